@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Kavri.Engine;
+
+/// <summary>
+/// Runs the engine with no window, GPU or audio device: a fixed step per frame and scripted input.
+/// Creating one resets every process-wide instance first, so each test starts clean.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    /// <summary>The default fixed step: 60 frames per second.</summary>
+    public const float DefaultStep = 1f / 60f;
+
+    /// <summary>Creates a host with its own runtime.</summary>
+    /// <param name="dataPath">The persistent data folder; a fresh temporary folder when null.</param>
+    /// <param name="screenSize">The virtual device screen; 720 × 1280 when null.</param>
+    /// <param name="step">Seconds per frame.</param>
+    public HeadlessHost(string? dataPath = null, Vector2? screenSize = null, float step = DefaultStep)
+    {
+        ProcessReset.Run();
+        OwnsDataPath = dataPath == null;
+        dataPath ??= Path.Combine(Path.GetTempPath(), "kavri-headless-" + Guid.NewGuid().ToString("N"));
+        Platform = new HeadlessPlatform(dataPath, screenSize ?? new Vector2(PlatformDefaults.ScreenWidth, PlatformDefaults.ScreenHeight));
+        Input = new ScriptedInput();
+        Runtime = new EngineRuntime(Platform, Input);
+        Step = step;
+        foreach (var setup in HostSetup.Steps)
+        {
+            setup(Runtime);
+        }
+    }
+
+    /// <summary>The runtime.</summary>
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>The simulated platform.</summary>
+    public HeadlessPlatform Platform { get; }
+
+    /// <summary>The scripted input.</summary>
+    public ScriptedInput Input { get; }
+
+    /// <summary>Seconds per frame.</summary>
+    public float Step { get; set; }
+
+    private bool OwnsDataPath { get; }
+
+    /// <summary>Runs one frame.</summary>
+    public void RunFrame() => Runtime.Step(Step);
+
+    /// <summary>Runs a number of frames.</summary>
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Step(Step);
+        }
+    }
+
+    /// <summary>Runs frames until a condition holds; returns false if it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Runtime.Step(Step);
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        ProcessReset.Run();
+        if (OwnsDataPath)
+        {
+            try
+            {
+                Directory.Delete(Platform.PersistentDataPath, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

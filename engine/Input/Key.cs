@@ -1,0 +1,23 @@
+namespace Kavri.Engine;
+
+/// <summary>Keyboard keys the engine reports.</summary>
+public enum Key
+{
+    None = 0,
+    Escape,
+    Enter,
+    Space,
+    Tab,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    F11,
+    F12,
+    A,
+    D,
+    S,
+    W,
+    Count,
+}
