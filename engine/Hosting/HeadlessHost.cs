@@ -24,10 +24,7 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInput();
         Runtime = new EngineRuntime(Platform, Input);
         Step = step;
-        foreach (var setup in HostSetup.Steps)
-        {
-            setup(Runtime);
-        }
+        EngineModules.Install(Runtime);
     }
 
     /// <summary>The runtime.</summary>
