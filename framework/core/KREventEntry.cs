@@ -23,9 +23,6 @@ internal sealed class KREventEntry
         func = handler;
     }
 
-    /// <summary>Calls the handler with the entry's tag.</summary>
-    public void Execute(object[] args) => func?.Invoke(tag, args);
-
     /// <summary>Clears the dirty flag and drops the handler and the target.</summary>
     public void Destory()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kavri.Framework;
 
 /// <summary>The event bus: components subscribe to string tags and post events synchronously.</summary>
@@ -88,19 +90,15 @@ public sealed class KREventManager
             return;
         }
 
-        // The length is read once: subscribers added by a handler wait for the next post.
-        for (var i = list.Count - 1; i >= 0; i--)
+        // The length is read once: subscribers added by a handler wait for the next post. The span keeps the
+        // backing array of the moment; an append that grows the list leaves that array, and its entries, intact.
+        var entries = CollectionsMarshal.AsSpan(list);
+        for (var i = entries.Length - 1; i >= 0; i--)
         {
-            // NOTE: only a stray Update inside a handler could shrink the list; skip what is gone.
-            if (i >= list.Count)
-            {
-                continue;
-            }
-
-            var entry = list[i];
+            var entry = entries[i];
             if (!entry.isDirty)
             {
-                entry.Execute(args);
+                entry.func?.Invoke(tag, args);
             }
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kavri.Framework;
 
 /// <summary>The frame scheduler: every-frame entries, timers and render callbacks, run in priority order.</summary>
@@ -105,10 +107,12 @@ public sealed class KRSchedule
         }
 
         // Sorted highest first and walked from the end, so lower priorities run earlier; anything appended
-        // by a callback lies beyond the running index and waits for the next frame.
-        for (m_runLen = m_lists.Count - 1; m_runLen >= 0; m_runLen--)
+        // by a callback lies beyond the running index and waits for the next frame. The span keeps the backing
+        // array of the moment, which an append that grows the list leaves intact.
+        var run = CollectionsMarshal.AsSpan(m_lists);
+        for (m_runLen = run.Length - 1; m_runLen >= 0; m_runLen--)
         {
-            m_runSchedule = m_lists[m_runLen];
+            m_runSchedule = run[m_runLen];
             if (!m_runSchedule.pasued && !m_runSchedule.isDirty)
             {
                 m_runSchedule.Update(dlt);
