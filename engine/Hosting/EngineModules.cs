@@ -8,6 +8,7 @@ public static class EngineModules
     {
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
+        AnimationSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);
