@@ -86,7 +86,7 @@ public sealed class AnimatorTests : IDisposable
 
     [Theory]
     [InlineData(false, 90, "cue half,opened")]
-    [InlineData(true, 150, "cue half,opened,cue half,opened,cue half")]
+    [InlineData(true, 160, "cue half,opened,cue half,opened,cue half")]
     public void Events_call_methods_by_name_once_each_time_playback_passes_them(bool loop, int frames, string expected)
     {
         var (animator, _, _) = Chest(Controller(loop));
