@@ -9,6 +9,7 @@ public static class EngineModules
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
         AnimationSystem.Install(runtime);
+        AudioSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);
