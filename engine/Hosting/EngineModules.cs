@@ -9,6 +9,8 @@ public static class EngineModules
         ResourcesModule.Install(runtime);
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
+        AnimationSystem.Install(runtime);
+        AudioSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);
