@@ -1,0 +1,8 @@
+namespace Kavri.Tools.ArtGen;
+
+/// <summary>The room objects with their states, each a transparent sprite at its natural size.</summary>
+internal static class RoomObjects
+{
+    /// <summary>Every room object sprite.</summary>
+    public static IEnumerable<SpriteSpec> All() => StudyObjects.All();
+}
