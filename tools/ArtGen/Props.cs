@@ -234,25 +234,16 @@ internal static class Props
     /// <summary>The outline of a gear with square-ish teeth.</summary>
     public static SKPath GearPath(SKPoint center, float radius, int teeth, float angleDeg)
     {
-        var path = new SKPath();
         float inner = radius * 0.84f;
         float start = angleDeg * MathF.PI / 180;
-        for (int i = 0; i < teeth * 4; i++)
+        var points = new SKPoint[teeth * 4];
+        for (int i = 0; i < points.Length; i++)
         {
-            float a = start + (i * MathF.PI * 2 / (teeth * 4));
+            float a = start + (i * MathF.PI * 2 / points.Length);
             float r = (i % 4) is 1 or 2 ? radius : inner;
-            var p = new SKPoint(center.X + (r * MathF.Cos(a)), center.Y + (r * MathF.Sin(a)));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
+            points[i] = new SKPoint(center.X + (r * MathF.Cos(a)), center.Y + (r * MathF.Sin(a)));
         }
 
-        path.Close();
-        return path;
+        return Shapes.PolygonPath(points);
     }
 }

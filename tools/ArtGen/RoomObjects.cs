@@ -4,5 +4,10 @@ namespace Kavri.Tools.ArtGen;
 internal static class RoomObjects
 {
     /// <summary>Every room object sprite.</summary>
-    public static IEnumerable<SpriteSpec> All() => StudyObjects.All();
+    public static IEnumerable<SpriteSpec> All() =>
+        StudyObjects.All()
+            .Concat(CabinObjects.All())
+            .Concat(LabObjects.All())
+            .Concat(GreenhouseObjects.All())
+            .Concat(TowerObjects.All());
 }
