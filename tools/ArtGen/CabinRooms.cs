@@ -11,7 +11,7 @@ internal static class CabinRooms
         Shell(c, 201);
         var chimney = new SKRect(170, 0, 470, RoomKit.FloorY);
         Shadows.Drop(c, chimney, 0, 10, 0, 14, 120);
-        Surfaces.Stones(c, chimney, Palette.Stone, 202);
+        Surfaces.Stones(c, chimney, Palette.Mix(Palette.Stone, Palette.Terracotta, 0.2f), 202);
         using (SKPaint edge = Paints.Stroke(Palette.StoneDark, 3))
         {
             c.DrawRect(chimney, edge);

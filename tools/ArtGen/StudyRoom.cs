@@ -14,7 +14,7 @@ internal static class StudyRoom
         var window = new SKRect(70, 210, 270, 470);
         WindowKit.Window(c, window, Palette.Wood, WindowKit.GardenView);
         WindowKit.Curtains(c, window, Palette.Coral);
-        RoomKit.Picture(c, new SKRect(300, 170, 380, 270), Palette.Brass, Portrait);
+        RoomKit.Picture(c, new SKRect(322, 160, 392, 250), Palette.Brass, Portrait);
         RoomKit.Wainscot(c, 560, Palette.Wood, 21);
         RoomKit.Crown(c, 54, Palette.WoodDark);
         Props.HangingLamp(c, 320, 54, 150);
