@@ -24,7 +24,7 @@ internal static class Jingles
             Buffers.AddAt(x, Voices.Brass(Rate, DMath.NoteHz(note), 0.95), Finish.At(0.9), 0.22);
         }
 
-        int[] sparkle = [96, 100, 103, 108];
+        int[] sparkle = [84, 88, 91, 96];
         for (int k = 0; k < sparkle.Length; k++)
         {
             Buffers.AddAt(x, Voices.Bell(Rate, DMath.NoteHz(sparkle[k]), 0.8), Finish.At(0.95 + (k * 0.07)), 0.16);

@@ -16,7 +16,7 @@ internal static class WorldSounds
         double[] knock = Voices.Ring(Rate, Voices.Burst(Rate, noise, 0.2, 0.004), [new(420, 6, 1), new(980, 8, 0.4)]);
         Buffers.AddAt(x, knock, 0, 0.9);
 
-        int[] pentatonic = [96, 98, 100, 103, 105, 108];
+        int[] pentatonic = [88, 91, 93, 96, 98, 100];
         double[] sparkle = Finish.Silence(1.3);
         for (int k = 0; k < 7; k++)
         {
@@ -43,6 +43,7 @@ internal static class WorldSounds
         int at = Finish.At(0.27);
         Buffers.AddAt(x, Voices.Ring(Rate, Voices.Burst(Rate, noise, 0.25, 0.004), latch), at, 1.2);
         Buffers.AddAt(x, Thump(noise, 130, 80, 0.05), at, 0.6);
+        Biquad.LowPass(Rate, 9000, 0.7).Run(x);
         new Reverb(Rate, 0.7, 0.6, 0.4, 0.25).Run(x);
         return Finish.OneShot(x, -3);
     }
@@ -59,22 +60,25 @@ internal static class WorldSounds
         {
             double t = Finish.Time(i);
 
-            // The hinge sticks and slips faster as the door gathers speed, with a wandering wobble.
-            drift += noise.NextSigned() * 0.002;
-            drift *= 0.9995;
-            double rate = 28 + (55 * DMath.Sin(Math.PI * Math.Min(1, t / 1.5))) + (400 * drift);
-            double loudness = Math.Min(1, t / 0.08) * Math.Min(1, (length - t) / 0.4);
+            // The hinge sticks and slips faster as the door gathers speed; the slip rate is the creak's pitch.
+            drift += noise.NextSigned() * 0.003;
+            drift *= 0.9997;
+            double rate = 85 + (140 * DMath.Sin(Math.PI * Math.Min(1, t / 1.4))) + (900 * drift);
+            double loudness = Math.Min(1, t / 0.12) * Math.Min(1, (length - t) / 0.45) * (0.7 + (0.3 * DMath.Sin(DMath.TwoPi * 3.3 * t)));
             if (t >= nextPulse)
             {
-                excitation[i] = loudness * (0.75 + (0.25 * noise.Next01()));
-                nextPulse = t + (1 / Math.Max(12, rate));
+                excitation[i] = loudness * (0.8 + (0.2 * noise.Next01()));
+                nextPulse = t + ((1 + (0.06 * noise.NextSigned())) / Math.Max(40, rate));
             }
 
-            excitation[i] += noise.NextSigned() * 0.02 * loudness;
+            excitation[i] += noise.NextSigned() * 0.015 * loudness;
         }
 
+        OnePole.LowPass(Rate, 2200).Run(excitation);
+        OnePole.LowPass(Rate, 3000).Run(excitation);
         Mode[] wood = [new(180, 5, 0.6), new(520, 8, 1), new(1150, 10, 0.8), new(2300, 12, 0.5), new(3700, 8, 0.25)];
         double[] x = Voices.Ring(Rate, excitation, wood);
+        Biquad.LowPass(Rate, 4500, 0.7).Run(x);
         new Reverb(Rate, 1.3, 0.7, 0.5, 0.3).Run(x);
         return Finish.OneShot(x, -4);
     }
@@ -96,6 +100,8 @@ internal static class WorldSounds
             x[i] = band.Process(noise.NextSigned()) * rough * level;
         }
 
+        Biquad.LowPass(Rate, 3200, 0.7).Run(x);
+        Biquad.LowPass(Rate, 4500, 0.7).Run(x);
         Buffers.AddAt(x, Thump(noise, 180, 90, 0.04), Finish.At(0.47), 0.5);
         return Finish.OneShot(x, -5);
     }
@@ -115,13 +121,14 @@ internal static class WorldSounds
         double[] x = Finish.Silence(decay * 7);
         var osc = new Oscillator(Waveform.Sine, Rate);
         var muffle = OnePole.LowPass(Rate, 500);
+        var muffleMore = OnePole.LowPass(Rate, 900);
         for (int i = 0; i < x.Length; i++)
         {
             double t = Finish.Time(i);
             double hz = toHz + ((fromHz - toHz) * DMath.Exp(-t / (decay * 0.6)));
             double body = osc.Next(hz) * Adsr.Percussive(t, 0.002, decay);
-            double puff = muffle.Process(noise.NextSigned()) * Adsr.Percussive(t, 0.001, decay * 0.35);
-            x[i] = body + (0.8 * puff);
+            double puff = muffleMore.Process(muffle.Process(noise.NextSigned())) * Adsr.Percussive(t, 0.001, decay * 0.35);
+            x[i] = body + (1.5 * puff);
         }
 
         return x;
