@@ -39,7 +39,7 @@ internal static class Loops
         }
 
         Buffers.Circular(x, 2, train => Biquad.LowPass(Rate, 1800, 0.7).Run(train));
-        return Finish.Loop(x, -6);
+        return Finish.Loop(x, -10);
     }
 
     /// <summary>Renders "wfx_alarm": a 2 s two-tone warning with a quick pulse.</summary>
@@ -66,7 +66,7 @@ internal static class Loops
         }
 
         Buffers.Circular(x, 3, train => new Reverb(Rate, 1, 0.7, 0.4, 0.3).Run(train));
-        return Finish.Loop(x, -5);
+        return Finish.Loop(x, -6);
     }
 
     /// <summary>Renders "wfx_fire": a 4 s fireplace: low roar, soft hiss and scattered crackles.</summary>
@@ -86,18 +86,18 @@ internal static class Loops
         double[] hiss = noise.White(n);
         Buffers.Circular(hiss, 2, train =>
         {
-            Biquad.HighPass(Rate, 2500, 0.7).Run(train);
-            OnePole.LowPass(Rate, 7000).Run(train);
+            Biquad.HighPass(Rate, 2000, 0.7).Run(train);
+            Biquad.LowPass(Rate, 4500, 0.7).Run(train);
         });
         for (int i = 0; i < n; i++)
         {
             double u = (double)i / n;
             double breath = 1 + (0.3 * DMath.Sin(DMath.TwoPi * 2 * u)) + (0.2 * DMath.Sin(DMath.TwoPi * 3 * u + 1));
-            x[i] = (roar[i] * 6 * breath) + (hiss[i] * 0.05 * breath);
+            x[i] = (roar[i] * 3 * breath) + (hiss[i] * 0.012 * breath);
         }
 
         // Crackles come in little clusters: a few centres, each with a handful of snaps around it.
-        for (int cluster = 0; cluster < 14; cluster++)
+        for (int cluster = 0; cluster < 22; cluster++)
         {
             double centre = noise.Range(0, length);
             int snaps = noise.Int(1, 6);
@@ -109,7 +109,7 @@ internal static class Loops
                     Rate,
                     Voices.Burst(Rate, noise, 0.03, noise.Range(0.0003, 0.0012)),
                     [new(noise.Range(1500, 5500), noise.Range(2, 6), 1), new(noise.Range(500, 1200), 3, 0.4)]);
-                Buffers.AddAt(x, snap, Finish.At(at), 0.15 + (1.1 * size * size), wrap: true);
+                Buffers.AddAt(x, snap, Finish.At(at), 0.3 + (2.2 * size * size), wrap: true);
             }
         }
 

@@ -64,7 +64,7 @@ internal static class UiSounds
         double[] x = Finish.Silence(0.62);
         Buffers.AddAt(x, Buzz(110), 0);
         Buffers.AddAt(x, Buzz(98), Finish.At(0.27));
-        return Finish.OneShot(x, -5);
+        return Finish.OneShot(x, -6);
     }
 
     /// <summary>Renders "wfx_pickup": a quick rising arpeggio of small bells with a shimmer.</summary>
