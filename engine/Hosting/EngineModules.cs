@@ -7,6 +7,7 @@ public static class EngineModules
     public static void Install(EngineRuntime runtime)
     {
         ResourcesModule.Install(runtime);
+        StateMachineModule.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);
