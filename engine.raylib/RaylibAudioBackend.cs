@@ -17,6 +17,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly SimulatedAudioBackend _silent = new();
     private int _nextId;
 
+    static RaylibAudioBackend() => ProcessReset.Register(static () => _reportedNoDevice = false);
+
     private RaylibAudioBackend()
     {
     }
