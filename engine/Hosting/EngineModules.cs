@@ -8,6 +8,10 @@ public static class EngineModules
     {
         ResourcesModule.Install(runtime);
         StateMachineModule.Install(runtime);
+        Physics2DWorld.Install(runtime);
+        EventSystem.Install(runtime);
+        AnimationSystem.Install(runtime);
+        AudioSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);
