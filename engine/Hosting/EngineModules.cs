@@ -6,7 +6,13 @@ public static class EngineModules
     /// <summary>Registers every engine subsystem on the runtime, then the host-specific set-up steps.</summary>
     public static void Install(EngineRuntime runtime)
     {
+        ResourcesModule.Install(runtime);
         RenderingModule.Install(runtime);
+        StateMachineModule.Install(runtime);
+        Physics2DWorld.Install(runtime);
+        EventSystem.Install(runtime);
+        AnimationSystem.Install(runtime);
+        AudioSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);

@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace Kavri.Tools.ArtGen;
+
+/// <summary>The two views of the greenhouse of level 4: the potting bench and the garden gate.</summary>
+internal static class GreenhouseRooms
+{
+    /// <summary>Stage 1: glass walls, hanging ferns and a potting shelf where the seed box and pots go.</summary>
+    public static void Bench(SKCanvas c)
+    {
+        Shell(c, 5);
+        Props.HangingPlant(c, 110, 0, 210);
+        Props.HangingPlant(c, 530, 0, 170);
+        Finish(c);
+    }
+
+    /// <summary>Stage 2: a brick arch in the glass wall where the gate stands.</summary>
+    public static void GateWall(SKCanvas c)
+    {
+        Shell(c, 4);
+        var arch = new SKRect(40, 60, 600, RoomKit.FloorY);
+        using var outer = new SKPath();
+        outer.MoveTo(arch.Left, arch.Bottom);
+        outer.LineTo(arch.Left, arch.Top + 280);
+        outer.ArcTo(new SKRect(arch.Left, arch.Top, arch.Right, arch.Top + 560), 180, 180, false);
+        outer.LineTo(arch.Right, arch.Bottom);
+        outer.Close();
+        Shadows.Drop(c, outer, 0, 8, 12, 120);
+        c.Save();
+        c.ClipPath(outer, SKClipOperation.Intersect, true);
+        Surfaces.Bricks(c, arch, Palette.Terracotta, 41);
+        c.Restore();
+        Shapes.Outline(c, outer, Palette.TerracottaDark, 3);
+        Props.Ivy(c, 40, 140, 8);
+        Props.Ivy(c, 600, 180, 9);
+        Finish(c);
+    }
+
+    private static void Shell(SKCanvas c, int panes)
+    {
+        Surfaces.GlassWall(c, new SKRect(0, 0, RoomKit.Width, 620), panes);
+        Surfaces.Bricks(c, new SKRect(0, 620, RoomKit.Width, RoomKit.FloorY), Palette.Terracotta, 42);
+        RoomKit.Band(c, 612, 14, Palette.Paper, Palette.CreamDark);
+        RoomKit.WarmLight(c, new SKPoint(420, 260), 560, 60);
+    }
+
+    private static void Finish(SKCanvas c)
+    {
+        RoomKit.Band(c, RoomKit.FloorY - 8, 8, Palette.TerracottaDark, Palette.WoodDeep);
+        Surfaces.TileFloor(c, (i, j) => (i + (j * 2)) % 3 == 0 ? Palette.TerracottaLight : Palette.Mix(Palette.Terracotta, Palette.TerracottaLight, 0.4f), 90);
+        RoomKit.Vignette(c, 100);
+    }
+}

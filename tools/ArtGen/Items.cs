@@ -1,0 +1,37 @@
+using SkiaSharp;
+
+namespace Kavri.Tools.ArtGen;
+
+/// <summary>The inventory items, each drawn once on a 256 px design square and written as a 96 px atlas icon and a 256 px close-up.</summary>
+internal static class Items
+{
+    /// <summary>Side of an icon in the item atlas.</summary>
+    public const int IconSize = 96;
+
+    /// <summary>Side of an item's close-up picture.</summary>
+    public const int LargeSize = 256;
+
+    private static readonly (string Name, Action<SKCanvas> Draw)[] All =
+    [
+        ("Item_SmallKey", ItemDrawings.SmallKey),
+        ("Item_DoorKey", ItemDrawings.DoorKey),
+        ("Item_Note", ItemDrawings.Note),
+        ("Item_Log", ItemDrawings.Log),
+        ("Item_Fuse", ItemDrawings.Fuse),
+        ("Item_Gear", ItemDrawings.Gear),
+        ("Item_Lens", ItemDrawings.Lens),
+        ("Item_Coin", ItemDrawings.Coin),
+    ];
+
+    /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>
+    public static IEnumerable<SpriteSpec> LargeViews() => All.Select(i => Scaled($"Art/Items/{i.Name}", LargeSize, i.Draw));
+
+    /// <summary>The 96 px icons for the atlas, each named by its sprite name.</summary>
+    public static IEnumerable<SpriteSpec> Icons() => All.Select(i => Scaled(i.Name, IconSize, i.Draw));
+
+    private static SpriteSpec Scaled(string path, int size, Action<SKCanvas> draw) => new(path, size, size, c =>
+    {
+        c.Scale(size / (float)LargeSize);
+        draw(c);
+    });
+}

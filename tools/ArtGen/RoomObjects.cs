@@ -1,0 +1,13 @@
+namespace Kavri.Tools.ArtGen;
+
+/// <summary>The room objects with their states, each a transparent sprite at its natural size.</summary>
+internal static class RoomObjects
+{
+    /// <summary>Every room object sprite.</summary>
+    public static IEnumerable<SpriteSpec> All() =>
+        StudyObjects.All()
+            .Concat(CabinObjects.All())
+            .Concat(LabObjects.All())
+            .Concat(GreenhouseObjects.All())
+            .Concat(TowerObjects.All());
+}

@@ -1,0 +1,24 @@
+using SkiaSharp;
+
+namespace Kavri.Tools.ArtGen;
+
+/// <summary>The room backgrounds, one full-screen picture per stage of each level.</summary>
+internal static class Rooms
+{
+    /// <summary>Every room background.</summary>
+    public static IEnumerable<SpriteSpec> All()
+    {
+        yield return Room("L01_S1", StudyRoom.Draw);
+        yield return Room("L02_S1", CabinRooms.Hearth);
+        yield return Room("L02_S2", CabinRooms.WindowWall);
+        yield return Room("L02_S3", CabinRooms.DoorWall);
+        yield return Room("L03_S1", LabRooms.ConsoleBay);
+        yield return Room("L03_S2", LabRooms.CageWall);
+        yield return Room("L04_S1", GreenhouseRooms.Bench);
+        yield return Room("L04_S2", GreenhouseRooms.GateWall);
+        yield return Room("L05_S1", TowerRooms.ClockWindow);
+        yield return Room("L05_S2", TowerRooms.GearWall);
+    }
+
+    private static SpriteSpec Room(string id, Action<SKCanvas> draw) => new($"Art/Rooms/{id}", RoomKit.Width, RoomKit.Height, draw);
+}

@@ -1,0 +1,202 @@
+using SkiaSharp;
+
+namespace Kavri.Tools.ArtGen;
+
+/// <summary>The movable parts of the clock tower: the token board and tokens, the clock-face pieces and the countdown panel.</summary>
+internal static class TowerObjects
+{
+    /// <summary>Side of one clock-face piece.</summary>
+    public const int ClockPiece = 200;
+
+    /// <summary>Side of a token.</summary>
+    public const int TokenSize = 84;
+
+    /// <summary>The centres of the four token slots on the board canvas, left to right.</summary>
+    public static readonly SKPoint[] SlotsOnBoard = [new(65, 150), new(155, 150), new(245, 150), new(335, 150)];
+
+    /// <summary>The clock tower's sprites.</summary>
+    public static IEnumerable<SpriteSpec> All()
+    {
+        yield return new("Art/Objects/TokenBoard", 400, 250, TokenBoard);
+        foreach ((string name, SKColor color, int symbol) in new[] { ("Red", Palette.TokenRed, 0), ("Blue", Palette.TokenBlue, 1), ("Green", Palette.TokenGreen, 2), ("Yellow", Palette.TokenYellow, 3) })
+        {
+            yield return new($"Art/Objects/Token_{name}", TokenSize, TokenSize, c => Token(c, color, symbol));
+        }
+
+        foreach (SpriteSpec piece in PictureCutter.Cut("Art/Objects/ClockFace", 2, 2, ClockPiece, ClockPicture))
+        {
+            yield return piece;
+        }
+
+        yield return new("Art/Objects/CountdownPanel", 280, 100, CountdownPanel);
+    }
+
+    private static void TokenBoard(SKCanvas c)
+    {
+        var board = new SKRect(6, 40, 394, 244);
+        Shadows.Drop(c, board, 10, 5, 7, 8, 120);
+        WoodGrain.Board(c, board, 12, Palette.WoodDark, 141, horizontal: true);
+        Shapes.Bevel(c, board, 12, 4);
+        SKRect inlay = Shapes.Inset(board, 16);
+        using (SKPath p = Shapes.RoundRectPath(inlay, 8))
+        {
+            Shapes.Outline(c, p, Palette.BrassLight.WithAlpha(150), 2);
+        }
+
+        // Hanging rings at the top.
+        foreach (float x in new[] { 60f, 340f })
+        {
+            Shapes.Line(c, x, 42, x, 10, Palette.BrassDark, 4);
+            using SKPaint ring = Paints.Stroke(Palette.Brass, 4);
+            c.DrawCircle(x, 10, 8, ring);
+        }
+
+        Shapes.Line(c, 66, 6, 200, 2, Palette.BrassDark, 2);
+        Shapes.Line(c, 334, 6, 200, 2, Palette.BrassDark, 2);
+        foreach (SKPoint p in SlotsOnBoard)
+        {
+            Shapes.Circle(c, p.X, p.Y, 40, Palette.BrassLight, Palette.BrassDark, 2);
+            Shapes.Circle(c, p.X, p.Y, 33, Palette.Ink, Palette.WoodDeep, 2, Palette.BrassDark);
+            using SKPaint inner = Paints.Stroke(Palette.Ink.WithAlpha(160), 5);
+            c.DrawArc(new SKRect(p.X - 29, p.Y - 29, p.X + 29, p.Y + 29), 180, 180, false, inner);
+        }
+
+        Props.Gear(c, new SKPoint(200, 66), 16, 8, Palette.Brass, 10);
+    }
+
+    private static void Token(SKCanvas c, SKColor color, int symbol)
+    {
+        float m = TokenSize / 2f;
+        using var disc = new SKPath();
+        disc.AddCircle(m, m, 38);
+        Shadows.Drop(c, disc, 0, 3, 3, 110);
+        Shapes.Fill(c, disc, Palette.Tint(color, 0.3f), Palette.Shade(color, 0.25f), 2.5f);
+        Shapes.Circle(c, m, m, 30, Palette.Shade(color, 0.12f), Palette.Tint(color, 0.15f), 1.5f, Palette.Shade(color, 0.35f));
+        Symbol(c, m, m + 1, 16, symbol, Palette.Paper);
+        Shapes.Gloss(c, disc, 130);
+    }
+
+    /// <summary>The emblem on a token, so colours can be told apart by shape too: heart, drop, leaf, star.</summary>
+    public static void Symbol(SKCanvas c, float x, float y, float s, int symbol, SKColor color)
+    {
+        using var path = new SKPath();
+        switch (symbol)
+        {
+            case 0:
+                path.MoveTo(x, y + s);
+                path.CubicTo(x - (s * 1.6f), y - (s * 0.1f), x - (s * 0.7f), y - (s * 1.3f), x, y - (s * 0.45f));
+                path.CubicTo(x + (s * 0.7f), y - (s * 1.3f), x + (s * 1.6f), y - (s * 0.1f), x, y + s);
+                break;
+            case 1:
+                path.MoveTo(x, y - s);
+                path.CubicTo(x + (s * 0.3f), y - (s * 0.4f), x + (s * 0.85f), y, x + (s * 0.75f), y + (s * 0.4f));
+                path.ArcTo(new SKRect(x - (s * 0.78f), y - (s * 0.2f), x + (s * 0.78f), y + (s * 1.1f)), 10, 160, false);
+                path.CubicTo(x - (s * 0.85f), y, x - (s * 0.3f), y - (s * 0.4f), x, y - s);
+                break;
+            case 2:
+                path.MoveTo(x - s, y + s);
+                path.CubicTo(x - s, y - (s * 0.6f), x, y - s, x + s, y - s);
+                path.CubicTo(x + s, y, x + (s * 0.4f), y + s, x - s, y + s);
+                break;
+            default:
+                using (SKPath sun = Symbols.StarPath(x, y, s * 1.1f, 0.56f))
+                {
+                    path.AddPath(sun);
+                }
+
+                break;
+        }
+
+        path.Close();
+        Shapes.Fill(c, path, color, Palette.Mix(color, Palette.CreamDark, 0.5f), 1.5f, Palette.Ink.WithAlpha(120));
+    }
+
+    /// <summary>The tower clock face, drawn whole at 400 × 400 before it is cut in four.</summary>
+    public static void ClockPicture(SKCanvas c)
+    {
+        float size = 2 * ClockPiece;
+        var r = new SKRect(0, 0, size, size);
+        float m = size / 2;
+        using (SKPaint bg = Paints.Radial(new SKPoint(m, m), size * 0.75f, Palette.TealLight, Palette.TealDeep, Palette.TealNight))
+        {
+            c.DrawRect(r, bg);
+        }
+
+        foreach (SKPoint corner in new SKPoint[] { new(0, 0), new(size, 0), new(0, size), new(size, size) })
+        {
+            Props.Gear(c, corner, 70, 12, Palette.Brass, 8);
+        }
+
+        Shapes.Circle(c, m, m, 184, Palette.BrassLight, Palette.BrassDark, 3);
+        Shapes.Circle(c, m, m, 166, Palette.Paper, Palette.CreamDark, 2.5f, Palette.BrassDark);
+        using (SKPaint ring = Paints.Stroke(Palette.Ink, 2))
+        {
+            c.DrawCircle(m, m, 150, ring);
+            c.DrawCircle(m, m, 118, ring);
+        }
+
+        for (int i = 0; i < 60; i++)
+        {
+            float a = i * MathF.PI / 30;
+            bool hour = i % 5 == 0;
+            float r0 = hour ? 122 : 140;
+            Shapes.Line(c, m + (r0 * MathF.Cos(a)), m + (r0 * MathF.Sin(a)), m + (148 * MathF.Cos(a)), m + (148 * MathF.Sin(a)), Palette.Ink, hour ? 5 : 2);
+        }
+
+        // Coloured quarter marks make each piece easy to tell apart.
+        SKColor[] quarters = [Palette.TokenRed, Palette.TokenBlue, Palette.TokenYellow, Palette.TokenGreen];
+        for (int i = 0; i < 4; i++)
+        {
+            float a = (i * MathF.PI / 2) - (MathF.PI / 2);
+            float px = m + (100 * MathF.Cos(a));
+            float py = m + (100 * MathF.Sin(a));
+            Shapes.Circle(c, px, py, 15, Palette.Tint(quarters[i], 0.2f), Palette.Shade(quarters[i], 0.2f), 2);
+        }
+
+        using (SKPaint flourish = Paints.Stroke(Palette.Brass, 3))
+        {
+            c.DrawCircle(m, m, 70, flourish);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = (i * MathF.PI / 4) + (MathF.PI / 8);
+                c.DrawCircle(m + (70 * MathF.Cos(a)), m + (70 * MathF.Sin(a)), 10, flourish);
+            }
+        }
+
+        using (SKPath hourHand = Shapes.PolygonPath(new(m - 7, m + 14), new(m - 60, m - 52), new(m - 50, m - 62), new(m + 7, m - 2)))
+        {
+            Shapes.Fill(c, hourHand, Palette.Ink, Palette.Ink, 0);
+        }
+
+        using (SKPath minuteHand = Shapes.PolygonPath(new(m - 5, m + 18), new(m + 18, m - 130), new(m + 26, m - 128), new(m + 6, m + 18)))
+        {
+            Shapes.Fill(c, minuteHand, Palette.Ink, Palette.Ink, 0);
+        }
+
+        Shapes.Line(c, m, m, m + 60, m + 90, Palette.CoralDark, 3);
+        Shapes.Circle(c, m, m, 14, Palette.BrassLight, Palette.BrassDark);
+    }
+
+    private static void CountdownPanel(SKCanvas c)
+    {
+        var frame = new SKRect(4, 4, 276, 96);
+        Shadows.Drop(c, frame, 14, 0, 5, 6, 120);
+        Shapes.RoundRect(c, frame, 14, Palette.BrassLight, Palette.BrassDark, 2.5f);
+        Shapes.Bevel(c, frame, 14, 4);
+        var glass = new SKRect(22, 18, 258, 82);
+        Shapes.RoundRect(c, glass, 8, Palette.TealNight, Palette.Ink, 2, Palette.Ink);
+        using (SKPaint scan = Paints.Stroke(Palette.TealDeep.WithAlpha(120), 1))
+        {
+            for (float y = glass.Top + 4; y < glass.Bottom; y += 4)
+            {
+                c.DrawLine(glass.Left + 4, y, glass.Right - 4, y, scan);
+            }
+        }
+
+        Shapes.Gloss(c, Shapes.RoundRectPath(glass, 8), 50);
+        foreach (float x in new[] { 14f, 266f })
+        {
+            Shapes.Circle(c, x, 50, 4, Palette.BrassLight, Palette.BrassDark, 1);
+        }
+    }
+}
