@@ -7,6 +7,8 @@ public static class EngineModules
     public static void Install(EngineRuntime runtime)
     {
         ResourcesModule.Install(runtime);
+        Physics2DWorld.Install(runtime);
+        EventSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);
