@@ -17,6 +17,18 @@ public static class VTHelpUtils
     /// <summary>Gets the player's language code ("zh-cn", "zh-hk", "jp", "ko" or "en") from the platform's language.</summary>
     public static string SystemLanguage => LanguageCode(EngineRuntime.Current?.Platform.SystemLanguage);
 
+    /// <summary>Switches a started state machine to a named state now, or makes the state the start state of one not yet started.</summary>
+    /// <returns>False when the machine is null or has no such state (the machine logs the missing state).</returns>
+    public static bool ChangeFSMState(StateMachine? machine, string stateName)
+    {
+        if (machine == null)
+        {
+            return false;
+        }
+
+        return machine.HasStarted ? machine.SetState(stateName) : machine.SetStartState(stateName);
+    }
+
     /// <summary>Maps a platform language tag such as "zh-TW", "ja" or "fr-fr" to the game's language code.</summary>
     public static string LanguageCode(string? tag)
     {
