@@ -100,7 +100,7 @@ internal sealed class TemplateExpander
         {
             foreach (var (key, value) in overrides)
             {
-                ApplyOverride(result, key, value, file, place, templatePath);
+                ApplyOverride(result, key, value, file, place, templatePath!);
             }
         }
         else if (data.ContainsKey("set") && templatePath == null)
