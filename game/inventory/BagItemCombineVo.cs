@@ -1,7 +1,9 @@
+using Kavri.Framework;
+
 namespace Kavri.Game;
 
 /// <summary>A declared item combination: which items, in which numbers, make an item. No behaviour reads it.</summary>
-public sealed class BagItemCombineVo
+public sealed class BagItemCombineVo : ITabItemWith1Key<int>
 {
     /// <summary>The table key.</summary>
     public int ID;

@@ -1,3 +1,5 @@
+using Kavri.Framework;
+
 namespace Kavri.Game;
 
 /// <summary>One inventory item of the item table.</summary>
@@ -5,7 +7,7 @@ namespace Kavri.Game;
 /// Only the icon, the drop targets, the close-up, the drag image and the triggers drive behaviour; the other
 /// columns are read and carried so the table keeps one shape.
 /// </remarks>
-public sealed class BagItemVo
+public sealed class BagItemVo : ITabItemWith1Key<int>
 {
     /// <summary>The item id, the table key; never 0, which stands for no item.</summary>
     public int ID;

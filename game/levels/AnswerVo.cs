@@ -1,7 +1,9 @@
+using Kavri.Framework;
+
 namespace Kavri.Game;
 
 /// <summary>One step of a level's walkthrough.</summary>
-public sealed class AnswerVo
+public sealed class AnswerVo : ITabItemWith1Key<int>
 {
     /// <summary>The group key; equals the <see cref="LevelVo.AnswerID"/> of its level.</summary>
     public int LevelID;

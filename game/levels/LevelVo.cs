@@ -1,7 +1,9 @@
+using Kavri.Framework;
+
 namespace Kavri.Game;
 
 /// <summary>One level of the level table.</summary>
-public sealed class LevelVo
+public sealed class LevelVo : ITabItemWith1Key<string>
 {
     /// <summary>The level id; the table key and the key of the level's progress entry.</summary>
     public string ID = string.Empty;

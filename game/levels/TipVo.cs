@@ -1,7 +1,9 @@
+using Kavri.Framework;
+
 namespace Kavri.Game;
 
 /// <summary>One level's hint in several languages.</summary>
-public sealed class TipVo
+public sealed class TipVo : ITabItemWith1Key<int>
 {
     /// <summary>The table key; equals the <see cref="LevelVo.AnswerID"/> of its level.</summary>
     public int LevelID;
