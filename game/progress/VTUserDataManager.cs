@@ -96,8 +96,13 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         m_WriteBlocked = false;
         m_DataName = (string.IsNullOrEmpty(dataName) ? DefaultDataName : dataName) + DataExtension;
 
+        // NOTE: the same folder the director sets; set here too so the store never writes into a folder left from an earlier runtime.
         var platform = EngineRuntime.Current?.Platform;
-        KRSaveData.DataFolder ??= platform?.PersistentDataPath;
+        if (platform != null)
+        {
+            KRSaveData.DataFolder = platform.PersistentDataPath;
+        }
+
         KRSaveData.SP.Init(platform?.ApplicationId ?? PlatformDefaults.ApplicationId);
 
         if (KRSaveData.SP.isExists(m_DataName) && loadSave())
@@ -128,32 +133,10 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
     }
 
     /// <summary>Marks a level's hint obtained, tells the HUD and saves; nothing for a locked level.</summary>
-    public void ChangeLevelDataTip(string levelID)
-    {
-        var data = find(levelID);
-        if (data == null)
-        {
-            return;
-        }
-
-        data.IsTip = true;
-        KREventManager.SP.ExecuteEvent(VTEvent.VTUI_GameUI_UpdateTipBtn, []);
-        markSave();
-    }
+    public void ChangeLevelDataTip(string levelID) => changeLevelFlag(levelID, static data => data.IsTip = true);
 
     /// <summary>Marks a level's walkthrough unlocked, tells the HUD and saves; nothing for a locked level.</summary>
-    public void ChangeLevelDataAnswer(string levelID)
-    {
-        var data = find(levelID);
-        if (data == null)
-        {
-            return;
-        }
-
-        data.IsAnswer = true;
-        KREventManager.SP.ExecuteEvent(VTEvent.VTUI_GameUI_UpdateTipBtn, []);
-        markSave();
-    }
+    public void ChangeLevelDataAnswer(string levelID) => changeLevelFlag(levelID, static data => data.IsAnswer = true);
 
     /// <summary>Finishes an open level, opens the next one by the unlock mode and saves; nothing for a locked or finished level.</summary>
     public void ChangeLevelDataType(string levelID)
@@ -190,6 +173,19 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
     /// <summary>Does nothing.</summary>
     public void UnLockAllLevel()
     {
+    }
+
+    private void changeLevelFlag(string levelID, Action<UserLevelData> set)
+    {
+        var data = find(levelID);
+        if (data == null)
+        {
+            return;
+        }
+
+        set(data);
+        KREventManager.SP.ExecuteEvent(VTEvent.VTUI_GameUI_UpdateTipBtn, []);
+        markSave();
     }
 
     private void addLevelData(string levelID)
