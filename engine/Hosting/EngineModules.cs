@@ -10,6 +10,8 @@ public static class EngineModules
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
         StateMachineModule.Install(runtime);
+        AnimationSystem.Install(runtime);
+        AudioSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);
