@@ -1,6 +1,6 @@
 namespace Kavri.Engine;
 
-/// <summary>The process-wide variables shared by every state machine, found by name (such as "VTGlobalCurStage").</summary>
+/// <summary>The process-wide variables shared by every state machine, found by name.</summary>
 /// <remarks>Machines declare the globals they use from their definitions; code may declare them first.
 /// The first declaration sets the initial value; later ones only check the type.</remarks>
 public static class GlobalVariables
