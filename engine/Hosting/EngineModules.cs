@@ -7,9 +7,9 @@ public static class EngineModules
     public static void Install(EngineRuntime runtime)
     {
         ResourcesModule.Install(runtime);
+        StateMachineModule.Install(runtime);
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
-        StateMachineModule.Install(runtime);
         AnimationSystem.Install(runtime);
         AudioSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)
