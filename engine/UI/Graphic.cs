@@ -19,6 +19,9 @@ public abstract class Graphic : Component, IColorable
     /// <summary>The canvas the graphic belongs to, or null outside any canvas.</summary>
     public Canvas? Canvas => Owner.GetComponentInParent<Canvas>();
 
+    /// <summary>The mask that clips this graphic (see <see cref="RectMask.ScreenRect"/>), or null when nothing clips it.</summary>
+    public RectMask? ClipMask => RectMask.Enclosing(Owner);
+
     /// <summary>Whether the graphic draws anything.</summary>
     public abstract bool HasContent { get; }
 }

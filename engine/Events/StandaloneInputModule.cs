@@ -1,0 +1,223 @@
+using System.Numerics;
+
+namespace Kavri.Engine;
+
+/// <summary>
+/// The engine's default input module: touches when fingers are reported, otherwise the mouse, plus navigation
+/// (arrow keys or WASD, Enter or Space to submit, Escape to cancel) to the selected object. Put it on any object
+/// of a scene that has no module of its own.
+/// </summary>
+public class StandaloneInputModule : PointerInputModule
+{
+    /// <summary>Seconds within which a second press on the same object counts as a double click.</summary>
+    public float DoubleClickTime { get; set; } = 0.3f;
+
+    public override bool IsModuleSupported() => Input.MousePresent || Input.TouchSupported;
+
+    public override void ActivateModule()
+    {
+        var toSelect = EventSystem.CurrentSelected ?? EventSystem.FirstSelected;
+        EventSystem.SetSelected(toSelect, GetBaseEventData());
+    }
+
+    public override void DeactivateModule()
+    {
+        ClearPointerData();
+        EventSystem.SetSelected(null, GetBaseEventData());
+    }
+
+    public override void Process()
+    {
+        var used = SendUpdateEventToSelectedObject();
+        if (EventSystem.SendNavigationEvents && !used && !SendMoveEventToSelectedObject())
+        {
+            SendSubmitEventToSelectedObject();
+        }
+
+        if (Input.TouchCount > 0)
+        {
+            ProcessTouchEvents();
+        }
+        else if (Input.MousePresent)
+        {
+            ProcessMouseEvent();
+        }
+    }
+
+    /// <summary>Runs press, release, move and drag for every reported finger; a lifted finger's record is dropped.</summary>
+    protected virtual void ProcessTouchEvents()
+    {
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var data = GetTouchPointerEventData(Input.GetTouch(i), out var pressed, out var released);
+            ProcessPress(data, pressed, released, touch: true);
+            if (released)
+            {
+                RemovePointerData(data);
+            }
+            else
+            {
+                ProcessMove(data);
+                ProcessDrag(data);
+            }
+        }
+    }
+
+    /// <summary>Runs press, release, move, drag and scroll for the mouse's three buttons.</summary>
+    protected virtual void ProcessMouseEvent()
+    {
+        var state = GetMousePointerEventData();
+        var left = state.GetButtonState(PointerButton.Left);
+        ProcessPress(left.EventData, left.PressedThisFrame, left.ReleasedThisFrame, touch: false);
+        ProcessMove(left.EventData);
+        ProcessDrag(left.EventData);
+
+        for (var b = PointerButton.Right; b <= PointerButton.Middle; b++)
+        {
+            var button = state.GetButtonState(b);
+            ProcessPress(button.EventData, button.PressedThisFrame, button.ReleasedThisFrame, touch: false);
+            ProcessDrag(button.EventData);
+        }
+
+        var data = left.EventData;
+        if (data.IsScrolling)
+        {
+            var target = ExecuteEvents.GetEventHandler<IScrollHandler>(data.PointerCurrentRaycast.Object);
+            ExecuteEvents.ExecuteHierarchy(target, data, ExecuteEvents.Scroll);
+        }
+    }
+
+    /// <summary>
+    /// A press: down to the object under the pointer (or its nearest click handler), click counting, the potential
+    /// drag. A release: up, then click or drop, then end of drag; a lifted finger also exits what it was over.
+    /// </summary>
+    protected virtual void ProcessPress(PointerEventData data, bool pressed, bool released, bool touch)
+    {
+        var current = data.PointerCurrentRaycast.Object;
+        if (pressed)
+        {
+            data.EligibleForClick = true;
+            data.Delta = Vector2.Zero;
+            data.Dragging = false;
+            data.UseDragThreshold = true;
+            data.PressPosition = data.Position;
+            data.PointerPressRaycast = data.PointerCurrentRaycast;
+            DeselectIfSelectionChanged(current, data);
+            if (touch && data.PointerEnter != current)
+            {
+                HandlePointerExitAndEnter(data, current);
+                data.PointerEnter = current;
+            }
+
+            var newPressed = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.PointerDown)
+                ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+            var now = (float)Owner.Runtime.Clock.RealTime;
+            if (newPressed == data.LastPress && newPressed != null)
+            {
+                data.ClickCount = now - data.ClickTime < DoubleClickTime ? data.ClickCount + 1 : 1;
+            }
+            else
+            {
+                data.ClickCount = 1;
+            }
+
+            data.PointerPress = newPressed;
+            data.RawPointerPress = current;
+            data.ClickTime = now;
+            data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
+            ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.InitializePotentialDrag);
+        }
+
+        if (!released)
+        {
+            return;
+        }
+
+        ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerUp);
+        var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+        if (data.PointerPress != null && data.PointerPress == clickHandler && data.EligibleForClick)
+        {
+            ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerClick);
+        }
+        else if (data.PointerDrag != null && data.Dragging)
+        {
+            ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.Drop);
+        }
+
+        data.EligibleForClick = false;
+        data.PointerPress = null;
+        data.RawPointerPress = null;
+        if (data.PointerDrag != null && data.Dragging)
+        {
+            ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.EndDrag);
+        }
+
+        data.Dragging = false;
+        data.PointerDrag = null;
+        if (touch)
+        {
+            ExecuteEvents.ExecuteHierarchy(data.PointerEnter, data, ExecuteEvents.PointerExit);
+            data.PointerEnter = null;
+            data.Hovered.Clear();
+        }
+        else if (current != data.PointerEnter)
+        {
+            HandlePointerExitAndEnter(data, null);
+            HandlePointerExitAndEnter(data, current);
+        }
+    }
+
+    /// <summary>Sends update-selected to the selected object; answers whether a handler used it.</summary>
+    protected bool SendUpdateEventToSelectedObject()
+    {
+        if (EventSystem.CurrentSelected == null)
+        {
+            return false;
+        }
+
+        var data = GetBaseEventData();
+        ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.UpdateSelected);
+        return data.Used;
+    }
+
+    /// <summary>Sends a move to the selected object when a navigation key went down this frame.</summary>
+    protected bool SendMoveEventToSelectedObject()
+    {
+        var x = Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) ? -1f : Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) ? 1f : 0f;
+        var y = Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) ? -1f : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) ? 1f : 0f;
+        if (x == 0 && y == 0)
+        {
+            return false;
+        }
+
+        var data = GetAxisEventData(x, y, 0.6f);
+        if (data.MoveDir != MoveDirection.None)
+        {
+            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Move);
+        }
+
+        return data.Used;
+    }
+
+    /// <summary>Sends submit and cancel to the selected object when their buttons went down this frame.</summary>
+    protected bool SendSubmitEventToSelectedObject()
+    {
+        if (EventSystem.CurrentSelected == null)
+        {
+            return false;
+        }
+
+        var data = GetBaseEventData();
+        if (Input.GetButtonDown("Submit"))
+        {
+            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Submit);
+        }
+
+        if (Input.GetButtonDown("Cancel"))
+        {
+            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Cancel);
+        }
+
+        return data.Used;
+    }
+}
