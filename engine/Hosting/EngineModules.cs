@@ -6,6 +6,7 @@ public static class EngineModules
     /// <summary>Registers every engine subsystem on the runtime, then the host-specific set-up steps.</summary>
     public static void Install(EngineRuntime runtime)
     {
+        ResourcesModule.Install(runtime);
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
         foreach (var setup in HostSetup.Steps)

@@ -1,0 +1,121 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Kavri.Engine;
+
+/// <summary>Reads the length, channels and rate from the headers of WAV and Ogg (Vorbis or Opus) files, without decoding.</summary>
+public static class AudioFileInfo
+{
+    /// <summary>Reads a RIFF WAVE header; chunks other than "fmt " and "data" are skipped.</summary>
+    public static (float Length, int Channels, int Frequency) ReadWav(ReadOnlySpan<byte> wav)
+    {
+        if (wav.Length < 12 || !IsTag(wav, 0, "RIFF") || !IsTag(wav, 8, "WAVE"))
+        {
+            throw new InvalidDataException("not a WAV file (no RIFF/WAVE header)");
+        }
+
+        int channels = 0, rate = 0, byteRate = 0, blockAlign = 0, bits = 0;
+        long dataSize = -1;
+        var pos = 12L;
+        while (pos + 8 <= wav.Length)
+        {
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(wav[(int)(pos + 4)..]);
+            var body = pos + 8;
+            if (IsTag(wav, (int)pos, "fmt ") && size >= 16 && body + 16 <= wav.Length)
+            {
+                var fmt = wav[(int)body..];
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(fmt[4..]);
+                byteRate = BinaryPrimitives.ReadInt32LittleEndian(fmt[8..]);
+                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(fmt[12..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]);
+            }
+            else if (IsTag(wav, (int)pos, "data"))
+            {
+                // NOTE: streamed files may declare 0 or 0xFFFFFFFF; what is really there counts.
+                dataSize = Math.Min(size == 0 ? long.MaxValue : size, wav.Length - body);
+            }
+
+            // Chunks are padded to an even length.
+            pos = body + size + (size & 1);
+        }
+
+        if (channels == 0 || rate <= 0)
+        {
+            throw new InvalidDataException("the WAV file has no usable \"fmt \" chunk");
+        }
+
+        if (dataSize < 0)
+        {
+            throw new InvalidDataException("the WAV file has no \"data\" chunk");
+        }
+
+        if (byteRate <= 0)
+        {
+            byteRate = blockAlign > 0 ? blockAlign * rate : rate * channels * Math.Max(1, bits / 8);
+        }
+
+        return ((float)((double)dataSize / byteRate), channels, rate);
+    }
+
+    /// <summary>Reads an Ogg stream: channels and rate from the first packet, the length from the last page's granule position.</summary>
+    public static (float Length, int Channels, int Frequency) ReadOgg(ReadOnlySpan<byte> ogg)
+    {
+        if (ogg.Length < 28 || !IsTag(ogg, 0, "OggS"))
+        {
+            throw new InvalidDataException("not an Ogg file (no \"OggS\" page)");
+        }
+
+        var segments = ogg[26];
+        var packet = 27 + segments;
+        if (packet + 19 > ogg.Length)
+        {
+            throw new InvalidDataException("the Ogg file's first page is cut short");
+        }
+
+        int channels, rate, preSkip = 0;
+        if (ogg[packet] == 1 && IsTag(ogg, packet + 1, "vorbis"))
+        {
+            channels = ogg[packet + 11];
+            rate = BinaryPrimitives.ReadInt32LittleEndian(ogg[(packet + 12)..]);
+        }
+        else if (IsTag(ogg, packet, "OpusHead"))
+        {
+            channels = ogg[packet + 9];
+            preSkip = BinaryPrimitives.ReadUInt16LittleEndian(ogg[(packet + 10)..]);
+            rate = 48000; // Opus granule positions always count 48 kHz samples.
+        }
+        else
+        {
+            throw new InvalidDataException("the Ogg file holds neither Vorbis nor Opus");
+        }
+
+        if (channels == 0 || rate <= 0)
+        {
+            throw new InvalidDataException("the Ogg file's header declares no channels or rate");
+        }
+
+        var granule = LastGranule(ogg);
+        return ((float)(Math.Max(0, granule - preSkip) / (double)rate), channels, rate);
+    }
+
+    private static long LastGranule(ReadOnlySpan<byte> ogg)
+    {
+        for (var i = ogg.Length - 27; i >= 0; i--)
+        {
+            if (ogg[i] == 'O' && IsTag(ogg, i, "OggS") && ogg[i + 4] == 0)
+            {
+                var granule = BinaryPrimitives.ReadInt64LittleEndian(ogg[(i + 6)..]);
+                if (granule >= 0)
+                {
+                    return granule;
+                }
+            }
+        }
+
+        return 0;
+    }
+
+    private static bool IsTag(ReadOnlySpan<byte> data, int at, string tag) =>
+        at >= 0 && at + tag.Length <= data.Length && Encoding.ASCII.GetString(data.Slice(at, tag.Length)) == tag;
+}

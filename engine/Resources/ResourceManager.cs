@@ -1,0 +1,229 @@
+namespace Kavri.Engine;
+
+/// <summary>
+/// Loads the built-in resources of one content root by path without extension, and caches each asset per normalised
+/// path and type. Every path goes through <see cref="FindFile"/>, the one place that turns a path into a file and keeps
+/// it inside the content root.
+/// </summary>
+public sealed class ResourceManager
+{
+    /// <summary>The folder under the content root where shaders are found by name.</summary>
+    public const string ShaderFolder = "Shaders/";
+
+    private readonly Dictionary<Type, Func<ResourceManager, string, object>> _readers = new();
+    private readonly Dictionary<(Type Type, string Path), object> _cache = new();
+    private readonly EngineRuntime? _runtime;
+    private readonly ITextureLoader _fallbackTextures = new HeadlessTextureLoader();
+    private string _contentRoot = string.Empty;
+    private string _rootFull = string.Empty;
+    private string? _rootReal;
+
+    /// <summary>Creates a manager over a content folder; the runtime, when given, supplies the texture loader service.</summary>
+    public ResourceManager(string contentRoot, EngineRuntime? runtime = null)
+    {
+        _runtime = runtime;
+        ContentRoot = contentRoot;
+        AssetReaders.RegisterAll(this);
+    }
+
+    /// <summary>The folder of the built-in resources (the hosts use "&lt;app base dir&gt;/Resources"); changing it empties the cache.</summary>
+    public string ContentRoot
+    {
+        get => _contentRoot;
+        set
+        {
+            _contentRoot = value;
+            _rootFull = Path.TrimEndingDirectorySeparator(Path.GetFullPath(value));
+            _rootReal = null;
+            _cache.Clear();
+        }
+    }
+
+    /// <summary>The loader that turns PNG bytes into textures: the runtime's service, or a header-only reader.</summary>
+    public ITextureLoader TextureLoader => _runtime?.GetService<ITextureLoader>() ?? _fallbackTextures;
+
+    /// <summary>Adds or replaces how an asset type is read; the reader gets the normalised path and throws <see cref="ResourceException"/> when it cannot.</summary>
+    public void RegisterReader<T>(Func<ResourceManager, string, T> reader)
+        where T : class => _readers[typeof(T)] = reader;
+
+    /// <summary>Whether a type is an asset type (it has a reader), so a field of it is written as a resource path.</summary>
+    public bool CanRead(Type type) => _readers.ContainsKey(type);
+
+    /// <summary>Loads an asset, or logs one line saying why not and returns null.</summary>
+    public T? Load<T>(string path)
+        where T : class
+    {
+        if (TryLoad<T>(path, out var asset, out var error))
+        {
+            return asset;
+        }
+
+        Log.Error($"Resource '{path}' ({typeof(T).Name}) not loaded: {error}");
+        return null;
+    }
+
+    /// <summary>Loads an asset of a runtime type, or logs one line and returns null.</summary>
+    public object? Load(Type type, string path)
+    {
+        if (TryLoad(type, path, out var asset, out var error))
+        {
+            return asset;
+        }
+
+        Log.Error($"Resource '{path}' ({type.Name}) not loaded: {error}");
+        return null;
+    }
+
+    /// <summary>Loads an asset without logging; false with the reason when it cannot.</summary>
+    public bool TryLoad<T>(string path, out T? asset, out string error)
+        where T : class
+    {
+        var ok = TryLoad(typeof(T), path, out var value, out error);
+        asset = value as T;
+        return ok;
+    }
+
+    /// <summary>Loads an asset of a runtime type without logging; false with the reason when it cannot.</summary>
+    public bool TryLoad(Type type, string path, out object? asset, out string error)
+    {
+        if (!_readers.TryGetValue(type, out var reader))
+        {
+            asset = null;
+            error = $"no reader for assets of type {type.Name}";
+            return false;
+        }
+
+        return TryLoad(type, path, reader, out asset, out error);
+    }
+
+    /// <summary>Loads a configuration asset, "&lt;path&gt;.asset.json", mapped onto a class by public member name; missing members keep their defaults.</summary>
+    public T? LoadConfig<T>(string path)
+        where T : class
+    {
+        if (TryLoad(typeof(T), path, static (rm, p) => rm.ReadJson<T>(rm.RequireFile(p, ".asset.json"), p + ".asset.json"), out var config, out var error))
+        {
+            return (T?)config;
+        }
+
+        Log.Error($"Resource '{path}' ({typeof(T).Name}) not loaded: {error}");
+        return null;
+    }
+
+    /// <summary>Finds a shader by its name, such as "KavriUI/Default", under <see cref="ShaderFolder"/>.</summary>
+    public Shader? FindShader(string name) => Load<Shader>(ShaderFolder + name);
+
+    /// <summary>Drops every cached asset; the next load reads the files again.</summary>
+    public void ClearCache() => _cache.Clear();
+
+    /// <summary>
+    /// The file for a normalised resource path and a suffix (".png", ".atlas.json"), or null when there is none.
+    /// Throws <see cref="ResourceException"/> when the file would lie outside the content root, links followed.
+    /// </summary>
+    public string? FindFile(string normalisedPath, string suffix)
+    {
+        var candidate = Path.GetFullPath(Path.Combine(_rootFull, normalisedPath + suffix));
+        if (!IsInside(candidate, _rootFull))
+        {
+            throw new ResourceException($"path refused: '{normalisedPath}{suffix}' lies outside the content root");
+        }
+
+        if (!File.Exists(candidate))
+        {
+            return null;
+        }
+
+        _rootReal ??= RealPath(_rootFull, 0);
+        if (!IsInside(RealPath(candidate, 0), _rootReal))
+        {
+            throw new ResourceException($"path refused: '{normalisedPath}{suffix}' links outside the content root");
+        }
+
+        return candidate;
+    }
+
+    /// <summary>The first existing file for a path among suffixes; throws "not found" naming what was looked for.</summary>
+    public string RequireFile(string normalisedPath, params string[] suffixes)
+    {
+        foreach (var suffix in suffixes)
+        {
+            var file = FindFile(normalisedPath, suffix);
+            if (file != null)
+            {
+                return file;
+            }
+        }
+
+        throw new ResourceException($"not found (looked for {string.Join(", ", suffixes.Select(s => normalisedPath + s))})");
+    }
+
+    /// <summary>Reads a JSON file of the content into a type; the error names the file by its content path.</summary>
+    public T ReadJson<T>(string file, string contentName)
+        where T : class
+    {
+        try
+        {
+            return JsonMapper.ToObject<T>(File.ReadAllText(file)) ?? throw new ResourceException($"{contentName}: the file holds null");
+        }
+        catch (JsonMapperException e)
+        {
+            throw new ResourceException($"{contentName}: {e.Message}", e);
+        }
+    }
+
+    private bool TryLoad(Type type, string path, Func<ResourceManager, string, object> reader, out object? asset, out string error)
+    {
+        asset = null;
+        if (!ResourcePath.TryNormalise(path, out var normalised, out error))
+        {
+            error = $"path refused: {error}";
+            return false;
+        }
+
+        if (_cache.TryGetValue((type, normalised), out asset))
+        {
+            return true;
+        }
+
+        try
+        {
+            asset = reader(this, normalised);
+        }
+        catch (Exception e) when (e is ResourceException or JsonMapperException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+
+        _cache[(type, normalised)] = asset;
+        return true;
+    }
+
+    internal T LoadOrThrow<T>(string path)
+        where T : class =>
+        TryLoad<T>(path, out var asset, out var error) ? asset! : throw new ResourceException($"{typeof(T).Name} '{path}': {error}");
+
+    private static bool IsInside(string path, string root) =>
+        path.StartsWith(root + Path.DirectorySeparatorChar, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
+
+    /// <summary>The path with every symbolic link along it followed.</summary>
+    private static string RealPath(string fullPath, int depth)
+    {
+        var root = Path.GetPathRoot(fullPath) ?? string.Empty;
+        var current = root;
+        foreach (var segment in fullPath[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            current = Path.Combine(current, segment);
+            FileSystemInfo info = Directory.Exists(current) ? new DirectoryInfo(current) : new FileInfo(current);
+            if (info.LinkTarget != null && depth < 16)
+            {
+                var target = info.ResolveLinkTarget(returnFinalTarget: true);
+                if (target != null)
+                {
+                    current = RealPath(Path.GetFullPath(target.FullName), depth + 1);
+                }
+            }
+        }
+
+        return current;
+    }
+}

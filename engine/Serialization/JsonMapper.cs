@@ -1,0 +1,152 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Kavri.Engine;
+
+/// <summary>
+/// Maps objects to and from JSON by public field and property name: members in declaration order on output,
+/// missing members keep their defaults, comments and trailing commas allowed, enums read from numbers or names.
+/// </summary>
+public static class JsonMapper
+{
+    private static readonly Lazy<JsonSerializerOptions> Compact = new(() => CreateOptions(indented: false));
+    private static readonly Lazy<JsonSerializerOptions> Indented = new(() => CreateOptions(indented: true));
+
+    /// <summary>The options every engine reader of JSON shares (comments, trailing commas).</summary>
+    public static JsonDocumentOptions DocumentOptions => new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    internal static JsonSerializerOptions Options => Compact.Value;
+
+    /// <summary>Reads JSON text into a new object of a type.</summary>
+    /// <exception cref="JsonMapperException">The text is malformed or does not fit the type.</exception>
+    public static T? ToObject<T>(string json) => (T?)ToObject(json, typeof(T));
+
+    /// <summary>Reads JSON text into a new object of a runtime type.</summary>
+    /// <exception cref="JsonMapperException">The text is malformed or does not fit the type.</exception>
+    public static object? ToObject(string json, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        return Guard(() => JsonSerializer.Deserialize(json, type, Options));
+    }
+
+    /// <summary>Reads a parsed JSON node into a new object of a runtime type.</summary>
+    /// <exception cref="JsonMapperException">The node does not fit the type.</exception>
+    public static object? FromNode(JsonNode? node, Type type) => Guard(() => node.Deserialize(type, Options));
+
+    /// <summary>Writes an object as JSON text.</summary>
+    public static string ToJson(object? value, bool indented = false) =>
+        JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), indented ? Indented.Value : Compact.Value);
+
+    /// <summary>Parses JSON text (comments and trailing commas allowed) into a node tree.</summary>
+    /// <exception cref="JsonMapperException">The text is malformed.</exception>
+    public static JsonNode? Parse(string json) => Guard(() => JsonNode.Parse(json, null, DocumentOptions));
+
+    private static object? Guard(Func<object?> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (JsonException e)
+        {
+            throw Describe(e);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            throw new JsonMapperException(e.Message, inner: e);
+        }
+    }
+
+    private static JsonNode? Guard(Func<JsonNode?> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (JsonException e)
+        {
+            throw Describe(e);
+        }
+    }
+
+    private static JsonMapperException Describe(JsonException e)
+    {
+        // NOTE: the serializer appends " Path: $ | LineNumber: 0 | BytePositionInLine: 5." to its own message; it is
+        // replaced by 1-based numbers so callers can print the message as it is.
+        var message = e.Message;
+        var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut < 0)
+        {
+            cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
+        }
+
+        if (cut >= 0)
+        {
+            message = message[..cut];
+        }
+
+        long? line = e.LineNumber + 1;
+        long? position = e.BytePositionInLine + 1;
+        var where = line != null ? $"line {line}, position {position}" : "an unknown place";
+        var path = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? string.Empty : $" ({e.Path})";
+        return new JsonMapperException($"JSON error at {where}{path}: {message}", line, position, e);
+    }
+
+    private static JsonSerializerOptions CreateOptions(bool indented)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            IgnoreReadOnlyProperties = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            WriteIndented = indented,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderByDeclaration } },
+        };
+        options.Converters.Add(new EnumIntOrNameConverter());
+        foreach (var converter in FloatTupleConverters.All())
+        {
+            options.Converters.Add(converter);
+        }
+
+        return options;
+    }
+
+    private static void OrderByDeclaration(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        foreach (var property in info.Properties)
+        {
+            if (property.AttributeProvider is MemberInfo member)
+            {
+                property.Order = DeclarationRank(member);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A member's place in its type's source: base types first, then fields in metadata order. An auto-property takes
+    /// the place of its backing field, so fields and auto-properties keep their written order; other properties follow.
+    /// </summary>
+    private static int DeclarationRank(MemberInfo member)
+    {
+        var declaring = member.DeclaringType!;
+        var depth = 0;
+        for (var t = declaring.BaseType; t != null; t = t.BaseType)
+        {
+            depth++;
+        }
+
+        var field = member as FieldInfo ?? declaring.GetField($"<{member.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic);
+        var withinType = field != null ? field.MetadataToken & 0xFFFFFF : 0x800000 + (member.MetadataToken & 0x7FFFFF);
+        return (depth << 24) | withinType;
+    }
+}
