@@ -51,28 +51,11 @@ public sealed class ResourceManager
 
     /// <summary>Loads an asset, or logs one line saying why not and returns null.</summary>
     public T? Load<T>(string path)
-        where T : class
-    {
-        if (TryLoad<T>(path, out var asset, out var error))
-        {
-            return asset;
-        }
-
-        Log.Error($"Resource '{path}' ({typeof(T).Name}) not loaded: {error}");
-        return null;
-    }
+        where T : class => (T?)Load(typeof(T), path);
 
     /// <summary>Loads an asset of a runtime type, or logs one line and returns null.</summary>
-    public object? Load(Type type, string path)
-    {
-        if (TryLoad(type, path, out var asset, out var error))
-        {
-            return asset;
-        }
-
-        Log.Error($"Resource '{path}' ({type.Name}) not loaded: {error}");
-        return null;
-    }
+    public object? Load(Type type, string path) =>
+        TryLoad(type, path, out var asset, out var error) ? asset : Missing(type, path, error);
 
     /// <summary>Loads an asset without logging; false with the reason when it cannot.</summary>
     public bool TryLoad<T>(string path, out T? asset, out string error)
@@ -100,13 +83,9 @@ public sealed class ResourceManager
     public T? LoadConfig<T>(string path)
         where T : class
     {
-        if (TryLoad(typeof(T), path, static (rm, p) => rm.ReadJson<T>(rm.RequireFile(p, ".asset.json"), p + ".asset.json"), out var config, out var error))
-        {
-            return (T?)config;
-        }
-
-        Log.Error($"Resource '{path}' ({typeof(T).Name}) not loaded: {error}");
-        return null;
+        return TryLoad(typeof(T), path, static (rm, p) => rm.ReadJson<T>(rm.RequireFile(p, ".asset.json"), p + ".asset.json"), out var config, out var error)
+            ? (T?)config
+            : (T?)Missing(typeof(T), path, error);
     }
 
     /// <summary>Finds a shader by its name, such as "KavriUI/Default", under <see cref="ShaderFolder"/>.</summary>
@@ -201,6 +180,12 @@ public sealed class ResourceManager
     internal T LoadOrThrow<T>(string path)
         where T : class =>
         TryLoad<T>(path, out var asset, out var error) ? asset! : throw new ResourceException($"{typeof(T).Name} '{path}': {error}");
+
+    private static object? Missing(Type type, string path, string error)
+    {
+        Log.Error($"Resource '{path}' ({type.Name}) not loaded: {error}");
+        return null;
+    }
 
     private static bool IsInside(string path, string root) =>
         path.StartsWith(root + Path.DirectorySeparatorChar, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);

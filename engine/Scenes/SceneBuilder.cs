@@ -46,7 +46,7 @@ internal sealed class SceneBuilder
                     _context.Report(reference.From.File, reference.Place, $"dangling reference '{reference.Text}': {error}");
                 }
             }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or InvalidCastException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 _context.Report(reference.From.File, reference.Place, e.Message);
             }
@@ -230,7 +230,7 @@ internal sealed class SceneBuilder
             {
                 component = node.Object.AddComponent(type!);
             }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or MissingMethodException or System.Reflection.TargetInvocationException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 _context.Report(file, place, $"cannot be added: {e.InnerException?.Message ?? e.Message}");
                 return;

@@ -42,7 +42,7 @@ internal sealed class ValueReader
                     }
                 });
             }
-            catch (Exception e) when (e is SceneDataException or ArgumentException or InvalidOperationException or InvalidCastException or FormatException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 _context.Report(from.File, memberPlace, e.Message);
             }
