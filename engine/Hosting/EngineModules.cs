@@ -9,6 +9,7 @@ public static class EngineModules
         ResourcesModule.Install(runtime);
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
+        AnimationSystem.Install(runtime);
         RenderingModule.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {

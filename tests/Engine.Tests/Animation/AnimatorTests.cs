@@ -1,0 +1,113 @@
+using System.Numerics;
+using System.Text.Json;
+using Kavri.Engine;
+
+namespace Kavri.Tests.Engine.Animation;
+
+[Collection(EngineCollection.Name)]
+public sealed class AnimatorTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _calls = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Receiver : Component
+    {
+        public List<string> Calls { get; set; } = new();
+
+        public void OnOpened() => Calls.Add("opened");
+
+        public void OnCue(string name) => Calls.Add($"cue {name}");
+    }
+
+    private sealed class Sprites : ISpriteProvider
+    {
+        public Sprite? GetSprite(string path) =>
+            path == "Items/missing" ? null : new Sprite(path, new Texture(path, 10, 10), new RectF(0, 0, 10, 10), new Vector2(0.5f, 0.5f));
+    }
+
+    private static AnimatorController Controller(bool loop)
+    {
+        var open = new AnimationClip("lid_open", 1f, loop);
+        open.Track(AnimatedProperty.Position).Key(0, 0, 0).Key(1, 2, 4);
+        open.Track(AnimatedProperty.Alpha, "Lid").Key(0, 1).Key(1, 0.25f);
+        open.Track(AnimatedProperty.Sprite, "Lid").Key(0, "Items/closed").Key(0.5f, "Items/open");
+        open.Track(AnimatedProperty.Active, "Glow").Key(0, 0).Key(0.5f, 1);
+        open.Event(0.5f, "OnCue", "half").Event(1f, "OnOpened");
+        var controller = new AnimatorController { Name = "chest" };
+        controller.Layer("Base").State("idle", new AnimationClip("idle", 1f, loop: true)).State("open", open);
+        return controller;
+    }
+
+    private (Animator Animator, SceneObject Lid, SceneObject Glow) Chest(AnimatorController controller)
+    {
+        _host.Runtime.SetService<ISpriteProvider>(new Sprites());
+        var chest = new SceneObject("chest");
+        var lid = new SceneObject("Lid");
+        lid.Transform.SetParent(chest.Transform, false);
+        lid.AddComponent<SpriteRenderer>();
+        var glow = new SceneObject("Glow");
+        glow.Transform.SetParent(chest.Transform, false);
+        chest.AddComponent<Receiver>().Calls = _calls;
+        var animator = chest.AddComponent<Animator>();
+        animator.Controller = controller;
+        return (animator, lid, glow);
+    }
+
+    public static TheoryData<bool> Sources => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void A_state_evaluated_at_normalised_time_one_shows_its_last_pose_at_once(bool fromJson)
+    {
+        var controller = Controller(loop: false);
+        if (fromJson)
+        {
+            controller = JsonSerializer.Deserialize<AnimatorController>(JsonSerializer.Serialize(controller))!;
+        }
+
+        var (animator, lid, glow) = Chest(controller);
+        animator.Play("open", 0, 1f);
+        animator.Update(0);
+        animator.Enabled = false;
+
+        Assert.Equal(new Vector3(2, 4, 0), animator.Transform.LocalPosition);
+        Assert.Equal(0.25f, lid.GetComponent<SpriteRenderer>()!.Color.A, 3);
+        Assert.Equal("Items/open", lid.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.True(glow.ActiveSelf);
+        Assert.Empty(_calls);
+
+        animator.Play("open", 0, 0f);
+        _host.RunFrames(10);
+        Assert.Equal(new Vector3(2, 4, 0), animator.Transform.LocalPosition);
+        Assert.Equal("lid_open", animator.GetCurrentClipName());
+    }
+
+    [Theory]
+    [InlineData(false, 90, "cue half,opened")]
+    [InlineData(true, 160, "cue half,opened,cue half,opened,cue half")]
+    public void Events_call_methods_by_name_once_each_time_playback_passes_them(bool loop, int frames, string expected)
+    {
+        var (animator, _, _) = Chest(Controller(loop));
+        animator.Play("open");
+
+        _host.RunFrames(frames);
+
+        Assert.Equal(expected, string.Join(",", _calls));
+        var info = animator.GetCurrentStateInfo();
+        Assert.Equal(("open", loop), (info.Name, info.IsLooping));
+        Assert.True(info.NormalizedTime >= 1f);
+    }
+
+    [Fact]
+    public void The_default_state_plays_from_the_start_and_an_unknown_state_is_refused()
+    {
+        var (animator, _, _) = Chest(Controller(loop: false));
+        _host.RunFrame();
+        Assert.Equal("idle", animator.GetCurrentStateInfo().Name);
+
+        Assert.False(animator.Play("missing"));
+        Assert.Equal("idle", animator.GetCurrentStateInfo().Name);
+    }
+}
