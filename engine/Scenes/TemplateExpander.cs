@@ -36,7 +36,8 @@ internal sealed class TemplateExpander
         }
 
         JsonObject result;
-        if (templatePath != null && Instantiate(templatePath, file, place) is { } root)
+        var instance = templatePath == null ? null : Instantiate(templatePath, file, place);
+        if (instance is { } root)
         {
             result = root;
             foreach (var (key, value) in data)
@@ -95,14 +96,14 @@ internal sealed class TemplateExpander
             _context.Report(file, place, "\"children\" must be an array of objects");
         }
 
-        if (data["set"] is JsonObject overrides && templatePath != null)
+        if (data["set"] is JsonObject overrides && instance != null)
         {
             foreach (var (key, value) in overrides)
             {
-                ApplyOverride(result, key, value, file, place, templatePath);
+                ApplyOverride(result, key, value, file, place, templatePath!);
             }
         }
-        else if (data.ContainsKey("set"))
+        else if (data.ContainsKey("set") && templatePath == null)
         {
             _context.Report(file, place, "\"set\" belongs to a template instance and must be an object");
         }
