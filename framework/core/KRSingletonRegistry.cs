@@ -29,7 +29,4 @@ public static class KRSingletonRegistry
         s_resets.Add(reset);
         return instance;
     }
-
-    /// <summary>Remembers how to drop an instance that was created some other way (the director, the audio manager).</summary>
-    internal static void Track(Action reset) => s_resets.Add(reset);
 }

@@ -117,6 +117,13 @@ public static class KRUtility
         return touch.Phase == TouchPhase.Began ? touch.FingerId : -1;
     }
 
+    /// <summary>Tells whether the pointer of a finger id (or a mouse pointer id) is over an object the event system's raycasters hit.</summary>
+    public static bool IsPointerOverUIObject(int fingerId)
+    {
+        var runtime = EngineRuntime.Current;
+        return runtime?.GetService<EventSystem>()?.IsPointerOverObject(fingerId) ?? false;
+    }
+
     /// <summary>Returns whole seconds from 1970-01-01 00:00:00 to the current local time, rounded to the nearest.</summary>
     public static long GetTimeStamp() => (long)Math.Round((DateTime.Now - m_datatime).TotalSeconds, MidpointRounding.AwayFromZero);
 

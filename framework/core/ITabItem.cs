@@ -1,0 +1,6 @@
+namespace Kavri.Framework;
+
+/// <summary>Marker of a configuration table record.</summary>
+public interface ITabItem
+{
+}
