@@ -10,6 +10,7 @@ public static class EngineModules
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
         AnimationSystem.Install(runtime);
+        AudioSystem.Install(runtime);
         RenderingModule.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
