@@ -147,9 +147,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         Sound? sound = null;
-        if (File.Exists(clip.SourcePath))
+        if (clip.FilePath != null && File.Exists(clip.FilePath))
         {
-            var s = Raylib_cs.Raylib.LoadSound(clip.SourcePath);
+            var s = Raylib_cs.Raylib.LoadSound(clip.FilePath);
             if (Raylib_cs.Raylib.IsSoundValid(s))
             {
                 sound = s;
@@ -158,7 +158,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         if (sound == null)
         {
-            Log.Warning($"Sound '{clip.Name}' could not be loaded from '{clip.SourcePath}'; it plays silently.");
+            Log.Warning($"Sound '{clip.Name}' could not be loaded from '{clip.FilePath ?? clip.SourcePath}'; it plays silently.");
         }
 
         _sounds[clip] = sound;

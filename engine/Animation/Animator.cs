@@ -288,7 +288,7 @@ public class Animator : Component
         {
             key.SpriteResolved = true;
             var provider = Owner.Runtime.GetService<ISpriteProvider>();
-            key.ResolvedSprite = string.IsNullOrEmpty(key.Sprite) ? null : provider?.GetSprite(key.Sprite);
+            key.ResolvedSprite = string.IsNullOrEmpty(key.Sprite) ? null : provider?.LoadSprite(key.Sprite);
             if (key.ResolvedSprite == null && !string.IsNullOrEmpty(key.Sprite))
             {
                 Log.Warning($"Animator on '{Owner.Name}': sprite '{key.Sprite}' not found.");

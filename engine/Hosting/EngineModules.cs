@@ -7,11 +7,11 @@ public static class EngineModules
     public static void Install(EngineRuntime runtime)
     {
         ResourcesModule.Install(runtime);
+        StateMachineModule.Install(runtime);
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
         AnimationSystem.Install(runtime);
         AudioSystem.Install(runtime);
-        RenderingModule.Install(runtime);
         foreach (var setup in HostSetup.Steps)
         {
             setup(runtime);

@@ -10,7 +10,9 @@ public static class ResourcesModule
     public static void Install(EngineRuntime runtime)
     {
         runtime.SetService<ITextureLoader>(new HeadlessTextureLoader());
-        runtime.SetService(new ResourceManager(DefaultContentRoot, runtime));
+        var resources = new ResourceManager(DefaultContentRoot, runtime);
+        runtime.SetService(resources);
+        runtime.SetService<ISpriteProvider>(new ResourceSpriteProvider(resources));
         var registry = new ComponentRegistry();
         registry.RegisterAssembly(typeof(Component).Assembly);
         runtime.SetService(registry);

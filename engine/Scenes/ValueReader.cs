@@ -5,7 +5,8 @@ namespace Kavri.Engine;
 
 /// <summary>
 /// Reads a JSON value of scene data into a field's type: assets by path, objects and components by reference,
-/// lists and arrays element by element, plain classes member by member, anything else through <see cref="JsonMapper"/>.
+/// lists and arrays element by element, plain classes member by member, anything else (a class with its own JSON
+/// converter among them) through <see cref="JsonMapper"/>.
 /// </summary>
 internal sealed class ValueReader
 {
@@ -156,5 +157,6 @@ internal sealed class ValueReader
 
     private static bool IsPlainClass(Type type) =>
         type.IsClass && !type.IsAbstract && type != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(type)
-        && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true && type.GetConstructor(Type.EmptyTypes) != null;
+        && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true && type.GetConstructor(Type.EmptyTypes) != null
+        && type.GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonConverterAttribute), inherit: true).Length == 0;
 }

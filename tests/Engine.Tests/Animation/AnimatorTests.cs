@@ -23,7 +23,7 @@ public sealed class AnimatorTests : IDisposable
 
     private sealed class Sprites : ISpriteProvider
     {
-        public Sprite? GetSprite(string path) =>
+        public Sprite? LoadSprite(string path) =>
             path == "Items/missing" ? null : new Sprite(path, new Texture(path, 10, 10), new RectF(0, 0, 10, 10), new Vector2(0.5f, 0.5f));
     }
 

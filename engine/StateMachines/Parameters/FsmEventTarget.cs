@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace Kavri.Engine;
+
+/// <summary>Where an event goes: the sending machine itself (when unset), every machine on an object, or the
+/// machine of a given name on an object.</summary>
+/// <remarks>Data: omitted or "self"; an object reference string (every machine on it); or
+/// {"object": reference, "machine": name}.</remarks>
+public sealed class FsmEventTarget : FsmParameter
+{
+    private const string SelfWord = "self";
+
+    /// <summary>Creates a target meaning the sending machine.</summary>
+    public FsmEventTarget()
+    {
+    }
+
+    /// <summary>Creates a target meaning the machines on an object, or the named one.</summary>
+    public FsmEventTarget(string objectReference, string? machineName = null)
+    {
+        ObjectReference = objectReference;
+        MachineName = machineName;
+    }
+
+    /// <summary>The reference of the target object, or null for the sending machine itself.</summary>
+    public string? ObjectReference { get; private set; }
+
+    /// <summary>The name of the target machine on that object, or null for every machine on it.</summary>
+    public string? MachineName { get; private set; }
+
+    /// <summary>Whether the target is the sending machine itself.</summary>
+    public bool IsSelf => ObjectReference == null;
+
+    /// <inheritdoc />
+    public override bool IsSet => !IsSelf;
+
+    /// <summary>Sends an event now to the machines meant, seen from the sending machine.</summary>
+    public void Deliver(StateMachine sender, string eventName)
+    {
+        if (IsSelf)
+        {
+            sender.SendEvent(eventName);
+            return;
+        }
+
+        var target = SceneReference.Resolve(ObjectReference!, sender.Owner);
+        if (target == null)
+        {
+            Log.Warning($"State machine '{sender.MachineName}': event '{eventName}' has no target, object '{ObjectReference}' not found.");
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is StateMachine machine && !machine.IsDestroyed && (MachineName == null || machine.MachineName == MachineName))
+            {
+                machine.SendEvent(eventName);
+            }
+        }
+    }
+
+    internal override string? Read(JsonElement value)
+    {
+        if (value.ValueKind == JsonValueKind.Null || (value.ValueKind == JsonValueKind.String && value.GetString() == SelfWord))
+        {
+            return null;
+        }
+
+        var error = MachineAddress.Read(value, out var objectReference, out var machineName);
+        ObjectReference = objectReference;
+        MachineName = machineName;
+        return error;
+    }
+
+    public override string ToString() => IsSelf ? SelfWord : $"{ObjectReference}:{MachineName ?? "*"}";
+}
