@@ -165,10 +165,16 @@ public sealed class KRDirector
     internal void _calculateScreenAdaptation()
     {
         var config = m_EngineConfig!;
-        var screen = m_runtime.Platform.ScreenSize;
-        var r = screen.Y / screen.X;
         var rx = config.ReferenceResolution.X;
         var ry = config.ReferenceResolution.Y;
+        var screen = m_runtime.Platform.ScreenSize;
+        if (!(screen.X > 0f && screen.Y > 0f))
+        {
+            Log.Warning($"KRDirector: the screen size {screen} is not usable; the design resolution is used as the screen.");
+            screen = new System.Numerics.Vector2(rx, ry);
+        }
+
+        var r = screen.Y / screen.X;
         var fitHeight = config.ScreenAdaptationEnum == ScreenAdaptationEnum.FixHeight ? ry / r >= rx : !(rx / r <= ry);
         if (fitHeight)
         {

@@ -17,6 +17,7 @@ public sealed class DirectorStartupTests : SingletonTestBase
     [InlineData(640, 1136, ScreenAdaptationEnum.FixHeight, 1f, 1f, 5.68f)]
     [InlineData(1536, 2048, ScreenAdaptationEnum.FixWidth, 0f, 0.4167f, 4.2667f)]
     [InlineData(1920, 1080, ScreenAdaptationEnum.FixWidth, 1f, 1.0519f, 5.68f)]
+    [InlineData(0, 0, ScreenAdaptationEnum.FixHeight, 1f, 1f, 5.68f)]
     public void DesignResolutionIsFittedToTheScreen(int width, int height, ScreenAdaptationEnum rule, float match, float uiScale, float cameraSize)
     {
         var config = DirectorHost.ConfigWithLaunch("Framework.Tests", typeof(TestLaunch).FullName);
