@@ -1,0 +1,78 @@
+using Kavri.Engine;
+using Kavri.Framework;
+
+namespace Kavri.Game;
+
+/// <summary>Knows the level being played and moves the player between levels; records a won level in the progress.</summary>
+public sealed class LevelManager : KRSingleton<LevelManager>
+{
+    /// <summary>The scene of the level select.</summary>
+    public const string LevelSelectScene = "StageScene";
+
+    private LevelBaseCommand m_Command = new();
+    private LevelVo? m_CurLevelVo;
+    private LevelOverHandle? m_LevelOver;
+
+    /// <summary>Raised when the player asks for the next level after the last one; handlers run in the order added.</summary>
+    public event LevelOverHandle LevelOverAction
+    {
+        add => m_LevelOver += value;
+        remove => m_LevelOver -= value;
+    }
+
+    /// <summary>Gets a private copy of the current level's record; null before the first level.</summary>
+    public LevelVo? CurLevelVo => m_CurLevelVo;
+
+    /// <summary>Sets the level command (null for the default) and listens for won levels.</summary>
+    public void Init(LevelBaseCommand? command)
+    {
+        m_Command = command ?? new LevelBaseCommand();
+        KREventManager.SP.AddEvent(VTEvent.LevelWin, onLevelWin, this);
+    }
+
+    /// <summary>Reports the level's start, makes it the current level and enters it through the command.</summary>
+    public void CreateLevel(string levelID)
+    {
+        VTAnalysis.onBegin(levelID);
+        var level = LevelVoCfgMgr.SP.GetConfig(levelID);
+        if (level == null)
+        {
+            Log.Error($"LevelManager: the level table has no level \"{levelID}\"; staying where we are.");
+            return;
+        }
+
+        m_CurLevelVo = level.Clone();
+        m_Command.CreateLevel();
+    }
+
+    /// <summary>Forwards to the command; an intermediate scene calls it when it is done.</summary>
+    public void LoadLevel() => m_Command.LoadLevel();
+
+    /// <summary>Enters the level after the current one, or raises <see cref="LevelOverAction"/> after the last.</summary>
+    public void NextLevel()
+    {
+        var next = m_CurLevelVo?.NextID;
+        if (!string.IsNullOrEmpty(next))
+        {
+            CreateLevel(next);
+            return;
+        }
+
+        m_LevelOver?.Invoke();
+    }
+
+    /// <summary>Restarts the current level without reporting a new start.</summary>
+    public void ResetLevel() => m_Command.ResetLevel();
+
+    /// <summary>Asks the director to load the level select.</summary>
+    public void BackLevelScene() => LevelBaseCommand.LoadScene(LevelSelectScene);
+
+    /// <summary>Tells the progress store that the current level is finished.</summary>
+    public void onLevelWin(string tag, object[] args)
+    {
+        if (m_CurLevelVo != null)
+        {
+            VTUserDataManager.SP.ChangeLevelDataType(m_CurLevelVo.ID);
+        }
+    }
+}

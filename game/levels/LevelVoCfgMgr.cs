@@ -1,0 +1,31 @@
+using Kavri.Engine;
+using Kavri.Framework;
+
+namespace Kavri.Game;
+
+/// <summary>The level table "Configs/LevelCfg", with the levels also listed by ascending <see cref="LevelVo.Order"/>.</summary>
+public sealed class LevelVoCfgMgr : CCfg1KeyMgrTemplate<LevelVoCfgMgr, string, LevelVo>
+{
+    /// <summary>The resource path of the level table.</summary>
+    public const string AssetPath = "Configs/LevelCfg";
+
+    /// <summary>Gets every level, sorted by ascending <see cref="LevelVo.Order"/>; empty until a load succeeds.</summary>
+    public List<LevelVo> LevelVoLists { get; private set; } = new();
+
+    /// <summary>Compares two levels by <see cref="LevelVo.Order"/>.</summary>
+    public static int Comparer(LevelVo x, LevelVo y) => x.Order.CompareTo(y.Order);
+
+    /// <summary>Loads the table, then builds <see cref="LevelVoLists"/>.</summary>
+    public override bool Init(TextAsset? text)
+    {
+        if (!base.Init(text))
+        {
+            return false;
+        }
+
+        var lists = new List<LevelVo>(m_ItemTable.Values);
+        lists.Sort(Comparer);
+        LevelVoLists = lists;
+        return true;
+    }
+}

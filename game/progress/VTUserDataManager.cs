@@ -1,0 +1,377 @@
+using System.Globalization;
+using Kavri.Engine;
+using Kavri.Framework;
+
+namespace Kavri.Game;
+
+/// <summary>The single owner of the player's progress: open and finished levels, hints and answers, sound, guide, achievements.</summary>
+/// <remarks>
+/// The whole record is kept in memory and written back as encrypted JSON at most once per frame, through the
+/// deferred-execution tag <see cref="VTExecuteTag.SaveUserData"/>. Main thread only.
+/// </remarks>
+public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
+{
+    /// <summary>The save file's name when none is given.</summary>
+    public const string DefaultDataName = "UserData";
+
+    /// <summary>The extension of save files.</summary>
+    public const string DataExtension = ".kavri";
+
+    /// <summary>The analytics event sent when a level is finished, followed by the level id.</summary>
+    public const string UnlockEventPrefix = "解锁关卡 ";
+
+    private const int LevelOpen = 1;
+    private const int LevelFinished = 2;
+
+    private string m_DataName = DefaultDataName + DataExtension;
+    private UserData m_UserData = newUserData();
+    private List<string> m_LevelLockAnimates = new(30);
+    private string? m_CurLevelWinAnimate;
+
+    // NOTE: set when a damaged save could not be moved aside; the store then never writes over it.
+    private bool m_WriteBlocked;
+
+    /// <summary>Gets the save file's name.</summary>
+    public string DataName => m_DataName;
+
+    /// <summary>Gets or sets the volume; setting it also sets <see cref="IsSound"/> to (value ≤ 0). Does not save.</summary>
+    public int SoundVolume
+    {
+        get => m_UserData.SoundVolume;
+        set
+        {
+            m_UserData.SoundVolume = value;
+            m_UserData.IsSound = value <= 0;
+        }
+    }
+
+    /// <summary>Gets or sets whether the sound is switched off. Does not save.</summary>
+    public bool IsSound
+    {
+        get => m_UserData.IsSound;
+        set => m_UserData.IsSound = value;
+    }
+
+    /// <summary>Gets or sets the first-start flag; a set only takes effect while the flag is true, and saves.</summary>
+    public bool IsFrist
+    {
+        get => m_UserData.IsFirst;
+        set
+        {
+            if (m_UserData.IsFirst)
+            {
+                m_UserData.IsFirst = value;
+                markSave();
+            }
+        }
+    }
+
+    /// <summary>Gets or sets whether the guide was shown; a set only takes effect while the flag is false, and saves.</summary>
+    public bool IsGuide
+    {
+        get => m_UserData.IsGuide;
+        set
+        {
+            if (!m_UserData.IsGuide)
+            {
+                m_UserData.IsGuide = value;
+                markSave();
+            }
+        }
+    }
+
+    /// <summary>Gets the levels opened during this run whose opening was not shown yet.</summary>
+    public List<string> LevelLockAnimates => m_LevelLockAnimates;
+
+    /// <summary>Gets the id of the level most recently finished for the first time, or null.</summary>
+    public string? CurLevelWinAnimate => m_CurLevelWinAnimate;
+
+    /// <summary>Registers the save handler, names the file, sets the key, then loads the save or creates first-start progress.</summary>
+    /// <param name="dataName">The file name without extension; null or empty for "UserData".</param>
+    public void Init(string? dataName)
+    {
+        KRExecuteMgr.SP.RegisterHandler(VTExecuteTag.SaveUserData, exeSaveUserData);
+        m_LevelLockAnimates = new List<string>(30);
+        m_CurLevelWinAnimate = null;
+        m_WriteBlocked = false;
+        m_DataName = (string.IsNullOrEmpty(dataName) ? DefaultDataName : dataName) + DataExtension;
+
+        // NOTE: the same folder the director sets; set here too so the store never writes into a folder left from an earlier runtime.
+        var platform = EngineRuntime.Current?.Platform;
+        if (platform != null)
+        {
+            KRSaveData.DataFolder = platform.PersistentDataPath;
+        }
+
+        KRSaveData.SP.Init(platform?.ApplicationId ?? PlatformDefaults.ApplicationId);
+
+        if (KRSaveData.SP.isExists(m_DataName) && loadSave())
+        {
+            return;
+        }
+
+        firstStart();
+    }
+
+    /// <summary>Clears the id of the level most recently finished.</summary>
+    public void ClearCurLevelWinAnimate() => m_CurLevelWinAnimate = null;
+
+    /// <summary>Returns a copy of a level's progress, or null when the level is locked.</summary>
+    public UserLevelData? GetLevelData(string levelID) => find(levelID)?.Clone();
+
+    /// <summary>Returns the number of levels open or finished.</summary>
+    public int GetLastLevelNum() => levels().Count;
+
+    /// <summary>Tells whether an achievement was reached.</summary>
+    public bool IsAchievement(int ID) => achievements().Contains(ID);
+
+    /// <summary>Records an achievement and saves.</summary>
+    public void SetAchievement(int ID)
+    {
+        achievements().Add(ID);
+        markSave();
+    }
+
+    /// <summary>Marks a level's hint obtained, tells the HUD and saves; nothing for a locked level.</summary>
+    public void ChangeLevelDataTip(string levelID) => changeLevelFlag(levelID, static data => data.IsTip = true);
+
+    /// <summary>Marks a level's walkthrough unlocked, tells the HUD and saves; nothing for a locked level.</summary>
+    public void ChangeLevelDataAnswer(string levelID) => changeLevelFlag(levelID, static data => data.IsAnswer = true);
+
+    /// <summary>Finishes an open level, opens the next one by the unlock mode and saves; nothing for a locked or finished level.</summary>
+    public void ChangeLevelDataType(string levelID)
+    {
+        var data = find(levelID);
+        if (data == null || data.Type != LevelOpen)
+        {
+            return;
+        }
+
+        data.Type = LevelFinished;
+        addLevelData(levelID);
+        m_CurLevelWinAnimate = levelID;
+        m_LevelLockAnimates.Remove(levelID);
+        markSave();
+        VTAnalysis.CustomEvent(UnlockEventPrefix + levelID, null);
+    }
+
+    /// <summary>Opens a level that the fixed-number order skips (a non-zero lock type); does not save.</summary>
+    public void ForceUnlockLevelData(string levelID)
+    {
+        var vo = LevelVoCfgMgr.SP.GetConfig(levelID);
+        if (vo == null || vo.LockType == 0)
+        {
+            return;
+        }
+
+        if (levels().TryAdd(vo.ID, openEntry(vo.ID)))
+        {
+            m_LevelLockAnimates.Add(vo.ID);
+        }
+    }
+
+    /// <summary>Does nothing.</summary>
+    public void UnLockAllLevel()
+    {
+    }
+
+    private void changeLevelFlag(string levelID, Action<UserLevelData> set)
+    {
+        var data = find(levelID);
+        if (data == null)
+        {
+            return;
+        }
+
+        set(data);
+        KREventManager.SP.ExecuteEvent(VTEvent.VTUI_GameUI_UpdateTipBtn, []);
+        markSave();
+    }
+
+    private void addLevelData(string levelID)
+    {
+        switch (VTConfig.SP.Type)
+        {
+            case VTLevelAddType.FixedNum:
+                addFixedNum();
+                break;
+            case VTLevelAddType.NextLevel:
+                addNextLevel(levelID);
+                break;
+        }
+    }
+
+    private void addFixedNum()
+    {
+        var lists = LevelVoCfgMgr.SP.LevelVoLists;
+        if (levels().Count >= lists.Count)
+        {
+            return;
+        }
+
+        foreach (var vo in lists)
+        {
+            if (vo.LockType == 0 && levels().TryAdd(vo.ID, openEntry(vo.ID)))
+            {
+                m_LevelLockAnimates.Add(vo.ID);
+                return;
+            }
+        }
+    }
+
+    private void addNextLevel(string levelID)
+    {
+        var next = LevelVoCfgMgr.SP.GetConfig(levelID)?.NextID;
+        if (!string.IsNullOrEmpty(next) && levels().TryAdd(next, openEntry(next)))
+        {
+            m_LevelLockAnimates.Add(next);
+        }
+    }
+
+    private bool loadSave()
+    {
+        string? text;
+        try
+        {
+            text = KRSaveData.SP.ReadData(m_DataName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return setAside($"it could not be read: {e.Message}");
+        }
+
+        if (text == null)
+        {
+            return setAside("it could not be deciphered");
+        }
+
+        UserData? data;
+        try
+        {
+            data = text.Length == 0 ? null : JsonMapper.ToObject<UserData>(text);
+        }
+        catch (JsonMapperException e)
+        {
+            return setAside($"its content is not progress ({e.Message})");
+        }
+
+        if (data == null)
+        {
+            return setAside("its content is not progress (empty)");
+        }
+
+        m_UserData = normalise(data);
+        applySound();
+        return true;
+    }
+
+    /// <summary>Moves an unusable save aside so the first start can write a fresh one; returns false so the caller does.</summary>
+    private bool setAside(string reason)
+    {
+        var folder = KRSaveData.DataFolder!;
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{m_DataName}.damaged-{stamp}";
+        for (var n = 2; File.Exists(Path.Combine(folder, aside)); n++)
+        {
+            aside = $"{m_DataName}.damaged-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(Path.Combine(folder, m_DataName), Path.Combine(folder, aside));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m_WriteBlocked = true;
+            Log.Error($"VTUserDataManager: the save file \"{m_DataName}\" is unusable ({reason}) and could not be moved aside ({e.Message}); this run starts from first-start progress and does not save, so the file stays as it is.");
+            return false;
+        }
+
+        Log.Error($"VTUserDataManager: the save file \"{m_DataName}\" is unusable ({reason}); it was moved aside as \"{aside}\" and the game starts from first-start progress.");
+        return false;
+    }
+
+    private void firstStart()
+    {
+        m_UserData = newUserData();
+        var config = VTConfig.SP;
+        var count = config.Type == VTLevelAddType.FixedNum ? config.OpenLevelNum : 1;
+        var lists = LevelVoCfgMgr.SP.LevelVoLists;
+        for (var i = 0; i < count && i < lists.Count; i++)
+        {
+            levels().TryAdd(lists[i].ID, openEntry(lists[i].ID));
+        }
+
+        exeSaveUserData();
+    }
+
+    private void applySound()
+    {
+        if (KRAudioManager.SP is not { } audio)
+        {
+            return;
+        }
+
+        var volume = m_UserData.IsSound ? 0 : m_UserData.SoundVolume;
+        audio.MusicVolume = volume;
+        audio.SoundVolume = volume;
+    }
+
+    private void exeSaveUserData()
+    {
+        if (m_WriteBlocked)
+        {
+            return;
+        }
+
+        try
+        {
+            KRSaveData.SP.WriteData(m_DataName, JsonMapper.ToJson(m_UserData));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"VTUserDataManager: the progress could not be saved to \"{m_DataName}\": {e.Message}");
+        }
+    }
+
+    private void markSave() => KRExecuteMgr.SP.ExecuteHandler(VTExecuteTag.SaveUserData);
+
+    private UserLevelData? find(string levelID) => levels().GetValueOrDefault(levelID);
+
+    private Dictionary<string, UserLevelData> levels() => m_UserData.Levels ??= new Dictionary<string, UserLevelData>();
+
+    private List<int> achievements() => m_UserData.Achievements ??= new List<int>(64);
+
+    private static UserLevelData openEntry(string id) => new() { ID = id, Type = LevelOpen };
+
+    private static UserData newUserData() => new()
+    {
+        IsFirst = true,
+        IsGuide = false,
+        SoundVolume = 60,
+        IsSound = false,
+        Levels = new Dictionary<string, UserLevelData>(),
+        Achievements = new List<int>(64),
+    };
+
+    /// <summary>Fills what an older or hand-edited save leaves out, so every reader finds a whole record.</summary>
+    private static UserData normalise(UserData data)
+    {
+        var levels = new Dictionary<string, UserLevelData>();
+        if (data.Levels != null)
+        {
+            foreach (var (id, entry) in data.Levels)
+            {
+                if (entry != null)
+                {
+                    entry.ID = id;
+                    levels[id] = entry;
+                }
+            }
+        }
+
+        data.Levels = levels;
+        data.Achievements ??= new List<int>(64);
+        return data;
+    }
+}
