@@ -6,11 +6,14 @@ namespace Kavri.Game;
 /// <summary>The steps the win and lose actions share: blocking the room and showing the level's end panel.</summary>
 internal static class VTLevelEnd
 {
+    /// <summary>Gets the 2D raycaster on the main camera's object, or null.</summary>
+    public static Physics2DRaycaster? MainRaycaster => PanelEffects.MainCamera?.Owner.GetComponent<Physics2DRaycaster>();
+
     /// <summary>Cancels any drag, stops scene clicks and tells the HUD that touch is no longer allowed.</summary>
     public static void BlockRoom()
     {
-        VTBagSeams.CancelDrag();
-        var raycaster = LevelSceneCamera.Raycaster;
+        DragManager.SP.ForceDestroy();
+        var raycaster = MainRaycaster;
         if (raycaster != null)
         {
             raycaster.Enabled = false;

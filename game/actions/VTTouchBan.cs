@@ -30,7 +30,7 @@ public sealed class VTTouchBan : StateAction
         }
         else
         {
-            var raycaster = LevelSceneCamera.Raycaster;
+            var raycaster = VTLevelEnd.MainRaycaster;
             if (raycaster != null)
             {
                 raycaster.Enabled = !Ban.Value;

@@ -26,7 +26,7 @@ public sealed class VTUseItem : VTClickAction
     {
         // The bag answers within the post, so the result is read right after it.
         KREventManager.SP.ExecuteEvent(RoomEvent.RoomUseItem, [ItemID.Value, IsVisible.Value]);
-        if (VTBagSeams.UseItemResult())
+        if (GameTManager.SP.UseItem)
         {
             SendEvent(PickUpEvent);
         }
