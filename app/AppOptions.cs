@@ -18,6 +18,7 @@ internal sealed class AppOptions
           --windowed          start in a window (the default)
           --fullscreen        start full screen (F11 toggles)
           --screen WxH        size of the virtual device screen (default 720x1280)
+          --scene NAME        open the scene NAME instead of the title screen (for level authors)
           --help              show this text
         """;
 
@@ -36,6 +37,8 @@ internal sealed class AppOptions
     public Vector2 ScreenSize { get; private set; } = new(Engine.PlatformDefaults.ScreenWidth, Engine.PlatformDefaults.ScreenHeight);
 
     public bool Help { get; private set; }
+
+    public string? Scene { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
@@ -122,6 +125,15 @@ internal sealed class AppOptions
 
                     options.ScreenSize = size;
                     break;
+                case "--scene":
+                    options.Scene = Value();
+                    if (options.Scene == null || !IsSceneName(options.Scene))
+                    {
+                        error = $"--scene needs a scene name such as Level01, got '{options.Scene ?? string.Empty}'";
+                        return false;
+                    }
+
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return false;
@@ -131,6 +143,9 @@ internal sealed class AppOptions
         options.Fullscreen = fullscreen == true;
         return true;
     }
+
+    private static bool IsSceneName(string name) =>
+        name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
     private static bool TryParseSize(string? text, out Vector2 size)
     {

@@ -2,27 +2,28 @@ using Kavri.Tools.SoundGen.Recipes;
 
 namespace Kavri.Tools.SoundGen;
 
-/// <summary>Every clip the game loads, by its resource name.</summary>
+/// <summary>Every clip the game loads, by its resource path: the music at the top (the start-up sequence asks for
+/// "wfx_bg"), the sounds under "Audio/" where the level audio actions look.</summary>
 internal static class Catalog
 {
     /// <summary>Gets the recipes in the order they are written.</summary>
     public static IReadOnlyList<Recipe> All { get; } =
     [
         new("wfx_bg", Music.Background),
-        new("wfx_button", UiSounds.Button),
-        new("wfx_pickup", UiSounds.Pickup),
-        new("wfx_select", UiSounds.Select),
-        new("wfx_use", WorldSounds.Use),
-        new("wfx_unlock", WorldSounds.Unlock),
-        new("wfx_door", WorldSounds.Door),
-        new("wfx_win", Jingles.Win),
-        new("wfx_lose", Jingles.Lose),
-        new("wfx_key", UiSounds.Key),
-        new("wfx_wrong", UiSounds.Wrong),
-        new("wfx_hum", Loops.Hum),
-        new("wfx_alarm", Loops.Alarm),
-        new("wfx_fire", Loops.Fire),
-        new("wfx_slide", WorldSounds.Slide),
-        new("wfx_tick", WorldSounds.Tick),
+        new("Audio/wfx_button", UiSounds.Button),
+        new("Audio/wfx_pickup", UiSounds.Pickup),
+        new("Audio/wfx_select", UiSounds.Select),
+        new("Audio/wfx_use", WorldSounds.Use),
+        new("Audio/wfx_unlock", WorldSounds.Unlock),
+        new("Audio/wfx_door", WorldSounds.Door),
+        new("Audio/wfx_win", Jingles.Win),
+        new("Audio/wfx_lose", Jingles.Lose),
+        new("Audio/wfx_key", UiSounds.Key),
+        new("Audio/wfx_wrong", UiSounds.Wrong),
+        new("Audio/wfx_hum", Loops.Hum),
+        new("Audio/wfx_alarm", Loops.Alarm),
+        new("Audio/wfx_fire", Loops.Fire),
+        new("Audio/wfx_slide", WorldSounds.Slide),
+        new("Audio/wfx_tick", WorldSounds.Tick),
     ];
 }

@@ -10,7 +10,7 @@ internal static class OutputFolder
         {
             if (File.Exists(Path.Combine(dir.FullName, "content", "DESIGN.md")))
             {
-                return Path.Combine(dir.FullName, "content", "Resources", "Audio");
+                return Path.Combine(dir.FullName, "content", "Resources");
             }
         }
 

@@ -2,7 +2,7 @@ using Kavri.Tools.SoundGen;
 
 if (args.Length > 1 || (args.Length == 1 && args[0] is "-h" or "--help"))
 {
-    Console.Error.WriteLine("usage: SoundGen [output-folder]   (default: content/Resources/Audio of this repository)");
+    Console.Error.WriteLine("usage: SoundGen [output-folder]   (default: content/Resources of this repository)");
     return args.Length > 1 ? 2 : 0;
 }
 
@@ -22,6 +22,7 @@ try
         string path = Path.Combine(folder, recipes[i].Name + ".wav");
         Guard($"cannot write '{path}'", () =>
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             WavWriter.Write(path, clip);
             return path;
         });

@@ -1,0 +1,83 @@
+using Kavri.Engine;
+using Kavri.Framework;
+
+namespace Kavri.Game;
+
+/// <summary>
+/// The game's launch class, started once by the director: registers the panels, initialises the game's singletons,
+/// loads the atlas, the tables and the player's progress, starts the music, and returns to "Welcome" after the last level.
+/// </summary>
+public class Launch : KRLaunchApp
+{
+    private static LevelOverHandle? s_levelOver;
+
+    /// <summary>The launch key handed to the plug-in SDK bridge; a build setting kept in the engine configuration.</summary>
+    public static string Key => KRDirector.LaunchKey ?? string.Empty;
+
+    /// <summary>Runs the start-up sequence.</summary>
+    public override void StartUp()
+    {
+        EngineRuntime.Require().Input.MultiTouchEnabled = false;
+        UIConfig.Init();
+        _initUI();
+        _initVantor();
+        KRAudioManager.SP?.PlayMusic("wfx_bg");
+        s_levelOver ??= onLevelOver;
+        LevelManager.SP.LevelOverAction += s_levelOver;
+    }
+
+    private static void onLevelOver()
+    {
+        Log.Info("StartUp LevelOverAction Welcome");
+        KRDirector.SP?.LoadScene("Welcome");
+    }
+
+    /// <summary>Creates and registers the controller of every panel that has one, in the fixed order.</summary>
+    private static void _initUI()
+    {
+        register(VTUIConfig.GameUI, vo => new GameUICtrl(vo));
+        register(VTUIConfig.BagPanel, vo => new BagPanelCtrl(vo));
+        register(VTUIConfig.GameWinPanel, vo => new GameWinPanelCtrl(vo));
+        register(VTUIConfig.GameLosePanel, vo => new GameLosePanelCtrl(vo));
+        register(VTUIConfig.BagItemPanel, vo => new BagItemPanelCtrl(vo));
+
+        // NOTE: the hint, settings and answer panels (ids 8, 7, 6) come with their own issue; until their controllers
+        // exist a request for them reaches no controller, like any unregistered id.
+        register(VTUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
+    }
+
+    private static void register(int uiid, Func<KRUIVo, KRUIBaseCtrl> create)
+    {
+        var vo = UIConfig.GetKRUIVo(uiid);
+        if (vo == null)
+        {
+            Log.Error($"No panel registration for UI id {uiid}.");
+            return;
+        }
+
+        KRUIMananger.SP.RegisterUICtrl(uiid, create(vo));
+    }
+
+    /// <summary>Initialises the game's singletons in the fixed order.</summary>
+    private static void _initVantor()
+    {
+        // The plug-in SDK bridge is initialised here with Key once it exists; without it the facades answer on their own.
+        LevelManager.SP.Init(null);
+        DragManager.SP.Init();
+        KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
+        _initRes();
+        _initCfg();
+        VTUserDataManager.SP.Init(null);
+        AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
+    }
+
+    private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
+
+    private static void _initCfg()
+    {
+        BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/BagItemCfg"));
+        LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/LevelCfg"));
+        TipVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/TipCfg"));
+        AnswerVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/AnswerCfg"));
+    }
+}
