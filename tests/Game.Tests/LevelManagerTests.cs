@@ -79,6 +79,28 @@ public sealed class LevelManagerTests
         Assert.Contains("99", Assert.Single(game.Lines));
     }
 
+    [Fact]
+    public void TheDefaultCommandsLoadScenesThroughTheDirector()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        var loads = new List<string?>();
+
+        LevelManager.SP.Init(null);
+        LevelManager.SP.CreateLevel("3");
+        loads.Add(game.Host.Runtime.PendingSceneLoad);
+        LevelManager.SP.BackLevelScene();
+        loads.Add(game.Host.Runtime.PendingSceneLoad);
+
+        var transition = new LevelTransitionSceneCommand("Loading");
+        transition.CreateLevel();
+        loads.Add(game.Host.Runtime.PendingSceneLoad);
+        transition.LoadLevel();
+        loads.Add(game.Host.Runtime.PendingSceneLoad);
+
+        Assert.Equal(["Level03", "StageScene", "Loading", "Level03"], loads);
+    }
+
     private sealed class RecordingCommand : LevelBaseCommand
     {
         public List<string> Calls { get; } = new();

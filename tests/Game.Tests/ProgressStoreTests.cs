@@ -231,6 +231,33 @@ public sealed class ProgressStoreTests
         Assert.False(store.IsFrist);
     }
 
+    [Theory]
+    [InlineData(true, 60, 0)] // muted: both volumes 0 whatever the saved volume
+    [InlineData(false, 45, 45)]
+    public void ALoadedSaveSetsTheAudioVolumes(bool isSound, int soundVolume, int expected)
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        var json = $$"""{"IsFirst":true,"IsGuide":false,"SoundVolume":{{soundVolume}},"IsSound":{{(isSound ? "true" : "false")}},"Levels":{},"Achievements":[]}""";
+        File.WriteAllBytes(game.SavePath, KREncrypt.Encrypt(json, game.AppId));
+
+        VTUserDataManager.SP.Init(null);
+
+        Assert.Equal((expected, expected), (KRAudioManager.SP!.MusicVolume, KRAudioManager.SP.SoundVolume));
+    }
+
+    [Fact]
+    public void AFirstStartLeavesTheAudioVolumesAlone()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        KRAudioManager.SP!.MusicVolume = 30;
+
+        VTUserDataManager.SP.Init(null);
+
+        Assert.Equal(30, KRAudioManager.SP.MusicVolume);
+    }
+
     [Fact]
     public void CopiesAndLockedLevelsChangeNothing()
     {

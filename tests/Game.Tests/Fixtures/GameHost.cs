@@ -5,23 +5,30 @@ using Kavri.Game;
 
 namespace Kavri.Tests.Game;
 
-/// <summary>A headless host with the framework's frame work, the deferred-execution manager and a level table, logging into a list.</summary>
+/// <summary>
+/// A headless host running the director over the game's tables and settings, with the deferred-execution manager
+/// and a level table loaded, logging into a list.
+/// </summary>
 internal sealed class GameHost : IDisposable
 {
     private readonly Action<LogLevel, string> m_previousSink;
+    private readonly string m_contentRoot = Directory.CreateTempSubdirectory("kavri-game-content-").FullName;
 
     public GameHost(string dataPath, string? levelTable = null, VTConfig? config = null, string language = "en")
     {
         Host = new HeadlessHost(dataPath);
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
         Host.Platform.SystemLanguage = language;
-        Host.Runtime.AddSystem(FramePhase.LateUpdate, new FrameworkDriver());
+        makeContent();
+        Resources.Manager!.ContentRoot = m_contentRoot;
+        KRDirector.Initialize();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         VTConfig.Use(config ?? new VTConfig());
         var table = levelTable == null
             ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)
             : new TextAsset("LevelCfg", Encoding.UTF8.GetBytes(levelTable));
         Assert.True(LevelVoCfgMgr.SP.Init(table));
+        Lines.Clear(); // the director's own start-up notes (no UI canvas in this content) are not under test
     }
 
     public HeadlessHost Host { get; }
@@ -42,8 +49,24 @@ internal sealed class GameHost : IDisposable
     {
         Log.SetSink(m_previousSink);
         Host.Dispose();
+        Directory.Delete(m_contentRoot, recursive: true);
     }
 
     public static VTConfig Config(VTLevelAddType type, int openLevelNum = 3) =>
         new() { m_Type = type, m_OpenLevelNum = openLevelNum };
+
+    /// <summary>The shipped tables and settings plus an engine configuration that starts <see cref="TestLaunch"/>.</summary>
+    private void makeContent()
+    {
+        var shipped = ResourcesModule.DefaultContentRoot;
+        Directory.CreateDirectory(Path.Combine(m_contentRoot, "Configs"));
+        foreach (var file in Directory.GetFiles(Path.Combine(shipped, "Configs")))
+        {
+            File.Copy(file, Path.Combine(m_contentRoot, "Configs", Path.GetFileName(file)));
+        }
+
+        File.Copy(Path.Combine(shipped, "VTConfig.asset.json"), Path.Combine(m_contentRoot, "VTConfig.asset.json"));
+        var engine = new KREngineConfig { m_AssemblyName = "Game.Tests", m_LaunchClassName = typeof(TestLaunch).FullName };
+        File.WriteAllText(Path.Combine(m_contentRoot, "KREngineConfig.asset.json"), JsonMapper.ToJson(engine));
+    }
 }
