@@ -6,43 +6,27 @@ using Kavri.Game;
 namespace Kavri.Tests.Game;
 
 /// <summary>
-/// The real content headless with what the director would set up for the panels: a main camera with the 2D
-/// raycaster, the UI canvas (scaled to 640 × 1136) with its canvas component, the input module, the tables, the
-/// item atlas, the progress and the panel controllers; taps and drags go through scripted touches.
+/// The real content headless under the director (its UI canvas, input module, and a bare scene whose camera it
+/// prepared), with the tables, the item atlas, the progress, ads that record, a level command that records, the drag
+/// manager and the panel controllers registered; taps and drags go through scripted touches.
 /// </summary>
 internal sealed class UiHost : IDisposable
 {
     private readonly TempFolder m_folder = new();
+    private readonly Action<LogLevel, string> m_previousSink;
 
-    public UiHost(string? levelTable = null)
+    public UiHost()
     {
-        Game = new GameHost(m_folder.Path, levelTable);
-        var registry = Host.Runtime.GetService<ComponentRegistry>()!;
-        registry.RegisterAssembly(typeof(KRUIMananger).Assembly);
-        registry.RegisterAssembly(typeof(GameUI).Assembly);
+        Host = new HeadlessHost(m_folder.Path);
+        m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
+        Resources.Manager!.ContentRoot = UiContent.Root;
+        GameContent.Register(Host.Runtime);
         Host.Input.TouchSupported = true;
         Host.Input.MousePresent = false;
-
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.KeepAcrossLoads();
-        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
-        Camera = cam.AddComponent<Camera>();
-        Camera.OrthographicSize = 5.68f;
-        cam.AddComponent<KR2DRaycaster>();
-
-        var canvasObj = new SceneObject("KRUICanvas", rect: true);
-        canvasObj.KeepAcrossLoads();
-        var canvas = canvasObj.AddComponent<Canvas>();
-        canvas.WorldCamera = Camera;
-        canvasObj.AddComponent<CanvasScaler>();
-        canvasObj.AddComponent<GraphicRaycaster>();
-        Canvas = canvasObj.AddComponent<KRUICanvas>();
-        Canvas.init();
-
-        var input = new SceneObject("Input");
-        input.KeepAcrossLoads();
-        input.AddComponent<KRInputModule>();
-
+        VTConfig.Use(new VTConfig());
+        KRDirector.Initialize();
+        KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
+        Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
         Assert.True(BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagItemVoCfgMgr.AssetPath)));
         VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
         VTUserDataManager.SP.Init(null);
@@ -57,22 +41,22 @@ internal sealed class UiHost : IDisposable
         register(VTUIConfig.GameLosePanel, "GameLosePanel", 10, vo => new GameLosePanelCtrl(vo));
         register(VTUIConfig.BagItemPanel, "BagItemPanel", 0, vo => new BagItemPanelCtrl(vo));
         register(VTUIConfig.GuidePanel, "GuidePanel", 10, vo => new GuidePanelCtrl(vo));
-        Host.RunFrame();
+        KRDirector.SP!.LoadScene(UiContent.BareScene);
+        Host.RunFrames(2);
+        Lines.Clear();
     }
 
-    public GameHost Game { get; }
+    public HeadlessHost Host { get; }
 
-    public HeadlessHost Host => Game.Host;
+    public Camera Camera => KRDirector.SP!.MainCamera!;
 
-    public Camera Camera { get; }
-
-    public KRUICanvas Canvas { get; }
+    public KRUICanvas Canvas => KRUISetup.UICanvas!;
 
     public FakeAds Ads { get; }
 
     public LevelCommandLog Command { get; }
 
-    public List<string> Lines => Game.Lines;
+    public List<string> Lines { get; } = new();
 
     public static T Ctrl<T>(int uiid)
         where T : KRUIBaseCtrl => (T)KRUIMananger.SP.GetUICtrl(uiid)!;
@@ -121,7 +105,8 @@ internal sealed class UiHost : IDisposable
 
     public void Dispose()
     {
-        Game.Dispose();
+        Log.SetSink(m_previousSink);
+        Host.Dispose();
         m_folder.Dispose();
     }
 
