@@ -3,6 +3,13 @@ namespace Kavri.Engine;
 /// <summary>Draws a sprite at its object's transform, sorted by layer, order and depth.</summary>
 public class SpriteRenderer : Component, IColorable
 {
+    private static readonly List<SpriteRenderer> EnabledList = new();
+
+    static SpriteRenderer() => ProcessReset.Register(EnabledList.Clear);
+
+    /// <summary>The enabled ones on active objects, in the order they were enabled; the renderer walks this list.</summary>
+    internal static IReadOnlyList<SpriteRenderer> AllEnabled => EnabledList;
+
     /// <summary>The picture; nothing is drawn when null.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -52,4 +59,8 @@ public class SpriteRenderer : Component, IColorable
             return new RectF(minX, minY, maxX - minX, maxY - minY);
         }
     }
+
+    protected internal override void OnEnable() => EnabledList.Add(this);
+
+    protected internal override void OnDisable() => EnabledList.Remove(this);
 }

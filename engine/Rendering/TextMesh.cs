@@ -3,6 +3,13 @@ namespace Kavri.Engine;
 /// <summary>Text drawn in the world at its object's transform (a "3D text"), sorted like sprites.</summary>
 public class TextMesh : Component, IColorable
 {
+    private static readonly List<TextMesh> EnabledList = new();
+
+    static TextMesh() => ProcessReset.Register(EnabledList.Clear);
+
+    /// <summary>The enabled ones on active objects, in the order they were enabled; the renderer walks this list.</summary>
+    internal static IReadOnlyList<TextMesh> AllEnabled => EnabledList;
+
     /// <summary>The text shown.</summary>
     public string Text { get; set; } = string.Empty;
 
@@ -20,4 +27,8 @@ public class TextMesh : Component, IColorable
 
     /// <summary>Order within the layer; higher draws above.</summary>
     public int SortingOrder { get; set; }
+
+    protected internal override void OnEnable() => EnabledList.Add(this);
+
+    protected internal override void OnDisable() => EnabledList.Remove(this);
 }

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Kavri.App;
+
+/// <summary>The command line of the desktop executable.</summary>
+internal sealed class AppOptions
+{
+    public const string Usage =
+        """
+        Usage: roomescape [options]
+
+          --headless          run without a window (nothing is drawn)
+          --data-dir DIR      keep saved data in DIR instead of the platform's data folder
+          --frames N          run N frames, then quit
+          --screenshot FILE   after the last frame, write the screen to FILE (PNG; needs the window)
+          --lang CODE         language such as en, zh-cn or ja (default: from the environment)
+          --windowed          start in a window (the default)
+          --fullscreen        start full screen (F11 toggles)
+          --screen WxH        size of the virtual device screen (default 720x1280)
+          --help              show this text
+        """;
+
+    public bool Headless { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public string? Language { get; private set; }
+
+    public bool Fullscreen { get; private set; }
+
+    public Vector2 ScreenSize { get; private set; } = new(Engine.PlatformDefaults.ScreenWidth, Engine.PlatformDefaults.ScreenHeight);
+
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
+    {
+        options = new AppOptions();
+        error = string.Empty;
+        bool? fullscreen = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return null;
+                }
+
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.Help = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--windowed" or "--fullscreen":
+                    var wantFull = arg == "--fullscreen";
+                    if (fullscreen != null && fullscreen != wantFull)
+                    {
+                        error = "--windowed and --fullscreen cannot be used together";
+                        return false;
+                    }
+
+                    fullscreen = wantFull;
+                    break;
+                case "--data-dir":
+                    options.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(options.DataDir))
+                    {
+                        error = "--data-dir needs a folder";
+                        return false;
+                    }
+
+                    break;
+                case "--frames":
+                    var frames = Value();
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    {
+                        error = $"--frames needs a positive whole number, got '{frames ?? string.Empty}'";
+                        return false;
+                    }
+
+                    options.Frames = n;
+                    break;
+                case "--screenshot":
+                    options.Screenshot = Value();
+                    if (string.IsNullOrWhiteSpace(options.Screenshot))
+                    {
+                        error = "--screenshot needs a file name";
+                        return false;
+                    }
+
+                    break;
+                case "--lang":
+                    var lang = Value();
+                    if (lang == null || !IsLanguageTag(lang))
+                    {
+                        error = $"--lang needs a language code such as en or zh-cn, got '{lang ?? string.Empty}'";
+                        return false;
+                    }
+
+                    options.Language = lang.Replace('_', '-').ToLowerInvariant();
+                    break;
+                case "--screen":
+                    var screen = Value();
+                    if (!TryParseSize(screen, out var size))
+                    {
+                        error = $"--screen needs a size such as 720x1280, got '{screen ?? string.Empty}'";
+                        return false;
+                    }
+
+                    options.ScreenSize = size;
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return false;
+            }
+        }
+
+        options.Fullscreen = fullscreen == true;
+        return true;
+    }
+
+    private static bool TryParseSize(string? text, out Vector2 size)
+    {
+        size = default;
+        var parts = text?.ToLowerInvariant().Split('x');
+        if (parts is not { Length: 2 }
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < 64 || h < 64 || w > 8192 || h > 8192)
+        {
+            return false;
+        }
+
+        size = new Vector2(w, h);
+        return true;
+    }
+
+    private static bool IsLanguageTag(string text) =>
+        text.Length is >= 2 and <= 16 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') && char.IsAsciiLetter(text[0]);
+}

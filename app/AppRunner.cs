@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Kavri.Engine;
+using Kavri.Engine.Raylib;
+
+namespace Kavri.App;
+
+/// <summary>Picks the host (the window, or headless when asked or when no window can be opened), boots and runs the frames.</summary>
+internal static class AppRunner
+{
+    /// <summary>Runs the application; returns the process exit code.</summary>
+    public static int Run(AppOptions options)
+    {
+        var dataPath = options.DataDir ?? PlatformDefaults.DataFolderFor(PlatformDefaults.ApplicationId);
+        if (!options.Headless)
+        {
+            var window = WindowHost.TryOpen(
+                new WindowHostOptions
+                {
+                    ScreenSize = options.ScreenSize,
+                    DataPath = dataPath,
+                    Language = options.Language,
+                    Fullscreen = options.Fullscreen,
+                },
+                out var reason);
+            if (window != null)
+            {
+                using (window)
+                {
+                    return RunWindow(window, options);
+                }
+            }
+
+            Log.Warning($"No window: {reason}; running headless, nothing is drawn.");
+        }
+
+        return RunHeadless(options, dataPath);
+    }
+
+    private static int RunWindow(WindowHost host, AppOptions options)
+    {
+        if (host.Backend.FontIsFallback)
+        {
+            Log.Info("Text uses the built-in fallback font.");
+        }
+
+        Boot.Start(host.Runtime, options);
+        var frames = 0;
+        while ((options.Frames == null || frames < options.Frames) && host.RunFrame())
+        {
+            frames++;
+        }
+
+        if (options.Screenshot != null)
+        {
+            if (!host.SaveScreenshot(options.Screenshot))
+            {
+                Console.Error.WriteLine($"roomescape: the screenshot could not be written to {options.Screenshot}");
+                return 1;
+            }
+
+            Log.Info($"Screenshot written to {options.Screenshot} after {frames} frames.");
+        }
+
+        return 0;
+    }
+
+    private static int RunHeadless(AppOptions options, string dataPath)
+    {
+        using var host = new HeadlessHost(dataPath, options.ScreenSize);
+        host.Platform.SystemLanguage = options.Language ?? PlatformDefaults.SystemLanguageFromEnvironment();
+        Boot.Start(host.Runtime, options);
+        if (options.Frames is { } n)
+        {
+            host.RunFrames(n);
+        }
+        else
+        {
+            RunPaced(host);
+        }
+
+        if (options.Screenshot != null)
+        {
+            Log.Warning($"Screenshots need the window; nothing written to {options.Screenshot}.");
+        }
+
+        return 0;
+    }
+
+    /// <summary>Runs headless frames at their real pace until the game quits or Ctrl+C.</summary>
+    private static void RunPaced(HeadlessHost host)
+    {
+        var stop = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+        var clock = Stopwatch.StartNew();
+        var frame = 0L;
+        while (!stop && !host.Platform.QuitRequested)
+        {
+            host.RunFrame();
+            frame++;
+            var due = TimeSpan.FromSeconds(frame * host.Step) - clock.Elapsed;
+            if (due > TimeSpan.Zero)
+            {
+                Thread.Sleep(due);
+            }
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kavri.Engine.Raylib;
+
+/// <summary>Polls the mouse, wheel and keys from the window, mapping pointer positions into the virtual device screen.</summary>
+/// <remarks>
+/// NOTE: the desktop window reports the mouse as a "touch" as well; those are not passed on, so a click is not seen
+/// twice. While the window has no focus nothing is reported and what was held is released.
+/// </remarks>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Device)[] Keys =
+    {
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Space, KeyboardKey.Space),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.F11, KeyboardKey.F11),
+        (Key.F12, KeyboardKey.F12),
+        (Key.A, KeyboardKey.A),
+        (Key.D, KeyboardKey.D),
+        (Key.S, KeyboardKey.S),
+        (Key.W, KeyboardKey.W),
+    };
+
+    private bool _releasePending;
+
+    /// <summary>Where the virtual screen sits in the window; the host updates it every frame.</summary>
+    public Letterbox Letterbox { get; set; }
+
+    /// <summary>Whether the window has focus; the host sets it from the window's focus.</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Records a focus change; losing focus releases everything held at the next poll.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (Focused && !focused)
+        {
+            _releasePending = true;
+        }
+
+        Focused = focused;
+    }
+
+    public void Poll(InputState state)
+    {
+        state.MousePresent = true;
+        state.TouchSupported = false;
+        if (_releasePending)
+        {
+            _releasePending = false;
+            state.ReleaseAll();
+        }
+
+        if (!Focused)
+        {
+            return;
+        }
+
+        state.SetMousePosition(Letterbox.ToVirtual(Raylib_cs.Raylib.GetMousePosition()));
+        state.SetMouseButton(0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetMouseButton(1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
+        state.SetMouseButton(2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            state.AddScroll(wheel);
+        }
+
+        foreach (var (key, device) in Keys)
+        {
+            var held = Raylib_cs.Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            state.SetKey(key, held);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Kavri.Engine.Raylib;
+
+/// <summary>Platform services of the desktop window: data folder, language, the virtual screen, focus, pause and quit.</summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    /// <summary>Creates the platform; the data folder is created when missing.</summary>
+    public RaylibPlatform(string applicationId, string dataPath, string language, Vector2 screenSize)
+    {
+        Directory.CreateDirectory(dataPath);
+        ApplicationId = applicationId;
+        PersistentDataPath = dataPath;
+        SystemLanguage = language;
+        ScreenSize = screenSize;
+    }
+
+    public string ApplicationId { get; }
+
+    public string PersistentDataPath { get; }
+
+    public string SystemLanguage { get; }
+
+    public PlatformKind Kind => PlatformKind.Desktop;
+
+    public Vector2 ScreenSize { get; }
+
+    public RectF SafeArea => new(0, 0, ScreenSize.X, ScreenSize.Y);
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Whether the window is minimised.</summary>
+    public bool Paused { get; private set; }
+
+    public IJavaBridge? JavaBridge => null;
+
+    /// <summary>Whether the game or the user asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public event Action<bool>? FocusChanged;
+
+    public event Action<bool>? PauseChanged;
+
+    public event Action? Quitting;
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlOpener.IsWebAddress(url))
+        {
+            Log.Warning($"Not a web address, not opened: {url}");
+            return false;
+        }
+
+        try
+        {
+            var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            info.ArgumentList.Add(url);
+            using var p = Process.Start(info);
+            return p != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Could not open {url}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Reports a focus change of the window.</summary>
+    public void SetFocus(bool focus)
+    {
+        if (focus == HasFocus)
+        {
+            return;
+        }
+
+        HasFocus = focus;
+        FocusChanged?.Invoke(focus);
+    }
+
+    /// <summary>Reports the window being minimised (paused) or restored.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == Paused)
+        {
+            return;
+        }
+
+        Paused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>Says once that the application is about to quit.</summary>
+    public void RaiseQuitting()
+    {
+        QuitRequested = true;
+        var handler = Quitting;
+        Quitting = null;
+        handler?.Invoke();
+    }
+}

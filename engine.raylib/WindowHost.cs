@@ -1,0 +1,166 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Kavri.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a resizable desktop window: the virtual device screen is drawn into a texture of its own size,
+/// then scaled and letterboxed into the window. F11 toggles full screen; Escape is the game's back key (it does not
+/// close the window); closing the window quits.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly RaylibInput _input;
+    private readonly RaylibRenderBackend _backend;
+    private readonly int _fps;
+    private bool _disposed;
+
+    private WindowHost(WindowHostOptions options, string dataPath, string language)
+    {
+        var size = options.ScreenSize;
+        _fps = Math.Max(1, options.TargetFps);
+        Platform = new RaylibPlatform(options.ApplicationId, dataPath, language, size);
+        _input = new RaylibInput();
+        Runtime = new EngineRuntime(Platform, _input);
+        EngineModules.Install(Runtime);
+        _backend = new RaylibRenderBackend((int)size.X, (int)size.Y, language);
+        Runtime.SetService<IRenderBackend>(_backend);
+        Runtime.SetService<ITextMeasurer>(_backend);
+        Runtime.SetService<ITextureLoader>(new RaylibTextureLoader());
+    }
+
+    /// <summary>The runtime.</summary>
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>The desktop platform.</summary>
+    public RaylibPlatform Platform { get; }
+
+    /// <summary>The drawing backend.</summary>
+    public RaylibRenderBackend Backend => _backend;
+
+    /// <summary>Opens the window; returns null with the reason when there is no display or no OpenGL 3.3.</summary>
+    public static WindowHost? TryOpen(WindowHostOptions options, out string reason)
+    {
+        reason = string.Empty;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "no display (DISPLAY is not set)";
+            return null;
+        }
+
+        var dataPath = options.DataPath ?? PlatformDefaults.DataFolderFor(options.ApplicationId);
+        var language = options.Language ?? PlatformDefaults.SystemLanguageFromEnvironment();
+        try
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib_cs.Raylib.InitWindow((int)options.ScreenSize.X / 2, (int)options.ScreenSize.Y / 2, options.Title);
+            if (!Raylib_cs.Raylib.IsWindowReady())
+            {
+                reason = "the window or its OpenGL 3.3 context could not be created";
+                return null;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            reason = $"the Raylib native library could not be loaded ({e.Message})";
+            return null;
+        }
+
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        FitToMonitor(options.ScreenSize);
+        if (options.Fullscreen)
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+
+        try
+        {
+            return new WindowHost(options, dataPath, language);
+        }
+        catch
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Runs one frame; returns false once the window was closed or the game asked to quit.</summary>
+    public bool RunFrame()
+    {
+        if (Raylib_cs.Raylib.WindowShouldClose() || Platform.QuitRequested)
+        {
+            Platform.RaiseQuitting();
+            return false;
+        }
+
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+
+        var focused = Raylib_cs.Raylib.IsWindowFocused();
+        _input.SetFocused(focused);
+        Platform.SetFocus(focused);
+        var minimised = Raylib_cs.Raylib.IsWindowMinimized();
+        Platform.SetPaused(minimised);
+
+        var screen = Platform.ScreenSize;
+        var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), screen.X, screen.Y);
+        _input.Letterbox = box;
+        if (!minimised)
+        {
+            var dt = Raylib_cs.Raylib.GetFrameTime();
+            Runtime.Step(dt <= 0f ? 1f / _fps : MathF.Min(dt, 0.25f));
+        }
+
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        var tex = _backend.ScreenTexture;
+        Raylib_cs.Raylib.DrawTexturePro(
+            tex,
+            new Rectangle(0, 0, tex.Width, -tex.Height),
+            new Rectangle(box.OffsetX, box.OffsetY, screen.X * box.Scale, screen.Y * box.Scale),
+            Vector2.Zero,
+            0f,
+            RlColor.White);
+        Raylib_cs.Raylib.EndDrawing();
+        return !Platform.QuitRequested;
+    }
+
+    /// <summary>Writes the virtual screen's last frame to a PNG file.</summary>
+    public bool SaveScreenshot(string pngPath) => _backend.SaveScreenshot(pngPath);
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Platform.RaiseQuitting();
+        _backend.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    /// <summary>Sizes the window to the virtual screen, shrunk to fit most of the monitor, and centres it.</summary>
+    private static void FitToMonitor(Vector2 screen)
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var mw = Raylib_cs.Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        var scale = mw > 0 && mh > 0 ? MathF.Min(1f, MathF.Min(mw * 0.9f / screen.X, mh * 0.85f / screen.Y)) : 0.5f;
+        var w = Math.Max(1, (int)(screen.X * scale));
+        var h = Math.Max(1, (int)(screen.Y * scale));
+        Raylib_cs.Raylib.SetWindowSize(w, h);
+        Raylib_cs.Raylib.SetWindowMinSize(160, 160);
+        if (mw > 0 && mh > 0)
+        {
+            Raylib_cs.Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Kavri.Engine.Raylib;
+
+/// <summary>Settings of the desktop window host.</summary>
+public sealed class WindowHostOptions
+{
+    /// <summary>The window title.</summary>
+    public string Title { get; set; } = "Room Escape";
+
+    /// <summary>The virtual device screen in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(PlatformDefaults.ScreenWidth, PlatformDefaults.ScreenHeight);
+
+    /// <summary>The application identifier (names the data folder).</summary>
+    public string ApplicationId { get; set; } = PlatformDefaults.ApplicationId;
+
+    /// <summary>The persistent data folder; null for the platform's folder for the identifier.</summary>
+    public string? DataPath { get; set; }
+
+    /// <summary>The language tag; null for the environment's.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>Starts full screen (borderless) instead of in a window.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Frames per second the loop aims for.</summary>
+    public int TargetFps { get; set; } = 60;
+}

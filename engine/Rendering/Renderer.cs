@@ -1,0 +1,331 @@
+using System.Numerics;
+
+namespace Kavri.Engine;
+
+/// <summary>
+/// Draws the frame: each enabled camera in depth order draws its world renderers (sorted by sorting layer, order,
+/// then depth, farther first), then the canvases placed in front of it, then its image effects run; overlay canvases
+/// draw over everything last.
+/// </summary>
+/// <remarks>Runs in <see cref="FramePhase.Render"/>. Every list it uses is kept between frames, so a steady frame allocates nothing.</remarks>
+public sealed class Renderer : IFrameSystem
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<ICameraImageEffect> _effects = new();
+    private readonly List<Component> _components = new();
+    private readonly HashSet<ICameraImageEffect> _failedEffects = new();
+    private readonly TextPainter _text = new();
+    private readonly CanvasPainter _canvas;
+    private RenderItem[] _items = new RenderItem[256];
+    private RenderItem[] _canvasItems = new RenderItem[16];
+
+    public Renderer() => _canvas = new CanvasPainter(_text);
+
+    /// <summary>Number of world renderers drawn in the last frame, over all cameras.</summary>
+    public int DrawnRenderers { get; private set; }
+
+    /// <summary>Number of world renderers skipped by culling in the last frame.</summary>
+    public int CulledRenderers { get; private set; }
+
+    public void RunFrame(EngineRuntime runtime)
+    {
+        var backend = runtime.GetService<IRenderBackend>();
+        if (backend == null)
+        {
+            return;
+        }
+
+        DrawnRenderers = 0;
+        CulledRenderers = 0;
+        _text.BeginFrame(runtime);
+        backend.BeginFrame(runtime.Platform.ScreenSize);
+        var screenDrawn = false;
+        SortedCameras();
+        foreach (var cam in _cameras)
+        {
+            screenDrawn |= DrawCamera(backend, cam);
+        }
+
+        var overlays = CollectCanvases(null);
+        if (overlays > 0 || !screenDrawn)
+        {
+            backend.BeginTarget(null, !screenDrawn, Color.Black);
+            for (var i = 0; i < overlays; i++)
+            {
+                _canvas.Draw(backend, (Canvas)_canvasItems[i].Component, Matrix3x2.Identity);
+            }
+
+            backend.EndTarget();
+        }
+
+        Array.Clear(_canvasItems, 0, overlays);
+        _cameras.Clear();
+        backend.EndFrame();
+    }
+
+    /// <summary>The matrix from world space to a camera's target pixels.</summary>
+    public static Matrix3x2 WorldToTarget(Camera camera)
+    {
+        var view = camera.WorldView;
+        var size = camera.PixelSize;
+        var ppu = view.Height <= 0 ? 0f : size.Y / view.Height;
+        return Matrix3x2.CreateTranslation(-view.X, -view.Y) * Matrix3x2.CreateScale(ppu);
+    }
+
+    /// <summary>Draws one camera; returns whether it drew to the screen.</summary>
+    private bool DrawCamera(IRenderBackend backend, Camera cam)
+    {
+        CollectEffects(cam);
+        var finalTarget = cam.TargetTexture;
+        RenderTexture? temp = null;
+        if (_effects.Count > 0)
+        {
+            var size = cam.PixelSize;
+            temp = RenderTexturePool.GetTemporary((int)size.X, (int)size.Y);
+        }
+
+        var m = WorldToTarget(cam);
+        backend.BeginTarget(temp ?? finalTarget, cam.ClearsTarget || temp != null, cam.BackgroundColor);
+        DrawWorld(backend, cam, m);
+        var canvases = CollectCanvases(cam);
+        for (var i = 0; i < canvases; i++)
+        {
+            _canvas.Draw(backend, (Canvas)_canvasItems[i].Component, m);
+        }
+
+        Array.Clear(_canvasItems, 0, canvases);
+        backend.EndTarget();
+        if (temp != null)
+        {
+            RunEffects(temp, finalTarget);
+        }
+
+        _effects.Clear();
+        return finalTarget == null;
+    }
+
+    private void DrawWorld(IRenderBackend backend, Camera cam, Matrix3x2 m)
+    {
+        var view = cam.WorldView;
+        var count = 0;
+        var sprites = SpriteRenderer.AllEnabled;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var r = sprites[i];
+            if (r.Sprite == null || r.IsDestroyed)
+            {
+                continue;
+            }
+
+            var z = r.Transform.Position.Z;
+            if (!cam.InDepthRange(z) || !r.WorldBounds.Overlaps(view))
+            {
+                CulledRenderers++;
+                continue;
+            }
+
+            Add(ref count, r, SortingLayers.RankOf(r.SortingLayerName), r.SortingOrder, z);
+        }
+
+        var texts = TextMesh.AllEnabled;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (t.Text.Length == 0 || t.IsDestroyed)
+            {
+                continue;
+            }
+
+            var z = t.Transform.Position.Z;
+            if (!cam.InDepthRange(z) || !_text.WorldBounds(t).Overlaps(view))
+            {
+                CulledRenderers++;
+                continue;
+            }
+
+            Add(ref count, t, SortingLayers.RankOf(t.SortingLayerName), t.SortingOrder, z);
+        }
+
+        var canvases = Canvas.AllEnabled;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.RenderMode != CanvasRenderMode.WorldSpace || c.IsDestroyed || !c.IsRoot)
+            {
+                continue;
+            }
+
+            var z = c.Transform.Position.Z;
+            if (!cam.InDepthRange(z))
+            {
+                CulledRenderers++;
+                continue;
+            }
+
+            Add(ref count, c, SortingLayers.RankOf(c.SortingLayerName), c.SortingOrder, z);
+        }
+
+        _items.AsSpan(0, count).Sort();
+        for (var i = 0; i < count; i++)
+        {
+            switch (_items[i].Component)
+            {
+                case SpriteRenderer r:
+                    DrawSprite(backend, r, m);
+                    break;
+                case TextMesh t:
+                    _text.DrawTextMesh(backend, t, m);
+                    break;
+                case Canvas c:
+                    _canvas.Draw(backend, c, m);
+                    break;
+            }
+        }
+
+        DrawnRenderers += count;
+        Array.Clear(_items, 0, count);
+    }
+
+    private static void DrawSprite(IRenderBackend backend, SpriteRenderer r, Matrix3x2 worldToTarget)
+    {
+        var sprite = r.Sprite!;
+        var q = new QuadCommand
+        {
+            Texture = sprite.Texture,
+            Source = sprite.Rect,
+            Color = r.Color,
+            Material = r.Material,
+            Origin = r,
+        };
+        q.SetCorners(sprite.LocalBounds, r.Transform.LocalToWorld * worldToTarget);
+        if (r.FlipX)
+        {
+            (q.BottomLeft, q.BottomRight) = (q.BottomRight, q.BottomLeft);
+            (q.TopLeft, q.TopRight) = (q.TopRight, q.TopLeft);
+        }
+
+        if (r.FlipY)
+        {
+            (q.BottomLeft, q.TopLeft) = (q.TopLeft, q.BottomLeft);
+            (q.BottomRight, q.TopRight) = (q.TopRight, q.BottomRight);
+        }
+
+        backend.DrawQuad(q);
+    }
+
+    private void Add(ref int count, Component c, int rank, int order, float depth)
+    {
+        if (count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        _items[count] = new RenderItem { LayerRank = rank, Order = order, Depth = depth, Arrival = count, Component = c };
+        count++;
+    }
+
+    /// <summary>Sorts the root canvases placed in front of a camera (null: the overlay canvases) into the canvas buffer.</summary>
+    private int CollectCanvases(Camera? cam)
+    {
+        var count = 0;
+        var canvases = Canvas.AllEnabled;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsDestroyed || !c.IsRoot || !PlacedBy(c, cam))
+            {
+                continue;
+            }
+
+            if (count == _canvasItems.Length)
+            {
+                Array.Resize(ref _canvasItems, _canvasItems.Length * 2);
+            }
+
+            _canvasItems[count] = new RenderItem
+            {
+                LayerRank = SortingLayers.RankOf(c.SortingLayerName),
+                Order = c.SortingOrder,
+                Arrival = count,
+                Component = c,
+            };
+            count++;
+        }
+
+        _canvasItems.AsSpan(0, count).Sort();
+        return count;
+    }
+
+    /// <summary>Whether a canvas draws with a camera; a camera-space canvas without a usable camera draws as an overlay.</summary>
+    private static bool PlacedBy(Canvas c, Camera? cam)
+    {
+        var camera = c.WorldCamera;
+        var hasCamera = c.RenderMode == CanvasRenderMode.ScreenSpaceCamera && camera != null && camera.IsActiveAndEnabled;
+        return cam == null
+            ? c.RenderMode == CanvasRenderMode.ScreenSpaceOverlay || (c.RenderMode == CanvasRenderMode.ScreenSpaceCamera && !hasCamera)
+            : hasCamera && camera == cam;
+    }
+
+    private void SortedCameras()
+    {
+        var all = Camera.AllEnabled;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var cam = all[i];
+            if (cam.IsDestroyed)
+            {
+                continue;
+            }
+
+            // Insertion keeps cameras of equal depth in the order they were enabled.
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > cam.Depth)
+            {
+                at--;
+            }
+
+            _cameras.Insert(at, cam);
+        }
+    }
+
+    private void CollectEffects(Camera cam)
+    {
+        var components = cam.Owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ICameraImageEffect effect && components[i].IsActiveAndEnabled)
+            {
+                _effects.Add(effect);
+            }
+        }
+    }
+
+    private void RunEffects(RenderTexture image, RenderTexture? finalTarget)
+    {
+        var source = image;
+        for (var i = 0; i < _effects.Count; i++)
+        {
+            var last = i == _effects.Count - 1;
+            var destination = last ? finalTarget : RenderTexturePool.GetTemporary(image.Width, image.Height);
+            try
+            {
+                _effects[i].OnRenderImage(source, destination);
+            }
+            catch (Exception e)
+            {
+                if (_failedEffects.Add(_effects[i]))
+                {
+                    Log.Error($"Image effect {_effects[i].GetType().Name} failed; the image passes through unchanged: {e.Message}");
+                }
+
+                Graphics.Blit(source, destination);
+            }
+
+            RenderTexturePool.ReleaseTemporary(source);
+            if (destination != null && !last)
+            {
+                source = destination;
+            }
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Kavri.Engine;
+
+namespace Kavri.Tests.Engine.Rendering;
+
+[Collection(EngineCollection.Name)]
+public sealed class CanvasRenderingTests
+{
+    [Fact]
+    public void Graphics_draw_depth_first_with_later_siblings_above_and_inactive_branches_skipped()
+    {
+        using var scene = new RenderScene();
+        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
+        var panel = RenderScene.Ui<Image>(canvas.Transform, "panel", new Vector2(400, 400));
+        var first = RenderScene.Ui<Image>(panel.Transform, "first", new Vector2(100, 100));
+        var firstChild = RenderScene.Ui<Label>(first.Transform, "first child", new Vector2(100, 40));
+        firstChild.Text = "Hi";
+        var hidden = RenderScene.Ui<Image>(panel.Transform, "hidden", new Vector2(100, 100));
+        var underHidden = RenderScene.Ui<Image>(hidden.Transform, "under hidden", new Vector2(10, 10));
+        var second = RenderScene.Ui<Image>(panel.Transform, "second", new Vector2(100, 100));
+        hidden.Owner.SetActive(false);
+        var late = RenderScene.Ui<Image>(canvas.Transform, "late", new Vector2(50, 50));
+        late.Transform.SetAsFirstSibling();
+
+        scene.Host.RunFrame();
+
+        Assert.Equal(new Component[] { late, panel, first, firstChild, second }, scene.DrawOrder());
+        Assert.DoesNotContain(underHidden, scene.DrawOrder());
+    }
+
+    [Fact]
+    public void Camera_canvases_draw_after_the_camera_s_world_and_overlays_after_every_camera()
+    {
+        using var scene = new RenderScene();
+        var sprite = scene.Sprite("top sprite", order: 10000);
+        var overlay = scene.Canvas("overlay", CanvasRenderMode.ScreenSpaceOverlay, order: -50);
+        var overlayImage = RenderScene.Ui<Image>(overlay.Transform, "overlay image", new Vector2(10, 10));
+        var upper = scene.Canvas("upper", CanvasRenderMode.ScreenSpaceCamera, scene.Camera, order: 2);
+        var upperImage = RenderScene.Ui<Image>(upper.Transform, "upper image", new Vector2(10, 10));
+        var lower = scene.Canvas("lower", CanvasRenderMode.ScreenSpaceCamera, scene.Camera, order: 1);
+        var lowerImage = RenderScene.Ui<Image>(lower.Transform, "lower image", new Vector2(10, 10));
+
+        scene.Host.RunFrame();
+
+        Assert.Equal(new Component[] { sprite, lowerImage, upperImage, overlayImage }, scene.DrawOrder());
+    }
+
+    [Fact]
+    public void A_camera_canvas_covers_the_camera_s_pixels_and_an_overlay_uses_screen_pixels()
+    {
+        using var scene = new RenderScene();
+        var onCamera = scene.Canvas("camera canvas", CanvasRenderMode.ScreenSpaceCamera, scene.Camera);
+        var full = RenderScene.Ui<Image>(onCamera.Transform, "full", Vector2.Zero);
+        full.RectTransform.Stretch();
+        var overlay = scene.Canvas("overlay", CanvasRenderMode.ScreenSpaceOverlay);
+        overlay.ScaleFactor = 2;
+        var box = RenderScene.Ui<Image>(overlay.Transform, "box", new Vector2(100, 50), new Vector2(10, 0));
+
+        scene.Host.RunFrame();
+
+        Assert.Equal(new RectF(0, 0, 720, 1280), Rounded(scene.Backend[scene.Backend.IndexOf(full)].Quad.Bounds));
+
+        // Centre of the screen (360, 640) plus 10 units right, at 2 pixels per canvas unit.
+        Assert.Equal(new RectF(280, 590, 200, 100), Rounded(scene.Backend[scene.Backend.IndexOf(box)].Quad.Bounds));
+    }
+
+    [Fact]
+    public void A_sliced_image_emits_nine_quads_with_corners_kept_at_their_border_size()
+    {
+        using var scene = new RenderScene();
+        var texture = new Texture("panel", 100, 80);
+        var sprite = new Sprite("panel", texture, new RectF(0, 0, 100, 80), new Vector2(0.5f, 0.5f), 100, new Vector4(10, 20, 30, 15));
+        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
+        var image = RenderScene.Ui<Image>(canvas.Transform, "sliced", new Vector2(300, 200));
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+
+        scene.Host.RunFrame();
+
+        Assert.Equal(9, scene.Backend.QuadCount(image));
+        var first = scene.Backend.IndexOf(image);
+        var bottomLeft = scene.Backend[first].Quad;
+        var topRight = scene.Backend[first + 8].Quad;
+
+        // The rectangle spans (210..510, 540..740) on screen.
+        Assert.Equal(new RectF(210, 540, 10, 20), Rounded(bottomLeft.Bounds));
+        Assert.Equal(new RectF(0, 60, 10, 20), bottomLeft.Source);
+        Assert.Equal(new RectF(480, 725, 30, 15), Rounded(topRight.Bounds));
+        Assert.Equal(new RectF(70, 0, 30, 15), topRight.Source);
+        var centre = scene.Backend[first + 4].Quad;
+        Assert.Equal(new RectF(220, 560, 260, 165), Rounded(centre.Bounds));
+        Assert.Equal(new RectF(10, 15, 60, 45), centre.Source);
+    }
+
+    [Theory]
+    [InlineData(ImageType.Simple, false, 0f, 210, 540, 300, 200, 0, 0, 100, 50)]
+    [InlineData(ImageType.FilledHorizontal, false, 0.25f, 210, 540, 75, 200, 0, 0, 25, 50)]
+    [InlineData(ImageType.Simple, true, 0f, 210, 565, 300, 150, 0, 0, 100, 50)]
+    public void Simple_filled_and_aspect_kept_images_cover_the_expected_part(
+        ImageType type, bool preserveAspect, float fill, float x, float y, float w, float h, float sx, float sy, float sw, float sh)
+    {
+        using var scene = new RenderScene();
+        var texture = new Texture("pic", 100, 50);
+        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
+        var image = RenderScene.Ui<Image>(canvas.Transform, "image", new Vector2(300, 200));
+        image.Sprite = Sprite.WholeTexture(texture);
+        image.Type = type;
+        image.PreserveAspect = preserveAspect;
+        image.FillAmount = type == ImageType.FilledHorizontal ? fill : 1f;
+
+        scene.Host.RunFrame();
+
+        Assert.Equal(1, scene.Backend.QuadCount(image));
+        var quad = scene.Backend[scene.Backend.IndexOf(image)].Quad;
+        Assert.Equal(new RectF(x, y, w, h), Rounded(quad.Bounds));
+        Assert.Equal(new RectF(sx, sy, sw, sh), quad.Source);
+    }
+
+    [Fact]
+    public void An_image_without_a_sprite_is_a_plain_colour_quad()
+    {
+        using var scene = new RenderScene();
+        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
+        var image = RenderScene.Ui<Image>(canvas.Transform, "plain", new Vector2(10, 10));
+        image.Color = new Color(0, 1, 0, 0.5f);
+
+        scene.Host.RunFrame();
+
+        var quad = scene.Backend[scene.Backend.IndexOf(image)].Quad;
+        Assert.Null(quad.Texture);
+        Assert.Equal(new Color(0, 1, 0, 0.5f), quad.Color);
+    }
+
+    [Fact]
+    public void A_label_wraps_to_its_width_and_stacks_lines_by_its_alignment()
+    {
+        using var scene = new RenderScene();
+        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
+
+        // The headless estimate makes a Latin glyph 0.55 em wide: at size 20 each character is 11 units.
+        var label = RenderScene.Ui<Label>(canvas.Transform, "label", new Vector2(120, 200));
+        label.Text = "alpha beta gamma delta";
+        label.FontSize = 20;
+        label.LineSpacing = 1.5f;
+        label.Alignment = TextAnchor.UpperLeft;
+
+        scene.Host.RunFrame();
+
+        var lines = new List<(string Text, Vector2 Position)>();
+        foreach (var r in scene.Backend.Records)
+        {
+            if (r.Kind == DrawCommandKind.Text && r.Text.Origin == label)
+            {
+                lines.Add((r.Text.Line.ToString(), r.Text.Position));
+                Assert.Equal(TextAnchor.MiddleLeft, r.Text.Alignment);
+            }
+        }
+
+        // The rectangle spans x 300..420, y 540..740; lines start at the top, 30 units apart.
+        Assert.Equal(
+            new[] { ("alpha beta", new Vector2(300, 730)), ("gamma", new Vector2(300, 700)), ("delta", new Vector2(300, 670)) },
+            lines.ToArray());
+    }
+
+    [Theory]
+    [InlineData("abcdefghijklmnop", 55f, new[] { "abcde", "fghij", "klmno", "p" })]
+    [InlineData("点一下花瓶看看", 60f, new[] { "点一下", "花瓶看", "看" })]
+    [InlineData("one\ntwo three", 1000f, new[] { "one", "two three" })]
+    public void Words_too_long_for_a_line_wide_characters_and_new_lines_break(string text, float width, string[] expected)
+    {
+        using var scene = new RenderScene();
+        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
+        var label = RenderScene.Ui<Label>(canvas.Transform, "label", new Vector2(width, 400));
+        label.Text = text;
+        label.FontSize = 20;
+
+        scene.Host.RunFrame();
+
+        var lines = new List<string>();
+        foreach (var r in scene.Backend.Records)
+        {
+            if (r.Kind == DrawCommandKind.Text)
+            {
+                lines.Add(r.Text.Line.ToString());
+            }
+        }
+
+        Assert.Equal(expected, lines.ToArray());
+    }
+
+    private static RectF Rounded(RectF r) =>
+        new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
+}

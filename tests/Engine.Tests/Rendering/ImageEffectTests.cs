@@ -1,0 +1,105 @@
+using Kavri.Engine;
+
+namespace Kavri.Tests.Engine.Rendering;
+
+[Collection(EngineCollection.Name)]
+public sealed class ImageEffectTests
+{
+    [Fact]
+    public void Effects_run_in_order_from_a_temporary_image_and_the_last_writes_to_the_screen()
+    {
+        using var scene = new RenderScene();
+        var calls = new List<(string Name, RenderTexture Source, RenderTexture? Destination)>();
+        var first = scene.Camera.Owner.AddComponent<RecordingEffect>();
+        first.Label = "first";
+        first.Calls = calls;
+        var disabled = scene.Camera.Owner.AddComponent<RecordingEffect>();
+        disabled.Label = "disabled";
+        disabled.Calls = calls;
+        disabled.Enabled = false;
+        var second = scene.Camera.Owner.AddComponent<RecordingEffect>();
+        second.Label = "second";
+        second.Calls = calls;
+        var sprite = scene.Sprite("s");
+
+        scene.Host.RunFrame();
+
+        Assert.Equal(new[] { "first", "second" }, calls.Select(c => c.Name));
+        var image = calls[0].Source;
+        Assert.Equal((720, 1280), (image.Width, image.Height));
+        Assert.NotNull(calls[0].Destination);
+        Assert.Same(calls[0].Destination, calls[1].Source);
+        Assert.Null(calls[1].Destination);
+        Assert.Equal(0, RenderTexturePool.LentCount);
+
+        // The world was drawn into the temporary image, and each effect's blit followed.
+        var sceneQuad = scene.Backend[scene.Backend.IndexOf(sprite)];
+        Assert.Same(image, sceneQuad.Target);
+        var blits = scene.Backend.Records.ToArray().Where(r => r.Kind == DrawCommandKind.Blit).Select(r => (r.BlitSource, r.Target)).ToArray();
+        Assert.Equal(new (Texture?, RenderTexture?)[] { (image, calls[0].Destination), (calls[1].Source, null) }, blits);
+    }
+
+    [Fact]
+    public void A_failing_effect_is_reported_once_and_the_image_passes_through()
+    {
+        using var scene = new RenderScene();
+        scene.Camera.Owner.AddComponent<ThrowingEffect>();
+        var lines = new List<string>();
+        var previous = Log.SetSink((_, m) => lines.Add(m));
+        try
+        {
+            scene.Host.RunFrames(3);
+        }
+        finally
+        {
+            Log.SetSink(previous);
+        }
+
+        Assert.Single(lines, l => l.Contains("ThrowingEffect", StringComparison.Ordinal));
+        Assert.Contains(scene.Backend.Records.ToArray(), r => r.Kind == DrawCommandKind.Blit && r.Target == null);
+        Assert.Equal(0, RenderTexturePool.LentCount);
+    }
+
+    [Fact]
+    public void Temporary_textures_are_reused_by_size_and_foreign_ones_are_not_taken()
+    {
+        using var scene = new RenderScene();
+        var a = RenderTexturePool.GetTemporary(64, 32);
+        RenderTexturePool.ReleaseTemporary(a);
+        var b = RenderTexturePool.GetTemporary(64, 32);
+        var c = RenderTexturePool.GetTemporary(64, 32);
+        Assert.Same(a, b);
+        Assert.NotSame(b, c);
+        Assert.True(b.IsTemporary);
+
+        var previous = Log.SetSink((_, _) => { });
+        try
+        {
+            RenderTexturePool.ReleaseTemporary(new RenderTexture(64, 32));
+        }
+        finally
+        {
+            Log.SetSink(previous);
+        }
+
+        Assert.Equal(2, RenderTexturePool.LentCount);
+    }
+
+    private sealed class RecordingEffect : Component, ICameraImageEffect
+    {
+        public string Label { get; set; } = string.Empty;
+
+        public List<(string, RenderTexture, RenderTexture?)> Calls { get; set; } = new();
+
+        public void OnRenderImage(RenderTexture source, RenderTexture? destination)
+        {
+            Calls.Add((Label, source, destination));
+            Graphics.Blit(source, destination);
+        }
+    }
+
+    private sealed class ThrowingEffect : Component, ICameraImageEffect
+    {
+        public void OnRenderImage(RenderTexture source, RenderTexture? destination) => throw new InvalidOperationException("broken");
+    }
+}

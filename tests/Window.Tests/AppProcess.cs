@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Kavri.Tests.Window;
+
+/// <summary>Runs the built desktop app (copied next to the tests) and collects its exit code and output.</summary>
+internal static class AppProcess
+{
+    public static (int ExitCode, string StdOut, string StdErr) Run(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "roomescape.dll"));
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the app did not finish within two minutes");
+        }
+
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Kavri.Tests.Window;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--screen", "720by1280")]
+    [InlineData("--screen", "10x10")]
+    [InlineData("--lang")]
+    [InlineData("--windowed", "--fullscreen")]
+    public void A_bad_command_line_gets_one_line_on_stderr_and_exit_code_2(params string[] args)
+    {
+        var (code, stdout, stderr) = AppProcess.Run(args);
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, stdout);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("roomescape: ", lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Headless_runs_its_frames_and_says_a_screenshot_needs_the_window()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "kavri-cli-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var (code, _, stderr) = AppProcess.Run("--headless", "--frames", "5", "--screenshot", shot, "--data-dir", dir, "--screen", "640x1136");
+            Assert.Equal(0, code);
+            Assert.Contains("Screenshots need the window", stderr, StringComparison.Ordinal);
+            Assert.False(File.Exists(shot));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var (code, stdout, _) = AppProcess.Run("--help");
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--help" })
+        {
+            Assert.Contains(option, stdout, StringComparison.Ordinal);
+        }
+    }
+}
