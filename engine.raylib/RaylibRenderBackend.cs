@@ -11,6 +11,12 @@ namespace Kavri.Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDisposable
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly RaylibShaderCache _shaders = new();
     private readonly RaylibFont _font;
     private RenderTexture2D _screen;
@@ -63,6 +69,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         var rt = target == null ? _screen : Ensure(target);
         Raylib_cs.Raylib.BeginTextureMode(rt);
         Rlgl.DisableBackfaceCulling();
+
+        // Colour blends "over"; alpha adds coverage, so an opaque target stays opaque under soft sprite edges.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         _targetHeight = rt.Texture.Height;
         _inTarget = true;
         if (clear)
@@ -149,6 +159,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
 
         UseShader(null);
         UseClip(false, default);
+        Raylib_cs.Raylib.EndBlendMode();
         Raylib_cs.Raylib.EndTextureMode();
         _inTarget = false;
     }
@@ -173,7 +184,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         }
 
         Raylib_cs.Raylib.BeginTextureMode(dst);
-        Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+
+        // A blit replaces the destination's pixels.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Custom);
         var shader = _shaders.Prepare(material, pass);
         if (shader is { } s)
         {
@@ -186,6 +200,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
             Raylib_cs.Raylib.EndShaderMode();
         }
 
+        Raylib_cs.Raylib.EndBlendMode();
         Raylib_cs.Raylib.EndTextureMode();
     }
 

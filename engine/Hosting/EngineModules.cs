@@ -7,6 +7,7 @@ public static class EngineModules
     public static void Install(EngineRuntime runtime)
     {
         ResourcesModule.Install(runtime);
+        RenderingModule.Install(runtime);
         StateMachineModule.Install(runtime);
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);

@@ -18,5 +18,6 @@ internal static class GameReset
         VTHelpUtils.ItemDragLayer = null;
         VTADSManager.Reset();
         VTAnalysis.Reset();
+        UIConfig.Reset();
     }
 }

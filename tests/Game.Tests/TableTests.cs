@@ -49,4 +49,18 @@ public sealed class TableTests
         Assert.Equal(["Fireplace"], item.UseTarget);
         Assert.Equal(["Fireplace"], item.Triggers);
     }
+
+    [Fact]
+    public void ThePanelRegistrationHoldsEightPanelsWithTheWinAndLosePanelsOnTop()
+    {
+        using var host = new HeadlessHost();
+
+        UIConfig.Init();
+
+        Assert.Equal(Enumerable.Range(1, 8), UIConfig.UIMaps!.Keys);
+        Assert.All(UIConfig.UIMaps.Values, vo => Assert.Equal(vo.UIID == 3 || vo.UIID == 4 ? 10 : 0, vo.Order));
+        Assert.Equal([2], UIConfig.UIMaps.Values.Where(vo => vo.IsLink).Select(vo => vo.UIID));
+        Assert.Equal("TipPanel", UIConfig.GetKRUIVo(VTUIConfig.TipPanel)!.Url);
+        Assert.Null(UIConfig.GetKRUIVo(VTUIConfig.GuidePanel));
+    }
 }
