@@ -31,6 +31,9 @@ internal sealed class CheckContext
     /// <summary>Gets the scenes and templates of the content.</summary>
     public ContentFiles Files { get; }
 
+    /// <summary>Gets or sets the folder the game finds sounds in by name, from its settings.</summary>
+    public string AudioRoot { get; set; } = string.Empty;
+
     /// <summary>Gets the problems found so far, in the order found.</summary>
     public IReadOnlyList<ContentProblem> Problems => _problems;
 

@@ -23,6 +23,7 @@ public static class ContentValidator
             context.Report("(game registration)", string.Empty, registrationError);
         }
 
+        context.AudioRoot = SettingsCheck.AudioRoot(context);
         SceneChecks.Run(context);
         TableChecks.Run(context);
         AssetChecks.Run(context);

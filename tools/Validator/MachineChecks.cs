@@ -27,7 +27,7 @@ internal static class MachineChecks
 
         foreach (var machine in machines)
         {
-            CheckSpritePaths(context, file, machine);
+            CheckAssetPaths(context, file, machine);
         }
     }
 
@@ -61,25 +61,28 @@ internal static class MachineChecks
         }
     }
 
-    // The standard action that loads a sprite by a literal resource path only finds out at run time that it is missing.
-    private static void CheckSpritePaths(CheckContext context, string file, StateMachineDefinition machine)
+    // Actions that load an asset by a literal name only find out at run time that it is missing.
+    private static void CheckAssetPaths(CheckContext context, string file, StateMachineDefinition machine)
     {
         foreach (var state in machine.States)
         {
             foreach (var action in state.Actions)
             {
-                if (context.Actions.Find(action.Type) != typeof(SetSprite))
+                var type = context.Actions.Find(action.Type);
+                foreach (var followed in ActionAssetPath.All.Where(f => f.Action == type))
                 {
-                    continue;
-                }
-
-                foreach (var (name, value) in action.Parameters)
-                {
-                    if (string.Equals(name, nameof(SetSprite.Path), StringComparison.OrdinalIgnoreCase)
-                        && value.ValueKind == JsonValueKind.String
-                        && !context.Resources.TryLoad<Sprite>(value.GetString()!, out _, out var error))
+                    foreach (var (name, value) in action.Parameters)
                     {
-                        context.Report(file, $"{Place(machine.Name, state.Name)}, {action.Type}.{nameof(SetSprite.Path)}", $"sprite '{value.GetString()}': {error}");
+                        if (!string.Equals(name, followed.Parameter, StringComparison.OrdinalIgnoreCase) || value.ValueKind != JsonValueKind.String)
+                        {
+                            continue;
+                        }
+
+                        var path = (followed.UnderAudioRoot ? context.AudioRoot : string.Empty) + value.GetString();
+                        if (!context.Resources.TryLoad(followed.Asset, path, out _, out var error))
+                        {
+                            context.Report(file, $"{Place(machine.Name, state.Name)}, {action.Type}.{followed.Parameter}", $"{followed.Asset.Name} '{path}': {error}");
+                        }
                     }
                 }
             }

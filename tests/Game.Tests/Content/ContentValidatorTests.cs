@@ -121,7 +121,7 @@ public sealed class ContentValidatorTests
         },
         {
             "Scenes/Level01.scene.json", "Art/Drawer_Open", "Art/Drawer_Gone",
-            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', SetSprite.Path: sprite 'Art/Drawer_Gone': Texture 'Art/Drawer_Gone': not found (looked for Art/Drawer_Gone.png)"]
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', SetSprite.Path: Sprite 'Art/Drawer_Gone': Texture 'Art/Drawer_Gone': not found (looked for Art/Drawer_Gone.png)"]
         },
         {
             "Scenes/Level01.scene.json", "\"type\": \"SpriteRenderer\"", "\"type\": \"SpriteRender\"",
@@ -136,7 +136,22 @@ public sealed class ContentValidatorTests
         },
         {
             "Scenes/Level01.scene.json", "\"states\"", "\"stats\"",
-            ["Scenes/Level01.scene.json: Room/Drawer, StateMachine.definition: not a StateMachineDefinition: JSON error at line 1, position 260: Unknown key 'stats' in a state machine definition (expected name, start, variables, globals, globalTransitions, states)."]
+            ["Scenes/Level01.scene.json: Room/Drawer, StateMachine.definition: not a StateMachineDefinition: JSON error at line 1, position 308: Unknown key 'stats' in a state machine definition (expected name, start, variables, globals, globalTransitions, states)."]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"wfx_button\"", "\"wfx_gone\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', VTAudioIDPlay.audioID: AudioClip 'Sounds/wfx_gone': not found (looked for Sounds/wfx_gone.wav, Sounds/wfx_gone.ogg)"]
+        },
+        {
+            "VTConfig.asset.json", "\"Sounds/\"", "\"Audio/\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', VTAudioIDPlay.audioID: AudioClip 'Audio/wfx_button': not found (looked for Audio/wfx_button.wav, Audio/wfx_button.ogg)"]
+        },
+        {
+            "VTConfig.asset.json", "\"m_OpenLevelNum\": 3,", "\"m_OpenLevelNum\": 3",
+            [
+                "VTConfig.asset.json: the settings do not read; the game would run on its defaults: VTConfig.asset.json: JSON error at line 1, position 36: '\"' is invalid after a value. Expected either ',', '}', or ']'.",
+                "Scenes/Level01.scene.json: machine 'Drawer', state 'Open', VTAudioIDPlay.audioID: AudioClip 'Audio/wfx_button': not found (looked for Audio/wfx_button.wav, Audio/wfx_button.ogg)",
+            ]
         },
     };
 }

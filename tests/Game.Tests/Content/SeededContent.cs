@@ -4,7 +4,7 @@ namespace Kavri.Tests.Game;
 
 /// <summary>
 /// A small, clean content folder in the shape the game ships: two level scenes (one placing a template), the four
-/// tables and the item atlas. A test changes one file to seed a mistake.
+/// tables, the settings, one sound and the item atlas. A test changes one file to seed a mistake.
 /// </summary>
 internal sealed class SeededContent : IDisposable
 {
@@ -48,7 +48,12 @@ internal sealed class SeededContent : IDisposable
                       "Closed": {
                         "actions": [ { "type": "SetInt", "variable": { "var": "stage" }, "value": { "global": "VTGlobalCurStage" } } ],
                         "transitions": { "ITEM_USED": "Open" } },
-                      "Open": { "actions": [ { "type": "SetSprite", "path": "Art/Drawer_Open" } ] } } } } ] } ] } ] }
+                      "Open": { "actions": [
+                        { "type": "SetSprite", "path": "Art/Drawer_Open" },
+                        { "type": "VTAudioIDPlay", "audioID": "wfx_button" } ] } } } } ] } ] } ] }
+            """,
+        ["VTConfig.asset.json"] = """
+            { "m_Type": 0, "m_OpenLevelNum": 3, "m_AudioRootPath": "Sounds/" }
             """,
         ["Scenes/Level02.scene.json"] = """
             { "objects": [ { "name": "Room", "children": [ { "template": "Props/Closeup" } ] } ] }
@@ -78,6 +83,7 @@ internal sealed class SeededContent : IDisposable
 
         Copy(Path.Combine(shipped, "SpriteAtlas", "ItemAtlas.atlas.json"), "SpriteAtlas/ItemAtlas.atlas.json");
         Copy(Path.Combine(shipped, "SpriteAtlas", "ItemAtlas.png"), "SpriteAtlas/ItemAtlas.png");
+        Copy(Path.Combine(shipped, "Audio", "wfx_button.wav"), "Sounds/wfx_button.wav");
     }
 
     /// <summary>Gets the content folder.</summary>
