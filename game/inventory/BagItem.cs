@@ -7,7 +7,7 @@ namespace Kavri.Game;
 public class BagItem : Component, IDrag
 {
     /// <summary>The resource path of the drag image for items without one of their own.</summary>
-    public const string DefaultDragItem = "DragItem";
+    public const string DefaultDragItem = VTItemDragImage.DefaultPath;
 
     /// <summary>The image showing the item icon.</summary>
     public Image? m_Image;
@@ -82,22 +82,7 @@ public class BagItem : Component, IDrag
             return info;
         }
 
-        var path = string.IsNullOrEmpty(m_Vo.CustomPrefab) ? DefaultDragItem : m_Vo.CustomPrefab;
-        var obj = Templates.Instantiate(path);
-        var entry = obj?.GetComponent<VTItemDragEntry>();
-        if (entry == null)
-        {
-            Log.Error($"BagItem: the drag image \"{path}\" did not load or has no VTItemDragEntry; the item is dragged without an image.");
-            SceneObject.Destroy(obj);
-        }
-        else
-        {
-            entry.BeginDrag(m_Vo);
-            entry.Transform.SetParent(VTHelpUtils.ItemDragLayer, false);
-            entry.GetComponent<VTItemDragTriggerBase>()?.SetBagItemVo(m_Vo);
-            info.DragEntry = entry;
-        }
-
+        info.DragEntry = VTItemDragImage.Create(m_Vo);
         KREventManager.SP.ExecuteEvent(VTEvent.BagDragItem, [this]);
         return info;
     }

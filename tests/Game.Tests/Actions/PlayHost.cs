@@ -7,6 +7,7 @@ namespace Kavri.Tests.Game;
 
 /// <summary>A headless game with the director started over a temporary content folder (the game's audio and tables,
 /// the test launch class), the game's components and actions registered, and a recorder of bus posts.</summary>
+/// <remarks>The framework puts its input module on the director's root and the 2D raycaster on loaded scenes' cameras.</remarks>
 /// <remarks>Scenes are written into the folder as JSON and loaded like the game loads its levels.</remarks>
 internal sealed class PlayHost : IDisposable
 {
@@ -33,7 +34,6 @@ internal sealed class PlayHost : IDisposable
         GameContent.Register(Host.Runtime);
         VTConfig.Use(new VTConfig());
         KRDirector.Initialize();
-        KRDirector.SP!.Root.Owner.AddComponent<KRInputModule>();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
         VTUserDataManager.SP.Init(null);
