@@ -51,16 +51,16 @@ public sealed class TableTests
     }
 
     [Fact]
-    public void ThePanelRegistrationHoldsEightPanelsWithTheWinAndLosePanelsOnTop()
+    public void ThePanelRegistrationHoldsTheEightPanelsAndTheGuideWithWinLoseAndGuideOnTop()
     {
         using var host = new HeadlessHost();
 
         UIConfig.Init();
 
-        Assert.Equal(Enumerable.Range(1, 8), UIConfig.UIMaps!.Keys);
-        Assert.All(UIConfig.UIMaps.Values, vo => Assert.Equal(vo.UIID == 3 || vo.UIID == 4 ? 10 : 0, vo.Order));
+        Assert.Equal(Enumerable.Range(1, 9), UIConfig.UIMaps!.Keys);
+        Assert.All(UIConfig.UIMaps.Values, vo => Assert.Equal(vo.UIID is 3 or 4 or 9 ? 10 : 0, vo.Order));
         Assert.Equal([2], UIConfig.UIMaps.Values.Where(vo => vo.IsLink).Select(vo => vo.UIID));
         Assert.Equal("TipPanel", UIConfig.GetKRUIVo(VTUIConfig.TipPanel)!.Url);
-        Assert.Null(UIConfig.GetKRUIVo(VTUIConfig.GuidePanel));
+        Assert.Equal("GuidePanel", UIConfig.GetKRUIVo(VTUIConfig.GuidePanel)!.Url);
     }
 }
