@@ -1,0 +1,439 @@
+using System.Numerics;
+using Kavri.Engine;
+
+namespace Kavri.Framework;
+
+/// <summary>
+/// The game's one pointer input module: touches on touch devices, the mouse elsewhere, navigation to the selected
+/// object, a global ban switch, and touch records kept until the first frame in which no finger is down.
+/// </summary>
+/// <remarks>
+/// The director puts it on its persistent root object, so one module serves every scene. On desktop systems the
+/// module does nothing while the window has no focus.
+/// </remarks>
+public class KRInputModule : PointerInputModule
+{
+    /// <summary>Seconds within which a second press on the same object adds to its click count.</summary>
+    public const float ClickCountInterval = 0.3f;
+
+    private const float MoveDeadZone = 0.6f;
+
+    internal string m_HorizontalAxis = "Horizontal";
+    internal string m_VerticalAxis = "Vertical";
+    internal string m_SubmitButton = "Submit";
+    internal string m_CancelButton = "Cancel";
+    internal float m_InputActionsPerSecond = 10f;
+    internal float m_RepeatDelay = 0.5f;
+    internal bool m_ForceModuleActive;
+    internal bool m_Ban;
+    internal float m_PrevActionTime;
+    internal Vector2 m_LastMoveVector;
+    internal int m_ConsecutiveMoveCount;
+    internal Vector2 m_LastMousePosition;
+    internal Vector2 m_MousePosition;
+    internal SceneObject? m_CurrentFocusedObject;
+
+    /// <summary>How the module is driven; it always answers <see cref="InputMode.Mouse"/>.</summary>
+    public enum InputMode
+    {
+        Mouse = 0,
+        Buttons = 1,
+    }
+
+    /// <summary>Gets the input mode, always <see cref="InputMode.Mouse"/>.</summary>
+    public InputMode inputMode => InputMode.Mouse;
+
+    /// <summary>Gets or sets whether the module stays active without mouse or touch.</summary>
+    public bool allowActivationOnMobileDevice
+    {
+        get => m_ForceModuleActive;
+        set => m_ForceModuleActive = value;
+    }
+
+    /// <summary>Gets or sets whether the module stays active without mouse or touch.</summary>
+    public bool forceModuleActive
+    {
+        get => m_ForceModuleActive;
+        set => m_ForceModuleActive = value;
+    }
+
+    /// <summary>Gets or sets the repeat rate of held navigation, per second.</summary>
+    public float inputActionsPerSecond
+    {
+        get => m_InputActionsPerSecond;
+        set => m_InputActionsPerSecond = value;
+    }
+
+    /// <summary>Gets or sets the seconds before a held navigation direction repeats.</summary>
+    public float repeatDelay
+    {
+        get => m_RepeatDelay;
+        set => m_RepeatDelay = value;
+    }
+
+    /// <summary>Gets or sets the name of the horizontal navigation axis.</summary>
+    public string horizontalAxis
+    {
+        get => m_HorizontalAxis;
+        set => m_HorizontalAxis = value;
+    }
+
+    /// <summary>Gets or sets the name of the vertical navigation axis.</summary>
+    public string verticalAxis
+    {
+        get => m_VerticalAxis;
+        set => m_VerticalAxis = value;
+    }
+
+    /// <summary>Gets or sets the name of the submit button.</summary>
+    public string submitButton
+    {
+        get => m_SubmitButton;
+        set => m_SubmitButton = value;
+    }
+
+    /// <summary>Gets or sets the name of the cancel button.</summary>
+    public string cancelButton
+    {
+        get => m_CancelButton;
+        set => m_CancelButton = value;
+    }
+
+    /// <summary>Gets or sets the global ban: while set, no input is processed at all.</summary>
+    public bool Ban
+    {
+        get => m_Ban;
+        set => m_Ban = value;
+    }
+
+    /// <summary>Whether the focus rule silences the module: a desktop window without focus.</summary>
+    protected bool IgnoresInputForFocus => Owner.Runtime.Platform.Kind != PlatformKind.Android && !Owner.Runtime.Platform.HasFocus;
+
+    public override void UpdateModule()
+    {
+        if (IgnoresInputForFocus)
+        {
+            return;
+        }
+
+        m_LastMousePosition = m_MousePosition;
+        m_MousePosition = Input.MousePosition;
+    }
+
+    public override bool IsModuleSupported() => m_ForceModuleActive || Input.MousePresent || Input.TouchSupported;
+
+    public override bool ShouldActivateModule()
+    {
+        if (!base.ShouldActivateModule())
+        {
+            return false;
+        }
+
+        return m_ForceModuleActive
+            || Input.GetButtonDown(m_SubmitButton)
+            || Input.GetButtonDown(m_CancelButton)
+            || !approximately(Input.GetAxisRaw(m_HorizontalAxis), 0f)
+            || !approximately(Input.GetAxisRaw(m_VerticalAxis), 0f)
+            || (m_MousePosition - m_LastMousePosition).LengthSquared() > 0f
+            || Input.GetMouseButtonDown(0)
+            || Input.TouchCount > 0;
+    }
+
+    public override void ActivateModule()
+    {
+        if (IgnoresInputForFocus)
+        {
+            return;
+        }
+
+        base.ActivateModule();
+        m_MousePosition = Input.MousePosition;
+        m_LastMousePosition = Input.MousePosition;
+        var toSelect = EventSystem.CurrentSelected ?? EventSystem.FirstSelected;
+        EventSystem.SetSelected(toSelect, GetBaseEventData());
+    }
+
+    public override void DeactivateModule()
+    {
+        base.DeactivateModule();
+        EventSystem.SetSelected(null, GetBaseEventData());
+    }
+
+    public override void Process()
+    {
+        if (m_Ban || IgnoresInputForFocus)
+        {
+            return;
+        }
+
+        var usedEvent = SendUpdateEventToSelectedObject();
+        if (EventSystem.SendNavigationEvents && !usedEvent && !SendMoveEventToSelectedObject())
+        {
+            SendSubmitEventToSelectedObject();
+        }
+
+        if (Input.TouchSupported)
+        {
+            ProcessTouchEvents();
+
+            // A lifted finger's record stays readable for the rest of its frame; all go together once no finger is down.
+            if (Input.TouchCount == 0 && PointerData.Count > 0)
+            {
+                ClearPointerData();
+            }
+        }
+        else if (Input.MousePresent)
+        {
+            ProcessMouseEvent(0);
+        }
+    }
+
+    /// <summary>The pointer record of a pointer id, or null when there is none; never creates one.</summary>
+    public PointerEventData? GetCurPointerData(int fingerId) => FindPointerData(fingerId);
+
+    /// <summary>The object under the left mouse pointer as of the last mouse pass.</summary>
+    public SceneObject? GetCurrentFocusedObject() => m_CurrentFocusedObject;
+
+    /// <summary>Runs press, release, move and drag for every reported finger; records of lifted fingers stay.</summary>
+    protected void ProcessTouchEvents()
+    {
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            // NOTE: the engine reports screen touches only, so there is no indirect kind to skip here.
+            var pointer = GetTouchPointerEventData(Input.GetTouch(i), out var pressed, out var released);
+            ProcessTouchPress(pointer, pressed, released);
+            if (!released)
+            {
+                ProcessMove(pointer);
+                ProcessDrag(pointer);
+            }
+        }
+    }
+
+    /// <summary>A finger's press (down, click counting, potential drag) and release (up, click or drop, drag end, exit).</summary>
+    protected void ProcessTouchPress(PointerEventData pointerEvent, bool pressed, bool released) =>
+        processPress(pointerEvent, pressed, released, touch: true);
+
+    /// <summary>The mouse pass of the left button's pointer (id 0).</summary>
+    protected void ProcessMouseEvent() => ProcessMouseEvent(0);
+
+    /// <summary>The mouse pass: the three buttons' presses, the left button's move and every button's drag, then scroll.</summary>
+    protected void ProcessMouseEvent(int id)
+    {
+        var mouseData = GetMousePointerEventData(id);
+        var leftButton = mouseData.GetButtonState(PointerButton.Left);
+        m_CurrentFocusedObject = leftButton.EventData.PointerCurrentRaycast.Object;
+
+        ProcessMousePress(leftButton);
+        ProcessMove(leftButton.EventData);
+        ProcessDrag(leftButton.EventData);
+
+        var right = mouseData.GetButtonState(PointerButton.Right);
+        ProcessMousePress(right);
+        ProcessDrag(right.EventData);
+        var middle = mouseData.GetButtonState(PointerButton.Middle);
+        ProcessMousePress(middle);
+        ProcessDrag(middle.EventData);
+
+        var data = leftButton.EventData;
+        if (!approximately(data.ScrollDelta.LengthSquared(), 0f))
+        {
+            var scrollHandler = ExecuteEvents.GetEventHandler<IScrollHandler>(data.PointerCurrentRaycast.Object);
+            ExecuteEvents.ExecuteHierarchy(scrollHandler, data, ExecuteEvents.Scroll);
+        }
+    }
+
+    /// <summary>A mouse button's press and release; the pointer keeps hovering after a release.</summary>
+    protected void ProcessMousePress(MouseButtonEventData buttonData) =>
+        processPress(buttonData.EventData, buttonData.PressedThisFrame, buttonData.ReleasedThisFrame, touch: false);
+
+    /// <summary>Sends update-selected to the selected object; answers whether it was used (false with nothing selected).</summary>
+    protected bool SendUpdateEventToSelectedObject()
+    {
+        if (EventSystem.CurrentSelected == null)
+        {
+            return false;
+        }
+
+        var data = GetBaseEventData();
+        ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.UpdateSelected);
+        return data.Used;
+    }
+
+    /// <summary>Sends a move to the selected object, at once for a new direction, then after the repeat delay and at the repeat rate.</summary>
+    protected bool SendMoveEventToSelectedObject()
+    {
+        var time = (float)Owner.Runtime.Clock.RealTime;
+        var movement = GetRawMoveVector();
+        if (approximately(movement.X, 0f) && approximately(movement.Y, 0f))
+        {
+            m_ConsecutiveMoveCount = 0;
+            return false;
+        }
+
+        var allow = axisButtonDown(m_HorizontalAxis) || axisButtonDown(m_VerticalAxis);
+        var similarDir = Vector2.Dot(movement, m_LastMoveVector) > 0;
+        if (!allow)
+        {
+            allow = similarDir && m_ConsecutiveMoveCount == 1
+                ? time > m_PrevActionTime + m_RepeatDelay
+                : time > m_PrevActionTime + (1f / m_InputActionsPerSecond);
+        }
+
+        if (!allow)
+        {
+            return false;
+        }
+
+        var axisEventData = GetAxisEventData(movement.X, movement.Y, MoveDeadZone);
+        if (axisEventData.MoveDir == MoveDirection.None)
+        {
+            m_ConsecutiveMoveCount = 0;
+        }
+        else
+        {
+            ExecuteEvents.Execute(EventSystem.CurrentSelected, axisEventData, ExecuteEvents.Move);
+            if (!similarDir)
+            {
+                m_ConsecutiveMoveCount = 0;
+            }
+
+            m_ConsecutiveMoveCount++;
+            m_PrevActionTime = time;
+            m_LastMoveVector = movement;
+        }
+
+        return axisEventData.Used;
+    }
+
+    /// <summary>Sends submit, then cancel, to the selected object for the buttons that went down this frame.</summary>
+    protected bool SendSubmitEventToSelectedObject()
+    {
+        if (EventSystem.CurrentSelected == null)
+        {
+            return false;
+        }
+
+        var data = GetBaseEventData();
+        if (Input.GetButtonDown(m_SubmitButton))
+        {
+            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Submit);
+        }
+
+        if (Input.GetButtonDown(m_CancelButton))
+        {
+            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Cancel);
+        }
+
+        return data.Used;
+    }
+
+    /// <summary>The raw navigation axes; an axis whose button went down this frame counts as a full step.</summary>
+    protected Vector2 GetRawMoveVector()
+    {
+        var move = new Vector2(Input.GetAxisRaw(m_HorizontalAxis), Input.GetAxisRaw(m_VerticalAxis));
+        if (axisButtonDown(m_HorizontalAxis))
+        {
+            move.X = fullStep(move.X);
+        }
+
+        if (axisButtonDown(m_VerticalAxis))
+        {
+            move.Y = fullStep(move.Y);
+        }
+
+        return move;
+    }
+
+    private void processPress(PointerEventData pointerEvent, bool pressed, bool released, bool touch)
+    {
+        var currentOverGo = pointerEvent.PointerCurrentRaycast.Object;
+        if (pressed)
+        {
+            pointerEvent.EligibleForClick = true;
+            pointerEvent.Delta = Vector2.Zero;
+            pointerEvent.Dragging = false;
+            pointerEvent.UseDragThreshold = true;
+            pointerEvent.PressPosition = pointerEvent.Position;
+            pointerEvent.PointerPressRaycast = pointerEvent.PointerCurrentRaycast;
+            DeselectIfSelectionChanged(currentOverGo, pointerEvent);
+            if (touch && pointerEvent.PointerEnter != currentOverGo)
+            {
+                HandlePointerExitAndEnter(pointerEvent, currentOverGo);
+                pointerEvent.PointerEnter = currentOverGo;
+            }
+
+            var newPressed = ExecuteEvents.ExecuteHierarchy(currentOverGo, pointerEvent, ExecuteEvents.PointerDown)
+                ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(currentOverGo);
+            var time = (float)Owner.Runtime.Clock.RealTime;
+            if (newPressed == pointerEvent.LastPress)
+            {
+                pointerEvent.ClickCount = time - pointerEvent.ClickTime < ClickCountInterval ? pointerEvent.ClickCount + 1 : 1;
+                pointerEvent.ClickTime = time;
+            }
+            else
+            {
+                pointerEvent.ClickCount = 1;
+            }
+
+            pointerEvent.PointerPress = newPressed;
+            pointerEvent.RawPointerPress = currentOverGo;
+            pointerEvent.ClickTime = time;
+            pointerEvent.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(currentOverGo);
+            if (pointerEvent.PointerDrag != null)
+            {
+                ExecuteEvents.Execute(pointerEvent.PointerDrag, pointerEvent, ExecuteEvents.InitializePotentialDrag);
+            }
+        }
+
+        if (!released)
+        {
+            return;
+        }
+
+        ExecuteEvents.Execute(pointerEvent.PointerPress, pointerEvent, ExecuteEvents.PointerUp);
+        var pointerUpHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(currentOverGo);
+        if (pointerEvent.PointerPress != null && pointerEvent.PointerPress == pointerUpHandler && pointerEvent.EligibleForClick)
+        {
+            ExecuteEvents.Execute(pointerEvent.PointerPress, pointerEvent, ExecuteEvents.PointerClick);
+        }
+        else if (pointerEvent.PointerDrag != null && pointerEvent.Dragging)
+        {
+            ExecuteEvents.ExecuteHierarchy(currentOverGo, pointerEvent, ExecuteEvents.Drop);
+        }
+
+        pointerEvent.EligibleForClick = false;
+        pointerEvent.PointerPress = null;
+        pointerEvent.RawPointerPress = null;
+        if (pointerEvent.PointerDrag != null && pointerEvent.Dragging)
+        {
+            ExecuteEvents.Execute(pointerEvent.PointerDrag, pointerEvent, ExecuteEvents.EndDrag);
+        }
+
+        pointerEvent.Dragging = false;
+        pointerEvent.PointerDrag = null;
+        if (touch)
+        {
+            ExecuteEvents.ExecuteHierarchy(pointerEvent.PointerEnter, pointerEvent, ExecuteEvents.PointerExit);
+            pointerEvent.PointerEnter = null;
+            pointerEvent.Hovered.Clear();
+        }
+        else if (currentOverGo != pointerEvent.PointerEnter)
+        {
+            HandlePointerExitAndEnter(pointerEvent, null);
+            HandlePointerExitAndEnter(pointerEvent, currentOverGo);
+        }
+    }
+
+    // NOTE: the engine's input names only "Submit" and "Cancel" as buttons; an axis "button" is any of its keys.
+    private bool axisButtonDown(string axis) => axis switch
+    {
+        "Horizontal" => Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D),
+        "Vertical" => Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W),
+        _ => Input.GetButtonDown(axis),
+    };
+
+    private static float fullStep(float value) => value < 0 ? -1f : value > 0 ? 1f : value;
+
+    private static bool approximately(float a, float b) => MathF.Abs(a - b) < 1e-6f;
+}
