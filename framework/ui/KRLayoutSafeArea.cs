@@ -5,6 +5,10 @@ using Kavri.Engine;
 namespace Kavri.Framework;
 
 /// <summary>Shrinks a full-screen UI rectangle to the device's safe area one frame after it starts; later changes are not followed.</summary>
+/// <remarks>
+/// NOTE: only the depth of the local position is put back after the insets are set: a rectangle's local x and y
+/// follow from its offsets, so putting them back would move the rectangle back over the notch by half the inset.
+/// </remarks>
 public class KRLayoutSafeArea : Component
 {
     private RectTransform? m_RectTransform;
@@ -21,7 +25,7 @@ public class KRLayoutSafeArea : Component
         StartRoutine(change());
     }
 
-    /// <summary>Waits a frame, then insets the rectangle by the safe area's margins in canvas units, keeping its local position.</summary>
+    /// <summary>Waits a frame, then insets the rectangle by the safe area's margins in canvas units, keeping its depth.</summary>
     protected IEnumerator change()
     {
         yield return null;
@@ -35,6 +39,6 @@ public class KRLayoutSafeArea : Component
         var s = KRDirector.SP?.UIScale ?? 1f;
         rect.OffsetMin = new Vector2(s * safe.X, s * safe.Y);
         rect.OffsetMax = new Vector2(-s * (screen.X - safe.X - safe.Width), -s * (screen.Y - safe.Y - safe.Height));
-        rect.LocalPosition = position;
+        rect.LocalPosition = rect.LocalPosition with { Z = position.Z };
     }
 }

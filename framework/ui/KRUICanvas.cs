@@ -12,9 +12,6 @@ public class KRUICanvas : Component
     /// <summary>The sorting order used when the project has no UI sorting layer: above every scene sprite.</summary>
     public const int TopSortingOrder = int.MaxValue;
 
-    // NOTE: the engine configuration names the same layer; this reads it once that configuration is merged here.
-    private const string UISortingLayer = "KRUILayer";
-
     private static readonly Comparison<KRUIBaseView> s_comparer = Comparer;
 
     internal readonly List<KRUIBaseView> m_Views = new();
@@ -40,7 +37,7 @@ public class KRUICanvas : Component
             }
 
             canvas.WorldCamera = value;
-            var layer = UISortingLayer;
+            var layer = KREngineConfig.KRUICanavsSortingLayer;
             if (SortingLayers.Exists(layer) && layer != SortingLayers.Default)
             {
                 canvas.SortingLayerName = layer;

@@ -1,0 +1,167 @@
+using Kavri.Engine;
+using Kavri.Framework;
+
+namespace Kavri.Game;
+
+/// <summary>One cell of the bag bar: shows an item, its pile count and a selection mark, and selects itself on a click.</summary>
+public class RoomBagItem : Component, IPointerClickHandler
+{
+    /// <summary>The image showing the item icon, or the empty-cell sprite.</summary>
+    public Image? m_Image;
+
+    /// <summary>The image enabled while the cell is selected.</summary>
+    public Image? m_SelectImage;
+
+    /// <summary>The label with the pile count.</summary>
+    public Label? m_NumTxt;
+
+    /// <summary>The sprite of an empty cell.</summary>
+    public Sprite? m_defaultImg;
+
+    /// <summary>Whether the cell is selected.</summary>
+    public bool m_IsSelect;
+
+    /// <summary>The record held, or null for an empty cell.</summary>
+    public BagItemVo? m_Vo;
+
+    /// <summary>How many of the item the cell holds; never below 0.</summary>
+    public int m_PileNum;
+
+    /// <summary>The cell's position in the bag bar, given by the bag panel.</summary>
+    public int m_index;
+
+    /// <summary>Gets the record held, or null for an empty cell.</summary>
+    public BagItemVo? Vo => m_Vo;
+
+    /// <summary>Gets the id of the item held (only meaningful for a filled cell; 0 for an empty one).</summary>
+    public int ID => m_Vo?.ID ?? 0;
+
+    /// <summary>Gets or sets the cell's position in the bag bar.</summary>
+    public int Index
+    {
+        get => m_index;
+        set => m_index = value;
+    }
+
+    /// <summary>Gets or sets the pile count: stored clamped at 0; the label shows only for a given value above 1.</summary>
+    public int PileNum
+    {
+        get => m_PileNum;
+        set
+        {
+            m_PileNum = Math.Max(0, value);
+            if (m_NumTxt == null)
+            {
+                return;
+            }
+
+            m_NumTxt.Owner.SetActive(value > 1);
+            if (value > 1)
+            {
+                m_NumTxt.Text = m_PileNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    /// <summary>Gets or sets the selection; see <see cref="setSelect"/> for what a change does.</summary>
+    public bool Select
+    {
+        get => m_IsSelect;
+        set => setSelect(value);
+    }
+
+    /// <summary>Holds an item and shows its icon with a pile count of 1.</summary>
+    public void Init(BagItemVo vo)
+    {
+        m_Vo = vo;
+        if (m_Image != null)
+        {
+            m_Image.Sprite = VTAtlasManager.SP.GetSprite(vo.IconUrl);
+        }
+
+        PileNum = 1;
+    }
+
+    /// <summary>Uses one of the item; the cell clears when none is left.</summary>
+    public void Use()
+    {
+        PileNum = m_PileNum - 1;
+        if (m_PileNum <= 0)
+        {
+            Clear();
+        }
+    }
+
+    /// <summary>Empties the cell and drops its selection; the pile count and the count label's visibility stay.</summary>
+    public void Clear()
+    {
+        m_IsSelect = false;
+        m_Vo = null;
+        if (m_SelectImage != null)
+        {
+            m_SelectImage.Enabled = false;
+        }
+
+        if (m_NumTxt != null)
+        {
+            m_NumTxt.Text = string.Empty;
+        }
+
+        if (m_Image != null)
+        {
+            m_Image.Sprite = m_defaultImg;
+        }
+    }
+
+    /// <summary>Destroys the cell's object.</summary>
+    public void Destroy() => SceneObject.Destroy(Owner);
+
+    public void OnPointerClick(PointerEventData eventData) => Select = true;
+
+    /// <summary>
+    /// An empty cell only hides its mark. Selecting an unselected filled cell first shows the item's close-up (when the
+    /// item has one) and then posts the selection; deselecting and re-selecting post nothing.
+    /// </summary>
+    private void setSelect(bool value)
+    {
+        if (m_Vo == null)
+        {
+            if (m_SelectImage != null)
+            {
+                m_SelectImage.Enabled = false;
+            }
+
+            return;
+        }
+
+        if (value && !m_IsSelect)
+        {
+            if (m_Vo.IsShow)
+            {
+                showCloseUp(m_Vo.ShowUrl);
+            }
+
+            KREventManager.SP.ExecuteEvent(RoomEvent.RoomSelectItem, [m_index, m_Vo.ID]);
+        }
+
+        if (m_SelectImage != null)
+        {
+            m_SelectImage.Enabled = value;
+        }
+
+        m_IsSelect = value;
+    }
+
+    private static void showCloseUp(string? objectName)
+    {
+        var target = string.IsNullOrEmpty(objectName) ? null : SceneObject.Find(objectName);
+        var machine = target?.GetComponent<StateMachine>();
+        if (machine == null)
+        {
+            Log.Warning($"RoomBagItem: no state machine on a scene object named \"{objectName}\" to show the close-up.");
+            return;
+        }
+
+        VTHelpUtils.ChangeFSMState(machine, "S 2");
+    }
+}

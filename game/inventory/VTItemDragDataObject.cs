@@ -1,0 +1,11 @@
+namespace Kavri.Game;
+
+/// <summary>The payload of an item drag: the item and whether the drop target used it up.</summary>
+public class VTItemDragDataObject
+{
+    /// <summary>The item dragged.</summary>
+    public BagItemVo? Vo;
+
+    /// <summary>Set by a drop target: whether the item is used up; false when created.</summary>
+    public bool IsDelete;
+}

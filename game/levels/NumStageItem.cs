@@ -1,0 +1,87 @@
+using System.Globalization;
+using Kavri.Engine;
+
+namespace Kavri.Game;
+
+/// <summary>A numbered level entry of the level select: shows the number, the level's picture and a lock; a tap on an open level enters it.</summary>
+public class NumStageItem : StageItem, IPointerClickHandler
+{
+    /// <summary>The label with the level's number.</summary>
+    public Label? m_NumTxt;
+
+    /// <summary>The image shown over a locked level.</summary>
+    public Image? m_lockImg;
+
+    /// <summary>The image of the level's picture.</summary>
+    public Image? m_Img;
+
+    /// <summary>The entry's cell, whose sprite follows the state (optional).</summary>
+    public Image? m_CellImg;
+
+    /// <summary>The cell of a locked level.</summary>
+    public Sprite? m_LockedSprite;
+
+    /// <summary>The cell of an open level.</summary>
+    public Sprite? m_OpenSprite;
+
+    /// <summary>The cell of a finished level.</summary>
+    public Sprite? m_DoneSprite;
+
+    /// <summary>Gets or sets the progress state; a change updates the lock.</summary>
+    public override int LockType
+    {
+        get => m_lockType;
+        set
+        {
+            if (value != m_lockType)
+            {
+                m_lockType = value;
+                updateLock();
+            }
+        }
+    }
+
+    /// <summary>Fills the entry: number, picture and lock.</summary>
+    public override void InitData(string levelID, int levelNum, int lockType)
+    {
+        m_levelID = levelID;
+        if (m_NumTxt != null)
+        {
+            m_NumTxt.Text = levelNum.ToString(CultureInfo.InvariantCulture);
+        }
+
+        m_lockType = lockType;
+        Log.Info(levelID);
+        var level = LevelVoCfgMgr.SP.GetConfig(levelID);
+        if (m_Img != null && level != null && !string.IsNullOrEmpty(level.Img))
+        {
+            m_Img.Sprite = Resources.Load<Sprite>(level.Img);
+        }
+
+        updateLock();
+    }
+
+    /// <summary>Shows the lock exactly on a locked level, and the cell of the state.</summary>
+    public void updateLock()
+    {
+        if (m_lockImg != null)
+        {
+            m_lockImg.Owner.SetActive(m_lockType == 0);
+        }
+
+        if (m_CellImg != null)
+        {
+            var sprite = m_lockType switch { 0 => m_LockedSprite, 2 => m_DoneSprite, _ => m_OpenSprite };
+            m_CellImg.Sprite = sprite ?? m_CellImg.Sprite;
+        }
+    }
+
+    /// <summary>Enters an open or finished level; a locked one ignores the tap.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (m_lockType != 0)
+        {
+            LevelManager.SP.CreateLevel(m_levelID);
+        }
+    }
+}

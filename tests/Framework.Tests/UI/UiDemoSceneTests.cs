@@ -1,0 +1,65 @@
+using System.Numerics;
+using Kavri.Engine;
+using Kavri.Framework;
+
+namespace Kavri.Tests.Framework.UI;
+
+/// <summary>The content's UI demo scene in a bare headless host: it loads cleanly and every widget answers clicks.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class UiDemoSceneTests : IDisposable
+{
+    private readonly HeadlessHost m_host;
+
+    public UiDemoSceneTests()
+    {
+        KRUISetup.Join();
+        m_host = new HeadlessHost(screenSize: new Vector2(640, 1136));
+    }
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void TheDemoLoadsWithoutProblemsAndItsWidgetsAnswerClicks()
+    {
+        var loader = (SceneLoader)m_host.Runtime.GetService<ISceneSource>()!;
+        Assert.Empty(loader.Validate("UiDemo"));
+        m_host.Runtime.LoadScene("UiDemo");
+        m_host.RunFrames(3);
+
+        var back = ((KRUIDemoCtrl)KRUIMananger.SP.GetUICtrl(KRUIDemo.BackPanelId)!).View!;
+        var front = ((KRUIDemoCtrl)KRUIMananger.SP.GetUICtrl(KRUIDemo.FrontPanelId)!).View!;
+        var canvas = back.Transform.Parent!.Owner.GetComponent<KRUICanvas>()!;
+        Assert.Equal([back, front], canvas.Views);
+
+        click(back.m_Button!.Owner);
+        Assert.Equal("Clicked 1×", back.m_Count!.Text);
+
+        click(back.m_Toggle!.Owner);
+        Assert.False(back.m_Button.interactable);
+        Assert.True(back.m_Button.Owner.GetComponent<Image>()!.Material!.IsKeywordEnabled(KRUIShader.GrayKeyword));
+        click(back.m_Button.Owner);
+        Assert.Equal("Clicked 1×", back.m_Count.Text);
+
+        click(back.m_DialogButton!.Owner);
+        m_host.RunFrame();
+        var retry = SceneObject.Find("KRDialogPanel")!.Transform.Find("Panel/OkButton")!.Owner;
+        click(retry);
+        Assert.Equal("You chose: Retry", back.m_Answer!.Text);
+    }
+
+    private void click(SceneObject target)
+    {
+        var corners = new Vector3[4];
+        target.RectTransform!.GetWorldCorners(corners);
+        var canvas = target.GetComponentInParent<Canvas>()!.RootCanvas;
+        var world = (corners[0] + corners[2]) / 2;
+        var screen = canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay
+            ? new Vector2(world.X, world.Y)
+            : canvas.WorldCamera!.WorldToScreen(world);
+        m_host.Input.MoveMouse(screen);
+        m_host.Input.SetMouseButton(0, true);
+        m_host.RunFrame();
+        m_host.Input.SetMouseButton(0, false);
+        m_host.RunFrame();
+    }
+}
