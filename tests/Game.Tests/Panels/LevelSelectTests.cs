@@ -1,0 +1,101 @@
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+
+namespace Kavri.Tests.Game;
+
+[Collection(GameCollection.Name)]
+public sealed class LevelSelectTests
+{
+    [Fact]
+    public void TheGridShowsLockedOpenAndFinishedLevelsFromTheProgress()
+    {
+        using var ui = new UiHost();
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+
+        var entries = loadSelect(ui);
+
+        Assert.Equal(["1", "2", "3", "4", "5"], entries.Select(e => e.m_NumTxt!.Text));
+        Assert.Equal([2, 1, 0, 0, 0], entries.Select(e => e.LockType));
+        Assert.Equal([false, false, true, true, true], entries.Select(e => e.m_lockImg!.Owner.ActiveSelf));
+        Assert.Equal(
+            ["LevelCell_Done", "LevelCell_Open", "LevelCell_Locked", "LevelCell_Locked", "LevelCell_Locked"],
+            entries.Select(e => e.m_CellImg!.Sprite!.Texture.Name.Split('/')[^1]));
+        Assert.Equal("L02_S1", entries[1].m_Img!.Sprite!.Texture.Name.Split('/')[^1]);
+    }
+
+    [Fact]
+    public void EntriesSitInRowsOfThreeAndTheBoxMakesRoomForTheBlockBelow()
+    {
+        using var ui = new UiHost();
+
+        var entries = loadSelect(ui);
+        var scene = SceneObject.Find("StageScene")!.GetComponent<StageScene>()!;
+
+        Assert.Equal(2 * 250 + 350, scene.m_Box!.SizeDelta.Y);
+        Assert.Equal(
+            [(25f, 0f), (175f, 0f), (325f, 0f), (25f, -250f), (175f, -250f)],
+            entries.Select(e => (e.Owner.RectTransform!.AnchoredPosition.X, e.Owner.RectTransform.AnchoredPosition.Y)));
+        Assert.Same(scene.m_Box.Transform, scene.jqqd!.Parent);
+    }
+
+    [Fact]
+    public void TappingAnOpenLevelEntersItAndALockedOneDoesNothing()
+    {
+        using var ui = new UiHost();
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+        var entries = loadSelect(ui);
+
+        ui.Tap(entries[2].Owner);
+        Assert.Empty(ui.Command.Calls);
+
+        ui.Tap(entries[0].Owner);
+        ui.Tap(entries[1].Owner);
+        Assert.Equal(["create 1", "create 2"], ui.Command.Calls);
+    }
+
+    [Fact]
+    public void TheWelcomeScreenCountsOpenLevelsAndStartLeadsToTheSelect()
+    {
+        using var ui = new UiHost();
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+        load(ui, "Welcome");
+        var welcome = SceneObject.Find("Welcome")!.GetComponent<Welcome>()!;
+
+        Assert.Equal("2", welcome.LevelNum!.Text);
+        Assert.Contains($"HideBanner {VTADSManager.BannerAdsID}", ui.Ads.Calls);
+
+        ui.Tap(welcome.StartBtn!.Owner);
+        ui.Host.RunFrame();
+
+        Assert.Equal("StageScene", ui.Host.Runtime.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheHomeButtonOfTheSelectGoesBackToTheWelcomeScreen()
+    {
+        using var ui = new UiHost();
+        loadSelect(ui);
+
+        ui.Tap(SceneObject.Find("HomeBtn")!);
+        ui.Host.RunFrame();
+
+        Assert.Equal("Welcome", ui.Host.Runtime.ActiveScene.Name);
+        Assert.Contains("StageScene onClickHome", ui.Lines);
+    }
+
+    private static List<NumStageItem> loadSelect(UiHost ui)
+    {
+        load(ui, "StageScene");
+        var entries = new List<NumStageItem>();
+        ui.Host.Runtime.FindComponents(entries);
+        return entries.OrderBy(e => int.Parse(e.m_NumTxt!.Text)).ToList();
+    }
+
+    private static void load(UiHost ui, string scene)
+    {
+        KRDirector.SP!.LoadScene(scene);
+        ui.Host.RunFrames(2);
+        Assert.Equal(scene, ui.Host.Runtime.ActiveScene.Name);
+    }
+}
