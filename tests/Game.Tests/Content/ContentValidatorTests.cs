@@ -1,0 +1,157 @@
+using Kavri.Engine;
+using Kavri.Tools.Validator;
+
+namespace Kavri.Tests.Game;
+
+/// <summary>The content validator passes the shipped content and a clean fixture, and names each seeded mistake with its file and place.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ContentValidatorTests
+{
+    [Fact(Skip = "The shipped content is not clean yet: the level scenes Level01..Level05 are not on main, so every level's Path and the items' UseTarget/ShowUrl/Triggers name nothing. Run the validator to list them; remove this skip when the scenes are merged.")]
+    public void TheShippedContentHasNoProblems()
+    {
+        var problems = ContentValidator.Check(ResourcesModule.DefaultContentRoot);
+
+        Assert.Empty(problems.Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void TheCleanFixtureHasNoProblems()
+    {
+        using var content = new SeededContent();
+
+        Assert.Empty(ContentValidator.Check(content.Root).Select(p => p.ToString()));
+    }
+
+    [Theory]
+    [MemberData(nameof(SeededMistakes))]
+    public void EachSeededMistakeIsReportedWithItsFileAndPlace(string file, string find, string replace, string[] expected)
+    {
+        using var content = new SeededContent();
+        content.Change(file, find, replace);
+
+        var problems = ContentValidator.Check(content.Root).Select(p => p.ToString());
+
+        Assert.Equal(expected, problems);
+    }
+
+    [Fact]
+    public void AMissingContentFolderIsOneProblemNotACrash()
+    {
+        using var content = new SeededContent();
+        var missing = Path.Combine(content.Root, "absent");
+
+        var problem = Assert.Single(ContentValidator.Check(missing));
+
+        Assert.Equal((missing, "the content folder does not exist"), (problem.File, problem.Message));
+    }
+
+    public static TheoryData<string, string, string, string[]> SeededMistakes() => new()
+    {
+        {
+            "Configs/LevelCfg.json", "\"Path\": \"Level02\"", "\"Path\": \"Attic\"",
+            [
+                "Configs/LevelCfg.json: record 1 (ID \"2\"), Path: no scene \"Attic\" (looked for Scenes/Attic.scene.json)",
+                "Configs/BagItemCfg.json: record 1 (ID 2), UseTarget: no object \"Door\" in any level scene",
+                "Configs/BagItemCfg.json: record 2 (ID 3), ShowUrl: no object \"NoteCloseup\" in any level scene",
+            ]
+        },
+        {
+            "Configs/BagItemCfg.json", "\"ID\": 3,", "\"ID\": 0,",
+            ["Configs/BagItemCfg.json: record 2 (ID 0), ID: item id 0 stands for no item"]
+        },
+        {
+            "Configs/BagItemCfg.json", "[\"Drawer\"]", "[\"Desk\"]",
+            ["Configs/BagItemCfg.json: record 0 (ID 1), UseTarget: no object \"Desk\" in any level scene"]
+        },
+        {
+            "Configs/TipCfg.json", "\"en\": \"Tip two.\"", "\"fr\": \"Astuce deux.\"",
+            ["Configs/TipCfg.json: record 1 (LevelID 2), LangTxt: no \"en\" text, which every language falls back to"]
+        },
+        {
+            "Configs/AnswerCfg.json", "\"en\": \"Open the door.\"", "\"en\": \" \"",
+            ["Configs/AnswerCfg.json: record 1 (LevelID 2), LangTxt: no \"en\" text, which every language falls back to"]
+        },
+        {
+            "Configs/LevelCfg.json", "\"NextID\": \"\"", "\"NextID\": \"1\"",
+            ["Configs/LevelCfg.json: record 0 (ID \"1\"), NextID: the chain of next levels never ends: 1 -> 2 -> 1"]
+        },
+        {
+            "Configs/LevelCfg.json", "\"NextID\": \"2\"", "\"NextID\": \"9\"",
+            ["Configs/LevelCfg.json: record 0 (ID \"1\"), NextID: no level has ID \"9\""]
+        },
+        {
+            "Configs/LevelCfg.json", "\"Order\": 1", "\"Order\": 0",
+            ["Configs/LevelCfg.json: record 1 (ID \"2\"), Order: Order 0 is also the Order of ID \"1\""]
+        },
+        {
+            "Configs/LevelCfg.json", "\"AnswerID\": 2", "\"AnswerID\": 7",
+            [
+                "Configs/LevelCfg.json: record 1 (ID \"2\"), AnswerID: no hint with LevelID 7 in Configs/TipCfg",
+                "Configs/LevelCfg.json: record 1 (ID \"2\"), AnswerID: no walkthrough step with LevelID 7 in Configs/AnswerCfg",
+            ]
+        },
+        {
+            "Configs/LevelCfg.json", "Art/Pic2", "Art/Pic9",
+            ["Configs/LevelCfg.json: record 1 (ID \"2\"), Img: sprite 'Art/Pic9': Texture 'Art/Pic9': not found (looked for Art/Pic9.png)"]
+        },
+        {
+            "Configs/AnswerCfg.json", "Art/Step2", "Art/Step9",
+            ["Configs/AnswerCfg.json: record 1 (LevelID 2), TipImg: sprite 'Art/Step9': Texture 'Art/Step9': not found (looked for Art/Step9.png)"]
+        },
+        {
+            "Configs/BagItemCfg.json", "Item_Note", "Item_Quill",
+            ["Configs/BagItemCfg.json: record 2 (ID 3), IconUrl: no sprite \"Item_Quill\" in SpriteAtlas/ItemAtlas"]
+        },
+        {
+            "Configs/BagItemCfg.json", "\"IconUrl\": \"Item_SmallKey\",", "\"IconUrl\": \"Item_SmallKey\"",
+            ["Configs/BagItemCfg.json: not a JSON array of BagItemVo records: JSON error at line 2, position 40 ($[0]): '\"' is invalid after a value. Expected either ',', '}', or ']'."]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"type\": \"SetSprite\"", "\"type\": \"SetSpriteX\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open': unknown action type 'SetSpriteX'"]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"ITEM_USED\": \"Open\"", "\"ITEM_USED\": \"Opened\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Closed': event 'ITEM_USED' goes to missing state 'Opened'"]
+        },
+        {
+            "Scenes/Level01.scene.json", "VTGlobalCurStage", "VTGlobalStage",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Closed': SetInt.Value: global 'VTGlobalStage' does not exist"]
+        },
+        {
+            "Scenes/Level01.scene.json", "Art/Drawer_Open", "Art/Drawer_Gone",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', SetSprite.Path: Sprite 'Art/Drawer_Gone': Texture 'Art/Drawer_Gone': not found (looked for Art/Drawer_Gone.png)"]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"type\": \"SpriteRenderer\"", "\"type\": \"SpriteRender\"",
+            ["Scenes/Level01.scene.json: Room/Drawer, SpriteRender: unknown component type 'SpriteRender'"]
+        },
+        {
+            "Props/Closeup.tpl.json", "Art/Note", "Art/Nope",
+            [
+                "Props/Closeup.tpl.json: Room/NoteCloseup, SpriteRenderer.sprite: Sprite 'Art/Nope' not loaded: Texture 'Art/Nope': not found (looked for Art/Nope.png)",
+                "Props/Closeup.tpl.json: NoteCloseup, SpriteRenderer.sprite: Sprite 'Art/Nope' not loaded: Texture 'Art/Nope': not found (looked for Art/Nope.png)",
+            ]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"states\"", "\"stats\"",
+            ["Scenes/Level01.scene.json: Room/Drawer, StateMachine.definition: not a StateMachineDefinition: JSON error at line 1, position 308: Unknown key 'stats' in a state machine definition (expected name, start, variables, globals, globalTransitions, states)."]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"wfx_button\"", "\"wfx_gone\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', VTAudioIDPlay.audioID: AudioClip 'Sounds/wfx_gone': not found (looked for Sounds/wfx_gone.wav, Sounds/wfx_gone.ogg)"]
+        },
+        {
+            "VTConfig.asset.json", "\"Sounds/\"", "\"Audio/\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', VTAudioIDPlay.audioID: AudioClip 'Audio/wfx_button': not found (looked for Audio/wfx_button.wav, Audio/wfx_button.ogg)"]
+        },
+        {
+            "VTConfig.asset.json", "\"m_OpenLevelNum\": 3,", "\"m_OpenLevelNum\": 3",
+            [
+                "VTConfig.asset.json: the settings do not read; the game would run on its defaults: VTConfig.asset.json: JSON error at line 1, position 36: '\"' is invalid after a value. Expected either ',', '}', or ']'.",
+                "Scenes/Level01.scene.json: machine 'Drawer', state 'Open', VTAudioIDPlay.audioID: AudioClip 'Audio/wfx_button': not found (looked for Audio/wfx_button.wav, Audio/wfx_button.ogg)",
+            ]
+        },
+    };
+}

@@ -1,0 +1,10 @@
+namespace Kavri.Tools.Validator;
+
+/// <summary>One fault in the content: the file, the place in it, and what is wrong.</summary>
+/// <param name="File">The content file, such as "Configs/LevelCfg.json".</param>
+/// <param name="Place">Where in the file, such as "record 2 (ID 3), Path"; empty for the whole file.</param>
+/// <param name="Message">What is wrong.</param>
+public sealed record ContentProblem(string File, string Place, string Message)
+{
+    public override string ToString() => Place.Length == 0 ? $"{File}: {Message}" : $"{File}: {Place}: {Message}";
+}

@@ -1,0 +1,46 @@
+using Kavri.Engine;
+
+namespace Kavri.Tools.Validator;
+
+/// <summary>Validates every scene and template as the loader would build it, then the state machines written in them.</summary>
+internal static class SceneChecks
+{
+    /// <summary>Checks every scene under "Scenes/" and every template of the content.</summary>
+    public static void Run(CheckContext context)
+    {
+        foreach (var scene in context.Files.Scenes)
+        {
+            var path = SceneDocument.Folder + scene;
+            var file = path + SceneDocument.Extension;
+            context.Guard(file, () =>
+            {
+                AddAll(context, context.Loader.Validate(scene));
+                if (ObjectTree.Read(context.Resources, path, SceneDocument.Extension) is { } root)
+                {
+                    MachineChecks.Run(context, file, ObjectTree.SceneRoots(root));
+                }
+            });
+        }
+
+        foreach (var template in context.Files.Templates)
+        {
+            var file = template + SceneTemplate.Extension;
+            context.Guard(file, () =>
+            {
+                AddAll(context, context.Loader.ValidateTemplate(template));
+                if (ObjectTree.Read(context.Resources, template, SceneTemplate.Extension) is { } root)
+                {
+                    MachineChecks.Run(context, file, [root]);
+                }
+            });
+        }
+    }
+
+    private static void AddAll(CheckContext context, IEnumerable<SceneProblem> problems)
+    {
+        foreach (var problem in problems)
+        {
+            context.Report(problem.File, problem.Place, problem.Message);
+        }
+    }
+}
