@@ -9,6 +9,7 @@ public sealed class VTClickEvent : VTClickAction
     public FsmEventTarget EventTarget = new();
 
     /// <summary>The event to send.</summary>
+    [SentTo(nameof(EventTarget))]
     public FsmEvent Event = new();
 
     protected override void OnEnter()

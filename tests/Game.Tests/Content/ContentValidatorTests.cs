@@ -7,7 +7,7 @@ namespace Kavri.Tests.Game;
 [Collection(GameCollection.Name)]
 public sealed class ContentValidatorTests
 {
-    [Fact(Skip = "The shipped content is not clean yet: the level scenes Level01..Level05 are not on main, so every level's Path and the items' UseTarget/ShowUrl/Triggers name nothing. Run the validator to list them; remove this skip when the scenes are merged.")]
+    [Fact]
     public void TheShippedContentHasNoProblems()
     {
         var problems = ContentValidator.Check(ResourcesModule.DefaultContentRoot);
