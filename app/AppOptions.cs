@@ -19,6 +19,8 @@ internal sealed class AppOptions
           --fullscreen        start full screen (F11 toggles)
           --screen WxH        size of the virtual device screen (default 720x1280)
           --scene NAME        open the scene NAME instead of the title screen (for level authors)
+          --autoplay          play every level through its walkthrough from a fresh save, then exit
+                              (0 when all were won; needs --data-dir with no save in it)
           --help              show this text
         """;
 
@@ -39,6 +41,8 @@ internal sealed class AppOptions
     public bool Help { get; private set; }
 
     public string? Scene { get; private set; }
+
+    public bool Autoplay { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
@@ -125,6 +129,9 @@ internal sealed class AppOptions
 
                     options.ScreenSize = size;
                     break;
+                case "--autoplay":
+                    options.Autoplay = true;
+                    break;
                 case "--scene":
                     options.Scene = Value();
                     if (options.Scene == null || !IsSceneName(options.Scene))
@@ -141,6 +148,14 @@ internal sealed class AppOptions
         }
 
         options.Fullscreen = fullscreen == true;
+        if (options.Autoplay && (options.DataDir == null || options.Scene != null))
+        {
+            error = options.DataDir == null
+                ? "--autoplay needs --data-dir: it starts from a fresh save and must not touch the player's own"
+                : "--autoplay starts from the title screen; leave out --scene";
+            return false;
+        }
+
         return true;
     }
 

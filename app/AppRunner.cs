@@ -11,6 +11,12 @@ internal static class AppRunner
     public static int Run(AppOptions options)
     {
         var dataPath = options.DataDir ?? PlatformDefaults.DataFolderFor(PlatformDefaults.ApplicationId);
+        if (options.Autoplay && !AutoplayRun.CheckFreshFolder(dataPath, out var refused))
+        {
+            Console.Error.WriteLine($"roomescape: {refused}");
+            return 2;
+        }
+
         if (!options.Headless)
         {
             var window = WindowHost.TryOpen(
@@ -44,6 +50,13 @@ internal static class AppRunner
         }
 
         Boot.Start(host.Runtime, options);
+        if (options.Autoplay)
+        {
+            var scripted = new ScriptedInput();
+            host.Runtime.InputSource = scripted;
+            return AutoplayRun.Run(scripted, host.RunFrame);
+        }
+
         var frames = 0;
         while ((options.Frames == null || frames < options.Frames) && host.RunFrame())
         {
@@ -69,6 +82,15 @@ internal static class AppRunner
         using var host = new HeadlessHost(dataPath, options.ScreenSize);
         host.Platform.SystemLanguage = options.Language ?? PlatformDefaults.SystemLanguageFromEnvironment();
         Boot.Start(host.Runtime, options);
+        if (options.Autoplay)
+        {
+            return AutoplayRun.Run(host.Input, () =>
+            {
+                host.RunFrame();
+                return true;
+            });
+        }
+
         if (options.Frames is { } n)
         {
             host.RunFrames(n);

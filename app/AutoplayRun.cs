@@ -1,0 +1,55 @@
+using Kavri.Engine;
+using Kavri.Game;
+
+namespace Kavri.App;
+
+/// <summary>Runs the autoplayer over a booted game, frame by frame, and turns its outcome into an exit code.</summary>
+internal static class AutoplayRun
+{
+    /// <summary>Longest run allowed, in frames of game time (ten minutes at 60 frames per second).</summary>
+    private const int FrameLimit = 60 * 600;
+
+    /// <summary>Refuses a data folder that already holds a save, so a player's progress is never replaced.</summary>
+    public static bool CheckFreshFolder(string dataPath, out string error)
+    {
+        var save = Path.Combine(dataPath, VTUserDataManager.DefaultDataName + VTUserDataManager.DataExtension);
+        error = File.Exists(save) ? $"--autoplay needs a data folder without a save; {save} exists" : string.Empty;
+        return error.Length == 0;
+    }
+
+    /// <summary>Starts the player on the runtime, which must poll <paramref name="input"/>, and runs frames until it ends.</summary>
+    /// <param name="input">The scripted input the runtime polls.</param>
+    /// <param name="runFrame">Runs one frame; returns false when the host closed.</param>
+    /// <returns>The exit code: 0 when every level was won.</returns>
+    public static int Run(ScriptedInput input, Func<bool> runFrame)
+    {
+        var player = Autoplayer.Start(input);
+        for (var frame = 0; !player.IsDone; frame++)
+        {
+            if (frame >= FrameLimit)
+            {
+                Console.Error.WriteLine("roomescape: autoplay failed: the run took longer than ten minutes of game time");
+                return 1;
+            }
+
+            if (!runFrame())
+            {
+                Console.Error.WriteLine("roomescape: autoplay stopped: the window was closed");
+                return 1;
+            }
+        }
+
+        foreach (var line in player.Report)
+        {
+            Console.WriteLine($"autoplay: {line}");
+        }
+
+        if (player.Failure != null)
+        {
+            Console.Error.WriteLine($"roomescape: autoplay failed: {player.Failure.Message}");
+            return 1;
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,404 @@
+using System.Collections;
+using System.Numerics;
+using Kavri.Engine;
+using Kavri.Framework;
+
+namespace Kavri.Game;
+
+/// <summary>
+/// Plays the whole game as a player would, by pointer input only: the title's start button, the level select, then every
+/// level in level order through its walkthrough (first its trap, when it has one, then the way to the win panel), the
+/// win panel's "next", and at the end the return to "Welcome".
+/// </summary>
+/// <remarks>
+/// It lives on a hidden object kept across scene loads and writes taps and drags into a <see cref="ScriptedInput"/> that
+/// the host polls, so the input module, raycasters and panels handle them exactly like a player's. Waits are in game
+/// time; every wait for something to appear has a limit, and the first thing that does not happen stops the run with
+/// an <see cref="AutoplayFailure"/> naming the level and step.
+/// </remarks>
+public sealed class Autoplayer : Component
+{
+    /// <summary>The line the start-up sequence logs when the last level is left by "next".</summary>
+    public const string LevelOverLine = "StartUp LevelOverAction Welcome";
+
+    private const float AppearLimit = 5f;
+    private const float PanelLimit = 8f;
+    private const float SceneLimit = 5f;
+    private const int DragMoves = 12;
+
+    private readonly Stack<IEnumerator> _stack = new();
+    private readonly List<string> _report = new();
+    private readonly List<RoomBagItem> _cells = new();
+    private readonly List<StateMachine> _machines = new();
+    private readonly List<StageItem> _entries = new();
+    private ScriptedInput _input = null!;
+    private Action<LogLevel, string>? _previousSink;
+    private bool _sawLevelOver;
+    private double _resumeAt;
+    private string _where = "start";
+
+    /// <summary>Whether the run has ended, won or failed.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>Why the run failed, or null while it runs or when it passed.</summary>
+    public AutoplayFailure? Failure { get; private set; }
+
+    /// <summary>One line per level played, in order.</summary>
+    public IReadOnlyList<string> Report => _report;
+
+    /// <summary>Creates the player on a hidden, persistent object; the host must poll <paramref name="input"/>.</summary>
+    public static Autoplayer Start(ScriptedInput input)
+    {
+        var obj = new SceneObject("Autoplayer") { HiddenInHierarchy = true };
+        obj.KeepAcrossLoads();
+        var player = obj.AddComponent<Autoplayer>();
+        player._input = input;
+        return player;
+    }
+
+    protected override void OnCreate()
+    {
+        _previousSink = Log.SetSink((level, line) =>
+        {
+            if (line == LevelOverLine)
+            {
+                _sawLevelOver = true;
+            }
+
+            _previousSink?.Invoke(level, line);
+        });
+        _stack.Push(PlayGame());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_previousSink != null)
+        {
+            Log.SetSink(_previousSink);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsDone || Time.GameTime < _resumeAt)
+        {
+            return;
+        }
+
+        try
+        {
+            while (_stack.Count > 0)
+            {
+                var top = _stack.Peek();
+                if (!top.MoveNext())
+                {
+                    _stack.Pop();
+                    continue;
+                }
+
+                switch (top.Current)
+                {
+                    case IEnumerator nested:
+                        _stack.Push(nested);
+                        continue;
+                    case float seconds:
+                        _resumeAt = Time.GameTime + seconds;
+                        return;
+                    default:
+                        return;
+                }
+            }
+
+            IsDone = true;
+        }
+        catch (AutoplayFailure failure)
+        {
+            Fail(failure.Message);
+        }
+        catch (Exception e)
+        {
+            Fail($"unexpected error: {e.Message}");
+        }
+    }
+
+    private void Fail(string message)
+    {
+        Failure = new AutoplayFailure($"{_where}: {message}");
+        IsDone = true;
+        _stack.Clear();
+    }
+
+    private IEnumerator PlayGame()
+    {
+        _where = "title screen";
+        yield return WaitForScene(GameBoot.FirstScene, null);
+        yield return Tap(Named("StartBtn"));
+        yield return WaitForScene("StageScene", null);
+
+        var levels = LevelVoCfgMgr.SP.LevelVoLists;
+        if (levels.Count == 0)
+        {
+            throw new AutoplayFailure("the level table is empty");
+        }
+
+        _where = "level select";
+        var first = levels[0];
+        yield return Tap(LevelEntry(first.ID));
+        yield return WaitForScene(first.Path, null);
+
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            var walkthrough = Walkthrough.Load(level.Path);
+            if (walkthrough.Lose != null)
+            {
+                yield return PlaySteps(level, walkthrough.Lose, "lose");
+                _where = $"level {level.ID} ({level.Path}), after the trap";
+                var trapped = ActiveScene;
+                yield return Tap(Named("ResetBtn"));
+                yield return WaitForScene(level.Path, trapped);
+                _report.Add($"level {level.ID} ({level.Path}): the trap loses, as it should");
+            }
+
+            yield return PlaySteps(level, walkthrough.Win, "win");
+            _report.Add($"level {level.ID} ({level.Path}): won in {walkthrough.Win.Count} steps");
+
+            _where = $"level {level.ID} ({level.Path}), win panel";
+            var won = ActiveScene;
+            yield return Tap(Named("NextBtn"));
+            var next = i + 1 < levels.Count ? levels[i + 1] : null;
+            yield return WaitForScene(next?.Path ?? GameBoot.FirstScene, won);
+        }
+
+        if (!_sawLevelOver)
+        {
+            throw new AutoplayFailure($"the last level led back to the title without the line \"{LevelOverLine}\"");
+        }
+
+        _report.Add($"all {levels.Count} levels won; \"next\" after the last one returned to {GameBoot.FirstScene}");
+    }
+
+    private IEnumerator PlaySteps(LevelVo level, IReadOnlyList<WalkStep> steps, string list)
+    {
+        _where = $"level {level.ID} ({level.Path})";
+        yield return CloseGuide();
+        foreach (var step in steps)
+        {
+            _where = $"level {level.ID} ({level.Path}), {list} step {step.Index + 1} {step}";
+            yield return Perform(step);
+        }
+    }
+
+    private IEnumerator Perform(WalkStep step)
+    {
+        switch (step.Kind)
+        {
+            case "tap":
+                yield return WaitUntil(() => SceneObject.Find(Need(step.Text("tap"), "an object name")) != null, AppearLimit, "the object to appear");
+                yield return Tap(Named(step.Text("tap")!));
+                break;
+            case "selectItem":
+                var selected = Need(step.Int("selectItem"), "an item id");
+                yield return WaitUntil(() => Cell(selected) != null, AppearLimit, $"item {selected} in the bag");
+                yield return Tap(Cell(selected)!.Owner);
+                break;
+            case "drag":
+                var dragged = Need(step.Int("drag"), "an item id");
+                var onto = Need(step.Text("onto"), "an object name after \"onto\"");
+                yield return WaitUntil(() => Cell(dragged) != null, AppearLimit, $"item {dragged} in the bag");
+                yield return Drag(ScreenPoint(Cell(dragged)!.Owner), ScreenPoint(Named(onto)));
+                break;
+            case "stage":
+                yield return ChangeStage(step);
+                break;
+            case "wait":
+                yield return Need(step.Number("wait"), "a number of seconds");
+                break;
+            case "expect":
+                yield return Expect(step);
+                break;
+            default:
+                throw new AutoplayFailure($"unknown step kind \"{step.Kind}\"");
+        }
+    }
+
+    private IEnumerator ChangeStage(WalkStep step)
+    {
+        var which = step.Text("stage");
+        if (which is "next" or "previous")
+        {
+            yield return Tap(Named(which == "next" ? "NextStageBtn" : "PreStageBtn"));
+            yield return 1f;
+            yield break;
+        }
+
+        var target = Need(step.Int("stage"), "a stage number, \"next\" or \"previous\"");
+        for (var presses = 0; CurrentStage != target; presses++)
+        {
+            if (presses > 10)
+            {
+                throw new AutoplayFailure($"stage {target} not reached (on stage {CurrentStage})");
+            }
+
+            yield return Tap(Named(CurrentStage < target ? "NextStageBtn" : "PreStageBtn"));
+            yield return 1f;
+        }
+    }
+
+    private IEnumerator Expect(WalkStep step)
+    {
+        switch (step.Text("expect"))
+        {
+            case "win":
+                yield return WaitUntil(() => PanelShown(VTUIConfig.GameWinPanel), PanelLimit, "the win panel");
+                break;
+            case "lose":
+                yield return WaitUntil(() => PanelShown(VTUIConfig.GameLosePanel), PanelLimit, "the lose panel");
+                break;
+            case "item":
+                var id = Need(step.Int("id"), "an item id");
+                yield return WaitUntil(() => Cell(id) != null, AppearLimit, $"item {id} in the bag");
+                break;
+            case "state":
+                var machine = Need(step.Text("machine"), "a machine name");
+                var state = Need(step.Text("state"), "a state name");
+                yield return WaitUntil(() => Machine(machine)?.ActiveStateName == state, AppearLimit, $"machine {machine} in state {state} (it is in {Machine(machine)?.ActiveStateName ?? "no state"})");
+                break;
+            default:
+                throw new AutoplayFailure($"unknown expectation \"{step.Text("expect")}\"");
+        }
+    }
+
+    /// <summary>The first-play guide covers the first level ever entered; tap through its pages.</summary>
+    private IEnumerator CloseGuide()
+    {
+        yield return 0.5f;
+        for (var taps = 0; PanelShown(VTUIConfig.GuidePanel); taps++)
+        {
+            if (taps > 12)
+            {
+                throw new AutoplayFailure("the guide does not close");
+            }
+
+            var screen = Owner.Runtime.Platform.ScreenSize;
+            yield return TapAt(screen / 2);
+            yield return 0.4f;
+        }
+    }
+
+    private IEnumerator WaitForScene(string name, Scene? previous)
+    {
+        var limit = Time.GameTime + SceneLimit;
+        while (ActiveScene == previous || ActiveScene.Name != name || ActiveScene.Roots.Count == 0)
+        {
+            if (Time.GameTime > limit)
+            {
+                throw new AutoplayFailure($"scene {name} did not open (the scene is {ActiveScene.Name})");
+            }
+
+            yield return null;
+        }
+
+        yield return 0.3f;
+    }
+
+    private static IEnumerator WaitUntil(Func<bool> condition, float seconds, string what)
+    {
+        var limit = Time.GameTime + seconds;
+        while (!condition())
+        {
+            if (Time.GameTime > limit)
+            {
+                throw new AutoplayFailure($"waited {seconds:0.#} s for {what}");
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator Tap(SceneObject target) => TapAt(ScreenPoint(target));
+
+    private IEnumerator TapAt(Vector2 point)
+    {
+        _input.MoveMouse(point);
+        yield return null;
+        _input.SetMouseButton(0, true);
+        yield return null;
+        _input.SetMouseButton(0, false);
+        yield return null;
+        yield return null;
+    }
+
+    private IEnumerator Drag(Vector2 from, Vector2 to)
+    {
+        _input.MoveMouse(from);
+        yield return null;
+        _input.SetMouseButton(0, true);
+        yield return null;
+        for (var i = 1; i <= DragMoves; i++)
+        {
+            _input.MoveMouse(Vector2.Lerp(from, to, i / (float)DragMoves));
+            yield return null;
+        }
+
+        yield return null;
+        _input.SetMouseButton(0, false);
+        yield return null;
+        yield return null;
+    }
+
+    /// <summary>Where a player would tap an object on the screen: its collider's centre, its UI rectangle's centre, or its position.</summary>
+    private static Vector2 ScreenPoint(SceneObject obj)
+    {
+        if (obj.RectTransform is { } rect)
+        {
+            var local = rect.Rect.Center;
+            var world = rect.TransformPoint(new Vector3(local, 0));
+            var canvas = obj.GetComponentInParent<Canvas>()?.RootCanvas;
+            return canvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } uiCamera }
+                ? uiCamera.WorldToScreen(world)
+                : new Vector2(world.X, world.Y);
+        }
+
+        var camera = Camera.Main ?? throw new AutoplayFailure("the scene has no main camera");
+        var collider = obj.GetComponent<Collider2D>();
+        var point = collider != null ? new Vector3(collider.WorldBounds.Center, 0) : obj.Transform.Position;
+        return camera.WorldToScreen(point);
+    }
+
+    private Scene ActiveScene => Owner.Runtime.ActiveScene;
+
+    private int CurrentStage => GlobalVariables.Get(VTStageTransitionBase.GlobalCurStageName, 1);
+
+    private static SceneObject Named(string name) =>
+        SceneObject.Find(name) ?? throw new AutoplayFailure($"no active object \"{name}\"");
+
+    private SceneObject LevelEntry(string levelId)
+    {
+        _entries.Clear();
+        Owner.Runtime.FindComponents(_entries);
+        return _entries.FirstOrDefault(e => e.LevelID == levelId)?.Owner
+            ?? throw new AutoplayFailure($"the level select has no entry for level {levelId}");
+    }
+
+    private RoomBagItem? Cell(int itemId)
+    {
+        _cells.Clear();
+        Owner.Runtime.FindComponents(_cells);
+        return _cells.FirstOrDefault(c => c.ID == itemId);
+    }
+
+    private StateMachine? Machine(string name)
+    {
+        _machines.Clear();
+        Owner.Runtime.FindComponents(_machines);
+        return _machines.FirstOrDefault(m => m.MachineName == name);
+    }
+
+    private static bool PanelShown(int uiid) => KRUIMananger.SP.GetUICtrl(uiid)?.IsShow == true;
+
+    private static T Need<T>(T? value, string what)
+        where T : struct => value ?? throw new AutoplayFailure($"the step needs {what}");
+
+    private static string Need(string? value, string what) => value ?? throw new AutoplayFailure($"the step needs {what}");
+}
