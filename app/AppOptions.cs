@@ -21,6 +21,7 @@ internal sealed class AppOptions
           --scene NAME        open the scene NAME instead of the title screen (for level authors)
           --autoplay          play every level through its walkthrough from a fresh save, then exit
                               (0 when all were won; needs --data-dir with no save in it)
+          --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
           --help              show this text
         """;
 
@@ -43,6 +44,8 @@ internal sealed class AppOptions
     public string? Scene { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    public string? Screenshots { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
@@ -132,6 +135,15 @@ internal sealed class AppOptions
                 case "--autoplay":
                     options.Autoplay = true;
                     break;
+                case "--screenshots":
+                    options.Screenshots = Value();
+                    if (string.IsNullOrWhiteSpace(options.Screenshots))
+                    {
+                        error = "--screenshots needs a folder";
+                        return false;
+                    }
+
+                    break;
                 case "--scene":
                     options.Scene = Value();
                     if (options.Scene == null || !IsSceneName(options.Scene))
@@ -148,6 +160,12 @@ internal sealed class AppOptions
         }
 
         options.Fullscreen = fullscreen == true;
+        if (options.Screenshots != null && !options.Autoplay)
+        {
+            error = "--screenshots goes with --autoplay";
+            return false;
+        }
+
         if (options.Autoplay && (options.DataDir == null || options.Scene != null))
         {
             error = options.DataDir == null

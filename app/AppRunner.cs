@@ -54,7 +54,7 @@ internal static class AppRunner
         {
             var scripted = new ScriptedInput();
             host.Runtime.InputSource = scripted;
-            return AutoplayRun.Run(scripted, host.RunFrame);
+            return AutoplayRun.Run(scripted, host.RunFrame, host.SaveScreenshot, options.Screenshots);
         }
 
         var frames = 0;

@@ -20,10 +20,18 @@ internal static class AutoplayRun
     /// <summary>Starts the player on the runtime, which must poll <paramref name="input"/>, and runs frames until it ends.</summary>
     /// <param name="input">The scripted input the runtime polls.</param>
     /// <param name="runFrame">Runs one frame; returns false when the host closed.</param>
+    /// <param name="screenshot">Saves the frame just drawn to a file, or null where nothing is drawn.</param>
+    /// <param name="shotsFolder">Where to save a screenshot of each view reached, or null for none.</param>
     /// <returns>The exit code: 0 when every level was won.</returns>
-    public static int Run(ScriptedInput input, Func<bool> runFrame)
+    public static int Run(ScriptedInput input, Func<bool> runFrame, Func<string, bool>? screenshot = null, string? shotsFolder = null)
     {
         var player = Autoplayer.Start(input);
+        var shots = 0;
+        if (shotsFolder != null)
+        {
+            Directory.CreateDirectory(shotsFolder);
+        }
+
         for (var frame = 0; !player.IsDone; frame++)
         {
             if (frame >= FrameLimit)
@@ -36,6 +44,15 @@ internal static class AutoplayRun
             {
                 Console.Error.WriteLine("roomescape: autoplay stopped: the window was closed");
                 return 1;
+            }
+
+            if (player.TakeMilestone(out var view) && screenshot != null && shotsFolder != null)
+            {
+                var file = Path.Combine(shotsFolder, $"{++shots:00}-{view}.png");
+                if (!screenshot(file))
+                {
+                    Console.Error.WriteLine($"roomescape: the screenshot could not be written to {file}");
+                }
             }
         }
 

@@ -36,6 +36,7 @@ public sealed class Autoplayer : Component
     private bool _sawLevelOver;
     private double _resumeAt;
     private string _where = "start";
+    private string? _milestone;
 
     /// <summary>Whether the run has ended, won or failed.</summary>
     public bool IsDone { get; private set; }
@@ -45,6 +46,15 @@ public sealed class Autoplayer : Component
 
     /// <summary>One line per level played, in order.</summary>
     public IReadOnlyList<string> Report => _report;
+
+    /// <summary>Takes the name of the view reached in this frame (title, level select, a level, its win panel…), if any;
+    /// a host that draws can save a screenshot of it after the frame.</summary>
+    public bool TakeMilestone(out string name)
+    {
+        name = _milestone ?? string.Empty;
+        _milestone = null;
+        return name.Length > 0;
+    }
 
     /// <summary>Creates the player on a hidden, persistent object; the host must poll <paramref name="input"/>.</summary>
     public static Autoplayer Start(ScriptedInput input)
@@ -132,8 +142,10 @@ public sealed class Autoplayer : Component
     {
         _where = "title screen";
         yield return WaitForScene(GameBoot.FirstScene, null);
+        _milestone = "title";
         yield return Tap(Named("StartBtn"));
         yield return WaitForScene("StageScene", null);
+        _milestone = "level-select";
 
         var levels = LevelVoCfgMgr.SP.LevelVoLists;
         if (levels.Count == 0)
@@ -153,6 +165,8 @@ public sealed class Autoplayer : Component
             if (walkthrough.Lose != null)
             {
                 yield return PlaySteps(level, walkthrough.Lose, "lose");
+                yield return 0.6f;
+                _milestone = $"{level.Path}-lost";
                 _where = $"level {level.ID} ({level.Path}), after the trap";
                 var trapped = ActiveScene;
                 yield return Tap(Named("ResetBtn"));
@@ -161,6 +175,8 @@ public sealed class Autoplayer : Component
             }
 
             yield return PlaySteps(level, walkthrough.Win, "win");
+            yield return 0.6f;
+            _milestone = $"{level.Path}-won";
             _report.Add($"level {level.ID} ({level.Path}): won in {walkthrough.Win.Count} steps");
 
             _where = $"level {level.ID} ({level.Path}), win panel";
@@ -182,6 +198,7 @@ public sealed class Autoplayer : Component
     {
         _where = $"level {level.ID} ({level.Path})";
         yield return CloseGuide();
+        _milestone = $"{level.Path}-{list}";
         foreach (var step in steps)
         {
             _where = $"level {level.ID} ({level.Path}), {list} step {step.Index + 1} {step}";

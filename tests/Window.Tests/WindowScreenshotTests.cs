@@ -14,7 +14,7 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void The_app_draws_a_room_with_a_bar_on_top_into_its_screenshot()
+    public void The_app_draws_the_title_screen_into_its_screenshot()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -27,7 +27,42 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         Assert.True(File.Exists(shot), $"no screenshot written: {stderr}");
 
-        var png = PngImage.Decode(File.ReadAllBytes(shot));
+        var png = AssertDrawn(shot);
+
+        // The top bar and the wall behind it are not the same colour: the canvas drew over the world.
+        Assert.NotEqual(png.Pixel(20, 40), png.Pixel(20, 400));
+    }
+
+    [Fact]
+    public void Autoplay_in_the_window_wins_every_level_and_saves_a_drawn_screenshot_of_each_view()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            _output.WriteLine("SKIPPED: no DISPLAY is set; run under xvfb-run to play the game in the window.");
+            return;
+        }
+
+        var shots = Path.Combine(_dir, "shots");
+        var (code, stdout, stderr) = AppProcess.Run(
+            "--autoplay", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
+        Assert.Contains("all 3 levels won", stdout, StringComparison.Ordinal);
+
+        var files = Directory.GetFiles(shots, "*.png").Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(
+            ["01-title.png", "02-level-select.png", "03-Level01-win.png", "04-Level01-won.png"],
+            files.Take(4));
+        Assert.Contains("08-Level03-lost.png", files);
+        foreach (var file in files)
+        {
+            AssertDrawn(Path.Combine(shots, file!));
+        }
+    }
+
+    /// <summary>Decodes a screenshot and checks it shows a picture, not a blank or single-colour screen.</summary>
+    private static PngImage AssertDrawn(string path)
+    {
+        var png = PngImage.Decode(File.ReadAllBytes(path));
         Assert.Equal((720, 1280), (png.Width, png.Height));
 
         var colours = new HashSet<uint>();
@@ -39,10 +74,8 @@ public sealed class WindowScreenshotTests : IDisposable
             }
         }
 
-        Assert.True(colours.Count >= 8, $"the screen looks blank: {colours.Count} colours");
-
-        // The top bar and the wall behind it are not the same colour: the canvas drew over the world.
-        Assert.NotEqual(png.Pixel(20, 40), png.Pixel(20, 400));
+        Assert.True(colours.Count >= 8, $"{Path.GetFileName(path)} looks blank: {colours.Count} colours");
+        return png;
     }
 
     public void Dispose()
