@@ -33,7 +33,7 @@ public sealed class LevelManagerTests
     public void NextOnTheLastLevelRaisesLevelOverInOrderAndKeepsTheLastLevel()
     {
         using var folder = new TempFolder();
-        using var game = new GameHost(folder.Path);
+        using var game = new GameHost(folder.Path, Tables.Numbered);
         var command = new RecordingCommand();
         LevelManager.SP.Init(command);
         var raised = new List<string>();

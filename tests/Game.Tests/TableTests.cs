@@ -1,4 +1,3 @@
-using System.Text;
 using Kavri.Engine;
 using Kavri.Game;
 
@@ -12,7 +11,7 @@ public sealed class TableTests
     {
         using var host = new HeadlessHost();
 
-        Assert.True(LevelVoCfgMgr.SP.Init(new TextAsset("LevelCfg", Encoding.UTF8.GetBytes(Tables.Shuffled))));
+        Assert.True(LevelVoCfgMgr.SP.Init(Tables.Asset(Tables.Shuffled)));
 
         Assert.Equal(["c", "a", "e", "b", "d"], LevelVoCfgMgr.SP.LevelVoLists.Select(l => l.ID));
     }
@@ -21,9 +20,9 @@ public sealed class TableTests
     public void ARefusedLoadBuildsNoList()
     {
         using var host = new HeadlessHost();
-        Assert.True(LevelVoCfgMgr.SP.Init(new TextAsset("LevelCfg", Encoding.UTF8.GetBytes(Tables.Shuffled))));
+        Assert.True(LevelVoCfgMgr.SP.Init(Tables.Asset(Tables.Shuffled)));
 
-        Assert.False(LevelVoCfgMgr.SP.Init(new TextAsset("LevelCfg", Encoding.UTF8.GetBytes("""[{"ID": "z", "Order": 9}]"""))));
+        Assert.False(LevelVoCfgMgr.SP.Init(Tables.Asset("""[{"ID": "z", "Order": 9}]""")));
 
         Assert.Equal(5, LevelVoCfgMgr.SP.LevelVoLists.Count);
         Assert.Null(LevelVoCfgMgr.SP.GetConfig("z"));

@@ -1,4 +1,3 @@
-using System.Text;
 using Kavri.Engine;
 using Kavri.Framework;
 using Kavri.Game;
@@ -26,7 +25,7 @@ internal sealed class GameHost : IDisposable
         VTConfig.Use(config ?? new VTConfig());
         var table = levelTable == null
             ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)
-            : new TextAsset("LevelCfg", Encoding.UTF8.GetBytes(levelTable));
+            : Tables.Asset(levelTable);
         Assert.True(LevelVoCfgMgr.SP.Init(table));
         Lines.Clear(); // the director's own start-up notes (no UI canvas in this content) are not under test
     }

@@ -86,8 +86,8 @@ public sealed class GameUITests
     [Fact]
     public void ALevelOfOrderFourShowsFive()
     {
-        using var ui = new UiHost();
-        LevelManager.SP.CreateLevel("5");
+        using var ui = new UiHost(Tables.Shuffled);
+        LevelManager.SP.CreateLevel("d");
 
         Assert.Equal("5", showHud(ui).LevelTxt!.Text);
     }

@@ -10,7 +10,7 @@ public sealed class LevelSelectTests
     [Fact]
     public void TheGridShowsLockedOpenAndFinishedLevelsFromTheProgress()
     {
-        using var ui = new UiHost();
+        using var ui = new UiHost(Tables.Numbered);
         VTUserDataManager.SP.ChangeLevelDataType("1");
 
         var entries = loadSelect(ui);
@@ -27,7 +27,7 @@ public sealed class LevelSelectTests
     [Fact]
     public void EntriesSitInRowsOfThreeAndTheBoxMakesRoomForTheBlockBelow()
     {
-        using var ui = new UiHost();
+        using var ui = new UiHost(Tables.Numbered);
 
         var entries = loadSelect(ui);
         var scene = SceneObject.Find("StageScene")!.GetComponent<StageScene>()!;

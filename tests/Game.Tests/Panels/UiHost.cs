@@ -8,14 +8,15 @@ namespace Kavri.Tests.Game;
 /// <summary>
 /// The real content headless under the director (its UI canvas, input module, and a bare scene whose camera it
 /// prepared), with the tables, the item atlas, the progress, ads that record, a level command that records, the drag
-/// manager and the panel controllers registered; taps and drags go through scripted touches.
+/// manager and the panel controllers registered; taps and drags go through scripted touches. A test of the level
+/// logic passes its own level table in place of the shipped one.
 /// </summary>
 internal sealed class UiHost : IDisposable
 {
     private readonly TempFolder m_folder = new();
     private readonly Action<LogLevel, string> m_previousSink;
 
-    public UiHost()
+    public UiHost(string? levelTable = null)
     {
         Host = new HeadlessHost(m_folder.Path);
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
@@ -26,7 +27,8 @@ internal sealed class UiHost : IDisposable
         VTConfig.Use(new VTConfig());
         KRDirector.Initialize();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
-        Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
+        var table = levelTable == null ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath) : Tables.Asset(levelTable);
+        Assert.True(LevelVoCfgMgr.SP.Init(table));
         Assert.True(BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagItemVoCfgMgr.AssetPath)));
         VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
         VTUserDataManager.SP.Init(null);
