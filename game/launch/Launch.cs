@@ -40,9 +40,9 @@ public class Launch : KRLaunchApp
         register(VTUIConfig.GameWinPanel, vo => new GameWinPanelCtrl(vo));
         register(VTUIConfig.GameLosePanel, vo => new GameLosePanelCtrl(vo));
         register(VTUIConfig.BagItemPanel, vo => new BagItemPanelCtrl(vo));
-
-        // NOTE: the hint, settings and answer panels (ids 8, 7, 6) come with their own issue; until their controllers
-        // exist a request for them reaches no controller, like any unregistered id.
+        register(VTUIConfig.TipPanel, vo => new TipPanelCtrl(vo));
+        register(VTUIConfig.SetUpPanel, vo => new SetUpPanelCtrl(vo));
+        register(VTUIConfig.AnswerPanel, vo => new AnswerPanelCtrl(vo));
         register(VTUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
     }
 
