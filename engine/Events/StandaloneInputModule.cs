@@ -93,77 +93,14 @@ public class StandaloneInputModule : PointerInputModule
     /// </summary>
     protected virtual void ProcessPress(PointerEventData data, bool pressed, bool released, bool touch)
     {
-        var current = data.PointerCurrentRaycast.Object;
         if (pressed)
         {
-            data.EligibleForClick = true;
-            data.Delta = Vector2.Zero;
-            data.Dragging = false;
-            data.UseDragThreshold = true;
-            data.PressPosition = data.Position;
-            data.PointerPressRaycast = data.PointerCurrentRaycast;
-            DeselectIfSelectionChanged(current, data);
-            if (touch && data.PointerEnter != current)
-            {
-                HandlePointerExitAndEnter(data, current);
-                data.PointerEnter = current;
-            }
-
-            var newPressed = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.PointerDown)
-                ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
-            var now = (float)Owner.Runtime.Clock.RealTime;
-            if (newPressed == data.LastPress && newPressed != null)
-            {
-                data.ClickCount = now - data.ClickTime < DoubleClickTime ? data.ClickCount + 1 : 1;
-            }
-            else
-            {
-                data.ClickCount = 1;
-            }
-
-            data.PointerPress = newPressed;
-            data.RawPointerPress = current;
-            data.ClickTime = now;
-            data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
-            ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.InitializePotentialDrag);
+            ProcessPointerPress(data, touch, DoubleClickTime, countUntakenPresses: false);
         }
 
-        if (!released)
+        if (released)
         {
-            return;
-        }
-
-        ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerUp);
-        var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
-        if (data.PointerPress != null && data.PointerPress == clickHandler && data.EligibleForClick)
-        {
-            ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerClick);
-        }
-        else if (data.PointerDrag != null && data.Dragging)
-        {
-            ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.Drop);
-        }
-
-        data.EligibleForClick = false;
-        data.PointerPress = null;
-        data.RawPointerPress = null;
-        if (data.PointerDrag != null && data.Dragging)
-        {
-            ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.EndDrag);
-        }
-
-        data.Dragging = false;
-        data.PointerDrag = null;
-        if (touch)
-        {
-            ExecuteEvents.ExecuteHierarchy(data.PointerEnter, data, ExecuteEvents.PointerExit);
-            data.PointerEnter = null;
-            data.Hovered.Clear();
-        }
-        else if (current != data.PointerEnter)
-        {
-            HandlePointerExitAndEnter(data, null);
-            HandlePointerExitAndEnter(data, current);
+            ProcessPointerRelease(data, touch);
         }
     }
 

@@ -345,83 +345,17 @@ public class KRInputModule : PointerInputModule
         return move;
     }
 
+    // NOTE: a press that no object takes counts on from an earlier one that none took; the engine's module does not.
     private void processPress(PointerEventData pointerEvent, bool pressed, bool released, bool touch)
     {
-        var currentOverGo = pointerEvent.PointerCurrentRaycast.Object;
         if (pressed)
         {
-            pointerEvent.EligibleForClick = true;
-            pointerEvent.Delta = Vector2.Zero;
-            pointerEvent.Dragging = false;
-            pointerEvent.UseDragThreshold = true;
-            pointerEvent.PressPosition = pointerEvent.Position;
-            pointerEvent.PointerPressRaycast = pointerEvent.PointerCurrentRaycast;
-            DeselectIfSelectionChanged(currentOverGo, pointerEvent);
-            if (touch && pointerEvent.PointerEnter != currentOverGo)
-            {
-                HandlePointerExitAndEnter(pointerEvent, currentOverGo);
-                pointerEvent.PointerEnter = currentOverGo;
-            }
-
-            var newPressed = ExecuteEvents.ExecuteHierarchy(currentOverGo, pointerEvent, ExecuteEvents.PointerDown)
-                ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(currentOverGo);
-            var time = (float)Owner.Runtime.Clock.RealTime;
-            if (newPressed == pointerEvent.LastPress)
-            {
-                pointerEvent.ClickCount = time - pointerEvent.ClickTime < ClickCountInterval ? pointerEvent.ClickCount + 1 : 1;
-                pointerEvent.ClickTime = time;
-            }
-            else
-            {
-                pointerEvent.ClickCount = 1;
-            }
-
-            pointerEvent.PointerPress = newPressed;
-            pointerEvent.RawPointerPress = currentOverGo;
-            pointerEvent.ClickTime = time;
-            pointerEvent.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(currentOverGo);
-            if (pointerEvent.PointerDrag != null)
-            {
-                ExecuteEvents.Execute(pointerEvent.PointerDrag, pointerEvent, ExecuteEvents.InitializePotentialDrag);
-            }
+            ProcessPointerPress(pointerEvent, touch, ClickCountInterval, countUntakenPresses: true);
         }
 
-        if (!released)
+        if (released)
         {
-            return;
-        }
-
-        ExecuteEvents.Execute(pointerEvent.PointerPress, pointerEvent, ExecuteEvents.PointerUp);
-        var pointerUpHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(currentOverGo);
-        if (pointerEvent.PointerPress != null && pointerEvent.PointerPress == pointerUpHandler && pointerEvent.EligibleForClick)
-        {
-            ExecuteEvents.Execute(pointerEvent.PointerPress, pointerEvent, ExecuteEvents.PointerClick);
-        }
-        else if (pointerEvent.PointerDrag != null && pointerEvent.Dragging)
-        {
-            ExecuteEvents.ExecuteHierarchy(currentOverGo, pointerEvent, ExecuteEvents.Drop);
-        }
-
-        pointerEvent.EligibleForClick = false;
-        pointerEvent.PointerPress = null;
-        pointerEvent.RawPointerPress = null;
-        if (pointerEvent.PointerDrag != null && pointerEvent.Dragging)
-        {
-            ExecuteEvents.Execute(pointerEvent.PointerDrag, pointerEvent, ExecuteEvents.EndDrag);
-        }
-
-        pointerEvent.Dragging = false;
-        pointerEvent.PointerDrag = null;
-        if (touch)
-        {
-            ExecuteEvents.ExecuteHierarchy(pointerEvent.PointerEnter, pointerEvent, ExecuteEvents.PointerExit);
-            pointerEvent.PointerEnter = null;
-            pointerEvent.Hovered.Clear();
-        }
-        else if (currentOverGo != pointerEvent.PointerEnter)
-        {
-            HandlePointerExitAndEnter(pointerEvent, null);
-            HandlePointerExitAndEnter(pointerEvent, currentOverGo);
+            ProcessPointerRelease(pointerEvent, touch);
         }
     }
 
