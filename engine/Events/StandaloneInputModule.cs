@@ -104,19 +104,6 @@ public class StandaloneInputModule : PointerInputModule
         }
     }
 
-    /// <summary>Sends update-selected to the selected object; answers whether a handler used it.</summary>
-    protected bool SendUpdateEventToSelectedObject()
-    {
-        if (EventSystem.CurrentSelected == null)
-        {
-            return false;
-        }
-
-        var data = GetBaseEventData();
-        ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.UpdateSelected);
-        return data.Used;
-    }
-
     /// <summary>Sends a move to the selected object when a navigation key went down this frame.</summary>
     protected bool SendMoveEventToSelectedObject()
     {
@@ -137,24 +124,5 @@ public class StandaloneInputModule : PointerInputModule
     }
 
     /// <summary>Sends submit and cancel to the selected object when their buttons went down this frame.</summary>
-    protected bool SendSubmitEventToSelectedObject()
-    {
-        if (EventSystem.CurrentSelected == null)
-        {
-            return false;
-        }
-
-        var data = GetBaseEventData();
-        if (Input.GetButtonDown("Submit"))
-        {
-            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Submit);
-        }
-
-        if (Input.GetButtonDown("Cancel"))
-        {
-            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Cancel);
-        }
-
-        return data.Used;
-    }
+    protected bool SendSubmitEventToSelectedObject() => SendSubmitEventToSelectedObject("Submit", "Cancel");
 }

@@ -247,19 +247,6 @@ public class KRInputModule : PointerInputModule
     protected void ProcessMousePress(MouseButtonEventData buttonData) =>
         processPress(buttonData.EventData, buttonData.PressedThisFrame, buttonData.ReleasedThisFrame, touch: false);
 
-    /// <summary>Sends update-selected to the selected object; answers whether it was used (false with nothing selected).</summary>
-    protected bool SendUpdateEventToSelectedObject()
-    {
-        if (EventSystem.CurrentSelected == null)
-        {
-            return false;
-        }
-
-        var data = GetBaseEventData();
-        ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.UpdateSelected);
-        return data.Used;
-    }
-
     /// <summary>Sends a move to the selected object, at once for a new direction, then after the repeat delay and at the repeat rate.</summary>
     protected bool SendMoveEventToSelectedObject()
     {
@@ -307,26 +294,7 @@ public class KRInputModule : PointerInputModule
     }
 
     /// <summary>Sends submit, then cancel, to the selected object for the buttons that went down this frame.</summary>
-    protected bool SendSubmitEventToSelectedObject()
-    {
-        if (EventSystem.CurrentSelected == null)
-        {
-            return false;
-        }
-
-        var data = GetBaseEventData();
-        if (Input.GetButtonDown(m_SubmitButton))
-        {
-            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Submit);
-        }
-
-        if (Input.GetButtonDown(m_CancelButton))
-        {
-            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Cancel);
-        }
-
-        return data.Used;
-    }
+    protected bool SendSubmitEventToSelectedObject() => SendSubmitEventToSelectedObject(m_SubmitButton, m_CancelButton);
 
     /// <summary>The raw navigation axes; an axis whose button went down this frame counts as a full step.</summary>
     protected Vector2 GetRawMoveVector()
