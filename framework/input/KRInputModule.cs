@@ -228,12 +228,12 @@ public class KRInputModule : PointerInputModule
         ProcessMove(leftButton.EventData);
         ProcessDrag(leftButton.EventData);
 
-        var right = mouseData.GetButtonState(PointerButton.Right);
-        ProcessMousePress(right);
-        ProcessDrag(right.EventData);
-        var middle = mouseData.GetButtonState(PointerButton.Middle);
-        ProcessMousePress(middle);
-        ProcessDrag(middle.EventData);
+        for (var b = PointerButton.Right; b <= PointerButton.Middle; b++)
+        {
+            var buttonData = mouseData.GetButtonState(b);
+            ProcessMousePress(buttonData);
+            ProcessDrag(buttonData.EventData);
+        }
 
         var data = leftButton.EventData;
         if (!approximately(data.ScrollDelta.LengthSquared(), 0f))
