@@ -141,6 +141,41 @@ public abstract class BaseInputModule : Component
         }
     }
 
+    /// <summary>Sends update-selected to the selected object; answers whether it was used (false with nothing selected).</summary>
+    protected bool SendUpdateEventToSelectedObject()
+    {
+        if (EventSystem.CurrentSelected == null)
+        {
+            return false;
+        }
+
+        var data = GetBaseEventData();
+        ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.UpdateSelected);
+        return data.Used;
+    }
+
+    /// <summary>Sends submit, then cancel, to the selected object for the named buttons that went down this frame.</summary>
+    protected bool SendSubmitEventToSelectedObject(string submitButton, string cancelButton)
+    {
+        if (EventSystem.CurrentSelected == null)
+        {
+            return false;
+        }
+
+        var data = GetBaseEventData();
+        if (Input.GetButtonDown(submitButton))
+        {
+            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Submit);
+        }
+
+        if (Input.GetButtonDown(cancelButton))
+        {
+            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Cancel);
+        }
+
+        return data.Used;
+    }
+
     /// <summary>A reused navigation event for a move vector.</summary>
     protected virtual AxisEventData GetAxisEventData(float x, float y, float moveDeadZone)
     {

@@ -191,6 +191,88 @@ public abstract class PointerInputModule : BaseInputModule
         }
     }
 
+    /// <summary>
+    /// The press step: down to the object under the pointer (or its nearest click handler), click counting, the
+    /// potential drag; a finger first enters what it lands on.
+    /// </summary>
+    /// <param name="clickInterval">Seconds within which a press taken by the object that took the last one adds to the click count.</param>
+    /// <param name="countUntakenPresses">Whether a press that no object takes adds to the count when none took the last one either.</param>
+    protected void ProcessPointerPress(PointerEventData data, bool touch, float clickInterval, bool countUntakenPresses)
+    {
+        var current = data.PointerCurrentRaycast.Object;
+        data.EligibleForClick = true;
+        data.Delta = Vector2.Zero;
+        data.Dragging = false;
+        data.UseDragThreshold = true;
+        data.PressPosition = data.Position;
+        data.PointerPressRaycast = data.PointerCurrentRaycast;
+        DeselectIfSelectionChanged(current, data);
+        if (touch && data.PointerEnter != current)
+        {
+            HandlePointerExitAndEnter(data, current);
+            data.PointerEnter = current;
+        }
+
+        var newPressed = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.PointerDown)
+            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+        var now = (float)Owner.Runtime.Clock.RealTime;
+        if (newPressed == data.LastPress && (newPressed != null || countUntakenPresses))
+        {
+            data.ClickCount = now - data.ClickTime < clickInterval ? data.ClickCount + 1 : 1;
+        }
+        else
+        {
+            data.ClickCount = 1;
+        }
+
+        data.PointerPress = newPressed;
+        data.RawPointerPress = current;
+        data.ClickTime = now;
+        data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
+        ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.InitializePotentialDrag);
+    }
+
+    /// <summary>
+    /// The release step: up, then click or drop, then end of drag; a lifted finger exits what it was over, the mouse
+    /// moves its hover to what is under it now.
+    /// </summary>
+    protected void ProcessPointerRelease(PointerEventData data, bool touch)
+    {
+        var current = data.PointerCurrentRaycast.Object;
+        ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerUp);
+        var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+        if (data.PointerPress != null && data.PointerPress == clickHandler && data.EligibleForClick)
+        {
+            ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerClick);
+        }
+        else if (data.PointerDrag != null && data.Dragging)
+        {
+            ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.Drop);
+        }
+
+        data.EligibleForClick = false;
+        data.PointerPress = null;
+        data.RawPointerPress = null;
+        if (data.PointerDrag != null && data.Dragging)
+        {
+            ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.EndDrag);
+        }
+
+        data.Dragging = false;
+        data.PointerDrag = null;
+        if (touch)
+        {
+            ExecuteEvents.ExecuteHierarchy(data.PointerEnter, data, ExecuteEvents.PointerExit);
+            data.PointerEnter = null;
+            data.Hovered.Clear();
+        }
+        else if (current != data.PointerEnter)
+        {
+            HandlePointerExitAndEnter(data, null);
+            HandlePointerExitAndEnter(data, current);
+        }
+    }
+
     /// <summary>Deselects the selected object when a press lands outside it.</summary>
     protected void DeselectIfSelectionChanged(SceneObject? currentOverGo, BaseEventData pointerEvent)
     {

@@ -93,91 +93,15 @@ public class StandaloneInputModule : PointerInputModule
     /// </summary>
     protected virtual void ProcessPress(PointerEventData data, bool pressed, bool released, bool touch)
     {
-        var current = data.PointerCurrentRaycast.Object;
         if (pressed)
         {
-            data.EligibleForClick = true;
-            data.Delta = Vector2.Zero;
-            data.Dragging = false;
-            data.UseDragThreshold = true;
-            data.PressPosition = data.Position;
-            data.PointerPressRaycast = data.PointerCurrentRaycast;
-            DeselectIfSelectionChanged(current, data);
-            if (touch && data.PointerEnter != current)
-            {
-                HandlePointerExitAndEnter(data, current);
-                data.PointerEnter = current;
-            }
-
-            var newPressed = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.PointerDown)
-                ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
-            var now = (float)Owner.Runtime.Clock.RealTime;
-            if (newPressed == data.LastPress && newPressed != null)
-            {
-                data.ClickCount = now - data.ClickTime < DoubleClickTime ? data.ClickCount + 1 : 1;
-            }
-            else
-            {
-                data.ClickCount = 1;
-            }
-
-            data.PointerPress = newPressed;
-            data.RawPointerPress = current;
-            data.ClickTime = now;
-            data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
-            ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.InitializePotentialDrag);
+            ProcessPointerPress(data, touch, DoubleClickTime, countUntakenPresses: false);
         }
 
-        if (!released)
+        if (released)
         {
-            return;
+            ProcessPointerRelease(data, touch);
         }
-
-        ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerUp);
-        var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
-        if (data.PointerPress != null && data.PointerPress == clickHandler && data.EligibleForClick)
-        {
-            ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerClick);
-        }
-        else if (data.PointerDrag != null && data.Dragging)
-        {
-            ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.Drop);
-        }
-
-        data.EligibleForClick = false;
-        data.PointerPress = null;
-        data.RawPointerPress = null;
-        if (data.PointerDrag != null && data.Dragging)
-        {
-            ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.EndDrag);
-        }
-
-        data.Dragging = false;
-        data.PointerDrag = null;
-        if (touch)
-        {
-            ExecuteEvents.ExecuteHierarchy(data.PointerEnter, data, ExecuteEvents.PointerExit);
-            data.PointerEnter = null;
-            data.Hovered.Clear();
-        }
-        else if (current != data.PointerEnter)
-        {
-            HandlePointerExitAndEnter(data, null);
-            HandlePointerExitAndEnter(data, current);
-        }
-    }
-
-    /// <summary>Sends update-selected to the selected object; answers whether a handler used it.</summary>
-    protected bool SendUpdateEventToSelectedObject()
-    {
-        if (EventSystem.CurrentSelected == null)
-        {
-            return false;
-        }
-
-        var data = GetBaseEventData();
-        ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.UpdateSelected);
-        return data.Used;
     }
 
     /// <summary>Sends a move to the selected object when a navigation key went down this frame.</summary>
@@ -200,24 +124,5 @@ public class StandaloneInputModule : PointerInputModule
     }
 
     /// <summary>Sends submit and cancel to the selected object when their buttons went down this frame.</summary>
-    protected bool SendSubmitEventToSelectedObject()
-    {
-        if (EventSystem.CurrentSelected == null)
-        {
-            return false;
-        }
-
-        var data = GetBaseEventData();
-        if (Input.GetButtonDown("Submit"))
-        {
-            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Submit);
-        }
-
-        if (Input.GetButtonDown("Cancel"))
-        {
-            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Cancel);
-        }
-
-        return data.Used;
-    }
+    protected bool SendSubmitEventToSelectedObject() => SendSubmitEventToSelectedObject("Submit", "Cancel");
 }

@@ -228,12 +228,12 @@ public class KRInputModule : PointerInputModule
         ProcessMove(leftButton.EventData);
         ProcessDrag(leftButton.EventData);
 
-        var right = mouseData.GetButtonState(PointerButton.Right);
-        ProcessMousePress(right);
-        ProcessDrag(right.EventData);
-        var middle = mouseData.GetButtonState(PointerButton.Middle);
-        ProcessMousePress(middle);
-        ProcessDrag(middle.EventData);
+        for (var b = PointerButton.Right; b <= PointerButton.Middle; b++)
+        {
+            var buttonData = mouseData.GetButtonState(b);
+            ProcessMousePress(buttonData);
+            ProcessDrag(buttonData.EventData);
+        }
 
         var data = leftButton.EventData;
         if (!approximately(data.ScrollDelta.LengthSquared(), 0f))
@@ -246,19 +246,6 @@ public class KRInputModule : PointerInputModule
     /// <summary>A mouse button's press and release; the pointer keeps hovering after a release.</summary>
     protected void ProcessMousePress(MouseButtonEventData buttonData) =>
         processPress(buttonData.EventData, buttonData.PressedThisFrame, buttonData.ReleasedThisFrame, touch: false);
-
-    /// <summary>Sends update-selected to the selected object; answers whether it was used (false with nothing selected).</summary>
-    protected bool SendUpdateEventToSelectedObject()
-    {
-        if (EventSystem.CurrentSelected == null)
-        {
-            return false;
-        }
-
-        var data = GetBaseEventData();
-        ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.UpdateSelected);
-        return data.Used;
-    }
 
     /// <summary>Sends a move to the selected object, at once for a new direction, then after the repeat delay and at the repeat rate.</summary>
     protected bool SendMoveEventToSelectedObject()
@@ -307,26 +294,7 @@ public class KRInputModule : PointerInputModule
     }
 
     /// <summary>Sends submit, then cancel, to the selected object for the buttons that went down this frame.</summary>
-    protected bool SendSubmitEventToSelectedObject()
-    {
-        if (EventSystem.CurrentSelected == null)
-        {
-            return false;
-        }
-
-        var data = GetBaseEventData();
-        if (Input.GetButtonDown(m_SubmitButton))
-        {
-            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Submit);
-        }
-
-        if (Input.GetButtonDown(m_CancelButton))
-        {
-            ExecuteEvents.Execute(EventSystem.CurrentSelected, data, ExecuteEvents.Cancel);
-        }
-
-        return data.Used;
-    }
+    protected bool SendSubmitEventToSelectedObject() => SendSubmitEventToSelectedObject(m_SubmitButton, m_CancelButton);
 
     /// <summary>The raw navigation axes; an axis whose button went down this frame counts as a full step.</summary>
     protected Vector2 GetRawMoveVector()
@@ -345,83 +313,17 @@ public class KRInputModule : PointerInputModule
         return move;
     }
 
+    // NOTE: a press that no object takes counts on from an earlier one that none took; the engine's module does not.
     private void processPress(PointerEventData pointerEvent, bool pressed, bool released, bool touch)
     {
-        var currentOverGo = pointerEvent.PointerCurrentRaycast.Object;
         if (pressed)
         {
-            pointerEvent.EligibleForClick = true;
-            pointerEvent.Delta = Vector2.Zero;
-            pointerEvent.Dragging = false;
-            pointerEvent.UseDragThreshold = true;
-            pointerEvent.PressPosition = pointerEvent.Position;
-            pointerEvent.PointerPressRaycast = pointerEvent.PointerCurrentRaycast;
-            DeselectIfSelectionChanged(currentOverGo, pointerEvent);
-            if (touch && pointerEvent.PointerEnter != currentOverGo)
-            {
-                HandlePointerExitAndEnter(pointerEvent, currentOverGo);
-                pointerEvent.PointerEnter = currentOverGo;
-            }
-
-            var newPressed = ExecuteEvents.ExecuteHierarchy(currentOverGo, pointerEvent, ExecuteEvents.PointerDown)
-                ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(currentOverGo);
-            var time = (float)Owner.Runtime.Clock.RealTime;
-            if (newPressed == pointerEvent.LastPress)
-            {
-                pointerEvent.ClickCount = time - pointerEvent.ClickTime < ClickCountInterval ? pointerEvent.ClickCount + 1 : 1;
-                pointerEvent.ClickTime = time;
-            }
-            else
-            {
-                pointerEvent.ClickCount = 1;
-            }
-
-            pointerEvent.PointerPress = newPressed;
-            pointerEvent.RawPointerPress = currentOverGo;
-            pointerEvent.ClickTime = time;
-            pointerEvent.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(currentOverGo);
-            if (pointerEvent.PointerDrag != null)
-            {
-                ExecuteEvents.Execute(pointerEvent.PointerDrag, pointerEvent, ExecuteEvents.InitializePotentialDrag);
-            }
+            ProcessPointerPress(pointerEvent, touch, ClickCountInterval, countUntakenPresses: true);
         }
 
-        if (!released)
+        if (released)
         {
-            return;
-        }
-
-        ExecuteEvents.Execute(pointerEvent.PointerPress, pointerEvent, ExecuteEvents.PointerUp);
-        var pointerUpHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(currentOverGo);
-        if (pointerEvent.PointerPress != null && pointerEvent.PointerPress == pointerUpHandler && pointerEvent.EligibleForClick)
-        {
-            ExecuteEvents.Execute(pointerEvent.PointerPress, pointerEvent, ExecuteEvents.PointerClick);
-        }
-        else if (pointerEvent.PointerDrag != null && pointerEvent.Dragging)
-        {
-            ExecuteEvents.ExecuteHierarchy(currentOverGo, pointerEvent, ExecuteEvents.Drop);
-        }
-
-        pointerEvent.EligibleForClick = false;
-        pointerEvent.PointerPress = null;
-        pointerEvent.RawPointerPress = null;
-        if (pointerEvent.PointerDrag != null && pointerEvent.Dragging)
-        {
-            ExecuteEvents.Execute(pointerEvent.PointerDrag, pointerEvent, ExecuteEvents.EndDrag);
-        }
-
-        pointerEvent.Dragging = false;
-        pointerEvent.PointerDrag = null;
-        if (touch)
-        {
-            ExecuteEvents.ExecuteHierarchy(pointerEvent.PointerEnter, pointerEvent, ExecuteEvents.PointerExit);
-            pointerEvent.PointerEnter = null;
-            pointerEvent.Hovered.Clear();
-        }
-        else if (currentOverGo != pointerEvent.PointerEnter)
-        {
-            HandlePointerExitAndEnter(pointerEvent, null);
-            HandlePointerExitAndEnter(pointerEvent, currentOverGo);
+            ProcessPointerRelease(pointerEvent, touch);
         }
     }
 

@@ -50,16 +50,7 @@ public class RoomBagItem : Component, IPointerClickHandler
         set
         {
             m_PileNum = Math.Max(0, value);
-            if (m_NumTxt == null)
-            {
-                return;
-            }
-
-            m_NumTxt.Owner.SetActive(value > 1);
-            if (value > 1)
-            {
-                m_NumTxt.Text = m_PileNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
+            ItemCell.ShowPileNum(m_NumTxt, value);
         }
     }
 
@@ -74,11 +65,7 @@ public class RoomBagItem : Component, IPointerClickHandler
     public void Init(BagItemVo vo)
     {
         m_Vo = vo;
-        if (m_Image != null)
-        {
-            m_Image.Sprite = VTAtlasManager.SP.GetSprite(vo.IconUrl);
-        }
-
+        ItemCell.ShowIcon(m_Image, vo);
         PileNum = 1;
     }
 

@@ -1,7 +1,7 @@
 namespace Kavri.Engine;
 
 /// <summary>Sends one event when a bool is true and another when it is false; once, or every frame.</summary>
-public sealed class BoolTest : StateAction
+public sealed class BoolTest : EveryFrameAction
 {
     /// <summary>The value to test.</summary>
     public FsmBool Value = new();
@@ -12,19 +12,5 @@ public sealed class BoolTest : StateAction
     /// <summary>Sent when it is false.</summary>
     public FsmEvent IsFalse = new();
 
-    /// <summary>Whether to test again every frame while the state is active.</summary>
-    public bool EveryFrame;
-
-    protected internal override void OnEnter()
-    {
-        Test();
-        if (!EveryFrame)
-        {
-            Finish();
-        }
-    }
-
-    protected internal override void OnUpdate() => Test();
-
-    private void Test() => SendEvent(Value.Value ? IsTrue : IsFalse);
+    protected override void Run() => SendEvent(Value.Value ? IsTrue : IsFalse);
 }

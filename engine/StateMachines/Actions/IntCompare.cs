@@ -1,7 +1,7 @@
 namespace Kavri.Engine;
 
 /// <summary>Compares two integers and sends the event for equal, less or greater; once, or every frame.</summary>
-public sealed class IntCompare : StateAction
+public sealed class IntCompare : EveryFrameAction
 {
     /// <summary>The left-hand value.</summary>
     public FsmInt Integer1 = new();
@@ -18,21 +18,7 @@ public sealed class IntCompare : StateAction
     /// <summary>Sent when the first is greater.</summary>
     public FsmEvent Greater = new();
 
-    /// <summary>Whether to compare again every frame while the state is active.</summary>
-    public bool EveryFrame;
-
-    protected internal override void OnEnter()
-    {
-        Compare();
-        if (!EveryFrame)
-        {
-            Finish();
-        }
-    }
-
-    protected internal override void OnUpdate() => Compare();
-
-    private void Compare()
+    protected override void Run()
     {
         var difference = Integer1.Value.CompareTo(Integer2.Value);
         SendEvent(difference == 0 ? Equal : difference < 0 ? Less : Greater);

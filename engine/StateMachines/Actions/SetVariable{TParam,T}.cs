@@ -1,7 +1,7 @@
 namespace Kavri.Engine;
 
 /// <summary>The shared body of the set-variable actions: copies a value into a bound variable, once or every frame.</summary>
-public abstract class SetVariable<TParam, T> : StateAction
+public abstract class SetVariable<TParam, T> : EveryFrameAction
     where TParam : FsmValue<T>, new()
 {
     /// <summary>The parameter bound to the variable to write.</summary>
@@ -10,21 +10,7 @@ public abstract class SetVariable<TParam, T> : StateAction
     /// <summary>The value to write.</summary>
     public TParam Value = new();
 
-    /// <summary>Whether to write again every frame while the state is active.</summary>
-    public bool EveryFrame;
-
-    protected internal override void OnEnter()
-    {
-        Apply();
-        if (!EveryFrame)
-        {
-            Finish();
-        }
-    }
-
-    protected internal override void OnUpdate() => Apply();
-
-    private void Apply()
+    protected override void Run()
     {
         if (Variable.Variable == null)
         {

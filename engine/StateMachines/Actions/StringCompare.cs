@@ -1,7 +1,7 @@
 namespace Kavri.Engine;
 
 /// <summary>Compares two strings and sends the event for equal or not equal; once, or every frame.</summary>
-public sealed class StringCompare : StateAction
+public sealed class StringCompare : EveryFrameAction
 {
     /// <summary>The first string (unset is empty).</summary>
     public FsmString String1 = new();
@@ -18,21 +18,7 @@ public sealed class StringCompare : StateAction
     /// <summary>Whether case is ignored.</summary>
     public bool IgnoreCase;
 
-    /// <summary>Whether to compare again every frame while the state is active.</summary>
-    public bool EveryFrame;
-
-    protected internal override void OnEnter()
-    {
-        Compare();
-        if (!EveryFrame)
-        {
-            Finish();
-        }
-    }
-
-    protected internal override void OnUpdate() => Compare();
-
-    private void Compare()
+    protected override void Run()
     {
         var comparison = IgnoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
         SendEvent(string.Equals(String1.ValueOr(string.Empty), String2.ValueOr(string.Empty), comparison) ? Equal : NotEqual);

@@ -124,4 +124,18 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal(new[] { 1, 2, 1 }, counts);
         Assert.NotNull(target);
     }
+
+    [Fact]
+    public void Quick_clicks_on_empty_space_each_count_one()
+    {
+        var module = SceneObject.Find("EventSystem")!.GetComponent<StandaloneInputModule>()!;
+        var at = PointerScene.Screen(0, 0);
+        for (var i = 0; i < 2; i++)
+        {
+            _scene.Mouse(at, held: true);
+            _scene.Mouse(at, held: false);
+        }
+
+        Assert.Equal(1, module.FindPointerData(PointerInputModule.MouseLeftId)!.ClickCount);
+    }
 }

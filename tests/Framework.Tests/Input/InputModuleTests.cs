@@ -126,6 +126,16 @@ public sealed class InputModuleTests : IDisposable
     }
 
     [Fact]
+    public void QuickClicksOnEmptySpaceCountUpToo()
+    {
+        var empty = new Vector2(40, 40);
+        m_ui.Click(empty);
+        m_ui.Click(empty);
+
+        Assert.Equal(2, Module.GetCurPointerData(PointerInputModule.MouseLeftId)!.ClickCount);
+    }
+
+    [Fact]
     public void AHeldDirectionMovesAtOnceThenAfterTheDelayThenAtTheRepeatRate()
     {
         var selected = SceneObject.Find("Far")!;
