@@ -115,6 +115,24 @@ public sealed class EventSystem : IFrameSystem
     public bool IsPointerOverObject(int pointerId = PointerInputModule.MouseLeftId) =>
         CurrentInputModule != null && CurrentInputModule.IsPointerOverObject(pointerId);
 
+    /// <summary>
+    /// Whether an enabled input module other than <paramref name="module"/> is registered; modules that themselves
+    /// stand aside for others (<see cref="StandaloneInputModule.OnlyWithoutOtherModule"/>) do not count.
+    /// </summary>
+    public bool HasOtherEnabledModule(BaseInputModule module)
+    {
+        for (var i = 0; i < _modules.Count; i++)
+        {
+            var other = _modules[i];
+            if (other != module && other.IsActiveAndEnabled && other is not StandaloneInputModule { OnlyWithoutOtherModule: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Chooses the current input module and lets it process this frame's input.</summary>
     public void RunFrame(EngineRuntime runtime)
     {

@@ -12,7 +12,14 @@ public class StandaloneInputModule : PointerInputModule
     /// <summary>Seconds within which a second press on the same object counts as a double click.</summary>
     public float DoubleClickTime { get; set; } = 0.3f;
 
-    public override bool IsModuleSupported() => Input.MousePresent || Input.TouchSupported;
+    /// <summary>
+    /// Whether the module stands aside (counts as unsupported) while another enabled input module exists, so a scene
+    /// can carry one for hosts that bring none without taking over from a host's own module.
+    /// </summary>
+    public bool OnlyWithoutOtherModule { get; set; }
+
+    public override bool IsModuleSupported() =>
+        (Input.MousePresent || Input.TouchSupported) && !(OnlyWithoutOtherModule && EventSystem.HasOtherEnabledModule(this));
 
     public override void ActivateModule()
     {

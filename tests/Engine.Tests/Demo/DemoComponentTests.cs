@@ -1,0 +1,45 @@
+using Kavri.Engine;
+
+namespace Kavri.Tests.Engine.Demo;
+
+[Collection(EngineCollection.Name)]
+public sealed class DemoComponentTests
+{
+    [Fact]
+    public void Under_a_host_with_its_own_input_module_the_scene_module_stands_aside_until_that_one_goes()
+    {
+        StandaloneInputModule? hostModule = null;
+        using var demo = new EngineDemoScene(_ =>
+        {
+            var obj = new SceneObject("Host input");
+            obj.KeepAcrossLoads();
+            hostModule = obj.AddComponent<StandaloneInputModule>();
+        });
+        var events = EventSystem.For(demo.Host.Runtime);
+
+        demo.Click("KeypadPanel/Key3");
+        Assert.Same(hostModule, events.CurrentInputModule);
+        Assert.Equal(1, demo.Keypad.Variables.Get<int>("pressed"));
+
+        hostModule!.Enabled = false;
+        demo.Click("KeypadPanel/Key1");
+        Assert.Same(demo.Find("EventSystem").GetComponent<StandaloneInputModule>(), events.CurrentInputModule);
+        Assert.Equal(2, demo.Keypad.Variables.Get<int>("pressed"));
+    }
+
+    [Theory]
+    [InlineData("Room", "", "'Room' has no state machine; 'PING' was not sent.")]
+    [InlineData("Door", "Gate", "'Door' has no state machine 'Gate'; 'PING' was not sent.")]
+    public void A_pointer_event_sender_without_a_machine_to_reach_says_so_and_sends_nothing(string target, string machine, string message)
+    {
+        using var demo = new EngineDemoScene();
+        var sender = new SceneObject("Sender").AddComponent<PointerEventSender>();
+        sender.Target = demo.Find(target);
+        sender.Machine = machine;
+
+        sender.Send("PING");
+
+        Assert.Equal([$"PointerEventSender on 'Sender': {message}"], demo.Problems);
+        Assert.Equal("Locked", demo.Door.ActiveStateName);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Kavri.Engine;
+using Kavri.Tests.Engine.Resources;
+
+namespace Kavri.Tests.Engine.Demo;
+
+/// <summary>
+/// The shipped "EngineDemo" scene in a headless host (no framework), with the mouse driven through scripted input
+/// at the screen points of its objects, and the log captured.
+/// </summary>
+internal sealed class EngineDemoScene : IDisposable
+{
+    public const string SceneName = "EngineDemo";
+
+    private readonly LogCapture _log = new();
+
+    public EngineDemoScene(Action<EngineRuntime>? beforeLoad = null)
+    {
+        Host = new HeadlessHost();
+        Resources.ContentRoot = ShippedContent;
+        beforeLoad?.Invoke(Host.Runtime);
+        Host.Runtime.LoadScene(SceneName);
+        Host.RunFrames(2);
+        Door = Machine("Door", "Door");
+        Keypad = Machine("KeypadPanel", "Keypad");
+    }
+
+    /// <summary>The content the game ships, copied next to the test binaries.</summary>
+    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public HeadlessHost Host { get; }
+
+    public ResourceManager Resources => Host.Runtime.GetService<ResourceManager>()!;
+
+    public StateMachine Door { get; }
+
+    public StateMachine Keypad { get; }
+
+    public IEnumerable<string> Problems => _log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Line);
+
+    public IEnumerable<string> InfoLines => _log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Line);
+
+    public Camera Camera => Find("Main Camera").GetComponent<Camera>()!;
+
+    public SceneObject Find(string path)
+    {
+        var parts = path.Split('/', 2);
+        var root = Host.Runtime.FindObject(parts[0], includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no object '{parts[0]}'");
+        return parts.Length == 1 ? root : root.Transform.Find(parts[1])?.Owner ?? throw new Xunit.Sdk.XunitException($"no object '{path}'");
+    }
+
+    /// <summary>The screen point over the centre of a UI object (through its canvas) or a world object.</summary>
+    public Vector2 ScreenOf(SceneObject obj)
+    {
+        if (obj.RectTransform is { } rt)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rt.GetWorldCorners(corners);
+            return UIGeometry.WorldToScreen(obj.GetComponentInParent<Canvas>()!.RootCanvas, (corners[0] + corners[2]) / 2);
+        }
+
+        return Camera.WorldToScreen(obj.Transform.Position);
+    }
+
+    public void Click(string path)
+    {
+        var at = ScreenOf(Find(path));
+        Mouse(at, true);
+        Mouse(at, false);
+    }
+
+    /// <summary>Presses over a point, moves to another in steps, and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        Mouse(from, true);
+        for (var i = 1; i <= steps; i++)
+        {
+            Mouse(Vector2.Lerp(from, to, (float)i / steps));
+        }
+
+        Mouse(to, false);
+    }
+
+    public void Mouse(Vector2 at, bool? held = null)
+    {
+        Host.Input.MoveMouse(at);
+        if (held is { } h)
+        {
+            Host.Input.SetMouseButton(0, h);
+        }
+
+        Host.RunFrame();
+    }
+
+    public void RunSeconds(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Host.Step));
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Host.Dispose();
+    }
+
+    private StateMachine Machine(string objectName, string machine) =>
+        StateMachine.Find(Find(objectName), machine) ?? throw new Xunit.Sdk.XunitException($"no machine '{machine}' on '{objectName}'");
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Kavri.Engine;
+
+namespace Kavri.Tests.Engine.Demo;
+
+[Collection(EngineCollection.Name)]
+public sealed class EngineDemoSceneTests : IDisposable
+{
+    private static readonly Vector3 KeyHome = new(-1.5f, -0.92f, 0);
+
+    private readonly EngineDemoScene _demo = new();
+
+    public void Dispose() => _demo.Dispose();
+
+    private SceneObject Key => _demo.Find("Key");
+
+    [Fact]
+    public void The_scene_loads_without_problems_and_its_own_input_module_serves_a_host_that_brings_none()
+    {
+        Assert.Empty(new SceneLoader(_demo.Host.Runtime).Validate(EngineDemoScene.SceneName));
+        var machines = new List<StateMachine>();
+        _demo.Host.Runtime.FindComponents(machines);
+        Assert.Equal(["Door", "Keypad", "Sound"], machines.Select(m => m.MachineName).Order());
+        Assert.Empty(StateMachineChecker.Check(EngineDemoScene.SceneName, machines.Select(m => m.Definition!).ToList(), ActionRegistry.For(_demo.Host.Runtime)));
+        Assert.Empty(_demo.Problems);
+
+        Assert.Same(_demo.Find("EventSystem").GetComponent<StandaloneInputModule>(), EventSystem.For(_demo.Host.Runtime).CurrentInputModule);
+        Assert.Equal(("Locked", "Idle"), (_demo.Door.ActiveStateName, _demo.Keypad.ActiveStateName));
+    }
+
+    [Theory]
+    [InlineData("3142", "Solved", 4)]
+    [InlineData("1234", "Wrong", 0)]
+    [InlineData("3141", "Wrong", 0)]
+    [InlineData("5314", "Wrong", 0)]
+    [InlineData("314", "Idle", 3)]
+    public void Keys_clicked_on_the_keypad_are_counted_and_four_of_them_are_checked_against_the_code(string keys, string state, int pressed)
+    {
+        foreach (var key in keys)
+        {
+            _demo.Click($"KeypadPanel/Key{key}");
+        }
+
+        Assert.Equal(state, _demo.Keypad.ActiveStateName);
+        Assert.Equal(pressed, _demo.Keypad.Variables.Get<int>("pressed"));
+        Assert.Equal(state == "Wrong", _demo.Find("KeypadPanel/Wrong").ActiveSelf);
+        Assert.Equal(state == "Solved", _demo.Find("KeypadPanel/Solved").ActiveSelf);
+        Assert.Equal(state is "Idle", _demo.Find("KeypadPanel/Hint").ActiveSelf);
+        Assert.True(_demo.Find("KeypadPanel/Tick").GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_wrong_code_clears_after_a_moment_and_the_right_code_then_unlocks_the_door()
+    {
+        foreach (var key in "6666")
+        {
+            _demo.Click($"KeypadPanel/Key{key}");
+        }
+
+        Assert.Equal("Wrong", _demo.Keypad.ActiveStateName);
+        _demo.Click("KeypadPanel/Key3");
+        Assert.Equal(0, _demo.Keypad.Variables.Get<int>("pressed"));
+        _demo.RunSeconds(0.85f);
+        Assert.Equal("Idle", _demo.Keypad.ActiveStateName);
+        Assert.True(_demo.Find("KeypadPanel/Hint").ActiveSelf);
+
+        foreach (var key in "3142")
+        {
+            _demo.Click($"KeypadPanel/Key{key}");
+        }
+
+        Assert.Equal("Solved", _demo.Keypad.ActiveStateName);
+        Assert.Equal("Locked", _demo.Door.ActiveStateName);
+        _demo.RunSeconds(0.35f);
+        Assert.Equal("Open", _demo.Door.ActiveStateName);
+        Assert.Equal(["Wrong code", "Keypad solved", "Door opened"], _demo.InfoLines.Where(l => l is "Wrong code" or "Keypad solved" or "Door opened"));
+    }
+
+    [Fact]
+    public void The_key_dragged_onto_the_door_opens_it_and_reset_closes_it_and_brings_the_key_home()
+    {
+        var door = _demo.Find("Door");
+        _demo.Drag(_demo.ScreenOf(Key), _demo.ScreenOf(door));
+
+        Assert.Equal("Open", _demo.Door.ActiveStateName);
+        Assert.Equal("Art/Objects/Door_Open", door.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.False(Key.ActiveSelf);
+        Assert.True(_demo.Find("Door/Sound").GetComponent<AudioSource>()!.IsPlaying);
+
+        _demo.Click("Canvas/ResetButton");
+        _demo.RunSeconds(0.4f);
+        Assert.Equal("Locked", _demo.Door.ActiveStateName);
+        Assert.Equal("Art/Objects/Door_Closed", door.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.True(Key.ActiveSelf);
+        Assert.Equal(KeyHome, Key.Transform.Position);
+    }
+
+    [Fact]
+    public void The_key_dropped_beside_the_door_stays_where_it_was_put_and_can_be_picked_up_again()
+    {
+        var from = _demo.ScreenOf(Key);
+        var to = from + new Vector2(150, -60);
+        var grab = new Vector2(12, -8);
+        _demo.Drag(from + grab, to + grab);
+
+        Assert.Equal("Locked", _demo.Door.ActiveStateName);
+        var at = _demo.Camera.WorldToScreen(Key.Transform.Position);
+        Assert.Equal(to.X, at.X, 0.01f);
+        Assert.Equal(to.Y, at.Y, 0.01f);
+        Assert.Equal(KeyHome.Z, Key.Transform.Position.Z);
+        Assert.True(Key.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.False(Key.GetComponent<PointerDragMover>()!.IsDragging);
+
+        _demo.Drag(to, _demo.ScreenOf(_demo.Find("Door")));
+        Assert.Equal("Open", _demo.Door.ActiveStateName);
+    }
+
+    [Fact]
+    public void The_unlock_button_opens_the_door_and_the_sound_button_plays_its_clip()
+    {
+        var source = _demo.Find("Canvas/SoundButton").GetComponent<AudioSource>()!;
+        Assert.False(source.IsPlaying);
+        _demo.Click("Canvas/SoundButton");
+        Assert.True(source.IsPlaying);
+        Assert.Same(_demo.Resources.Load<AudioClip>("Audio/wfx_button"), source.Clip);
+        Assert.Equal("Locked", _demo.Door.ActiveStateName);
+
+        _demo.Click("Canvas/UnlockButton");
+        Assert.Equal("Open", _demo.Door.ActiveStateName);
+    }
+
+    [Fact]
+    public void The_list_scrolls_under_the_wheel_and_by_drag_and_stops_at_its_ends()
+    {
+        var view = _demo.Find("Canvas/ListPanel/Viewport").GetComponent<ScrollRect>()!;
+        var content = view.Content!;
+        var end = content.Size.Y - view.ViewRect!.Size.Y;
+        Assert.InRange(end, 300f, 500f);
+        var over = _demo.ScreenOf(view.Owner);
+
+        _demo.Host.Input.Scroll(new Vector2(0, -2));
+        _demo.Mouse(over);
+        Assert.Equal(80f, content.AnchoredPosition.Y, 1);
+
+        for (var i = 0; i < 20; i++)
+        {
+            _demo.Host.Input.Scroll(new Vector2(0, -1));
+            _demo.Mouse(over);
+        }
+
+        _demo.Host.RunFrames(120);
+        Assert.Equal(end, content.AnchoredPosition.Y, 1);
+        Assert.Equal(0f, view.NormalizedPosition.Y, 3);
+
+        // Dragging the list down brings its top back; pulled past the top, it springs back to it.
+        _demo.Drag(over, over - new Vector2(0, end + 200), steps: 12);
+        _demo.Host.RunFrames(120);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(1f, view.NormalizedPosition.Y, 3);
+    }
+}
