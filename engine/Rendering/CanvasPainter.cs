@@ -8,6 +8,9 @@ internal sealed class CanvasPainter
     /// <summary>Canvas units per sprite pixel at 100 pixels per unit.</summary>
     private const float ReferencePixelsPerUnit = 100f;
 
+    // The enclosing mask's rectangle of the graphic being drawn, in screen (= target) pixels.
+    private RectF? _clip;
+
     private readonly TextPainter _text;
     private IRenderBackend _backend = null!;
 
@@ -49,6 +52,7 @@ internal sealed class CanvasPainter
     {
         var rt = g.Owner.RectTransform!;
         var m = rt.LocalToWorld * worldToTarget;
+        _clip = g.ClipMask?.ScreenRect;
         switch (g)
         {
             case Image image:
@@ -147,6 +151,8 @@ internal sealed class CanvasPainter
             Color = g.Color,
             Material = g.Material,
             Origin = g,
+            Clipped = _clip.HasValue,
+            Clip = _clip.GetValueOrDefault(),
         };
         q.SetCorners(local, m);
         _backend.DrawQuad(q);

@@ -154,6 +154,12 @@ internal sealed class TextPainter
             },
             Origin = origin,
         };
+        if ((origin as Graphic)?.ClipMask is { } mask)
+        {
+            cmd.Clipped = true;
+            cmd.Clip = mask.ScreenRect;
+        }
+
         backend.DrawText(cmd);
     }
 

@@ -29,6 +29,34 @@ public sealed class CanvasRenderingTests
     }
 
     [Fact]
+    public void Images_and_labels_under_a_mask_are_clipped_to_its_screen_rectangle_and_others_are_not()
+    {
+        using var scene = new RenderScene();
+        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
+        var viewport = RenderScene.Ui<Image>(canvas.Transform, "viewport", new Vector2(200, 100), new Vector2(-100, 0));
+        var mask = viewport.Owner.AddComponent<RectMask>();
+        var row = RenderScene.Ui<Image>(viewport.Transform, "row", new Vector2(200, 300));
+        var caption = RenderScene.Ui<Label>(row.Transform, "caption", new Vector2(200, 40));
+        caption.Text = "Row";
+        var outside = RenderScene.Ui<Image>(canvas.Transform, "outside", new Vector2(50, 50));
+
+        scene.Host.RunFrame();
+
+        var clips = scene.Backend.Records.ToArray()
+            .Where(r => r.Kind is DrawCommandKind.Quad or DrawCommandKind.Text)
+            .Select(r => r.Kind == DrawCommandKind.Quad ? (r.Quad.Origin, r.Quad.Clipped, r.Quad.Clip) : (r.Text.Origin, r.Text.Clipped, r.Text.Clip))
+            .ToList();
+        Assert.All(clips.Where(c => c.Origin == row || c.Origin == caption || c.Origin == viewport), c =>
+        {
+            Assert.True(c.Clipped, $"{c.Origin} is not clipped");
+            Assert.Equal(mask.ScreenRect, c.Clip);
+        });
+        Assert.Contains(clips, c => c.Origin == caption);
+        Assert.All(clips.Where(c => c.Origin == outside), c => Assert.False(c.Clipped));
+        Assert.Equal(new RectF(160, 590, 200, 100), mask.ScreenRect);
+    }
+
+    [Fact]
     public void Camera_canvases_draw_after_the_camera_s_world_and_overlays_after_every_camera()
     {
         using var scene = new RenderScene();
