@@ -44,11 +44,6 @@ internal static class AppRunner
 
     private static int RunWindow(WindowHost host, AppOptions options)
     {
-        if (host.Backend.FontIsFallback)
-        {
-            Log.Info("Text uses the built-in fallback font.");
-        }
-
         Boot.Start(host.Runtime, options);
         if (options.Autoplay)
         {

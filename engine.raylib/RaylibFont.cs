@@ -8,10 +8,13 @@ namespace Kavri.Engine.Raylib;
 /// The text font: a system font found through fontconfig, rasterised for the code points seen so far and rebuilt when
 /// new ones appear; Raylib's built-in font when no font file can be used.
 /// </summary>
+/// <remarks>The font file is found and read on the first text, not at start-up: finding and reading a CJK font costs
+/// tens of milliseconds and megabytes that a screen without text never needs.</remarks>
 public sealed class RaylibFont : IDisposable
 {
     private const int BaseSize = 64;
 
+    private readonly string _language;
     private readonly HashSet<int> _known = new();
     private readonly List<int> _codepoints = new();
     private int[] _buffer = new int[256];
@@ -21,16 +24,26 @@ public sealed class RaylibFont : IDisposable
     private bool _loaded;
     private bool _dirty = true;
     private bool _isFallback;
+    private bool _located;
 
-    /// <summary>Finds the font for a language; falls back to the built-in font (logged once) when none is usable.</summary>
+    /// <summary>Prepares the font for a language; the file is looked for on the first text.</summary>
     public RaylibFont(string language)
     {
+        _language = language;
         for (var c = 32; c < 127; c++)
         {
             Add(c);
         }
+    }
 
-        var path = FontLocator.FindTextFont(language);
+    /// <summary>Whether text is drawn with the built-in fallback font (known once text was drawn).</summary>
+    public bool IsFallback => _isFallback;
+
+    /// <summary>Finds and reads the font file once; falls back to the built-in font (logged once) when none is usable.</summary>
+    private void Locate()
+    {
+        _located = true;
+        var path = FontLocator.FindTextFont(_language);
         if (path == null)
         {
             UseFallback("no font found through fontconfig (fc-match)");
@@ -55,13 +68,15 @@ public sealed class RaylibFont : IDisposable
         }
     }
 
-    /// <summary>Whether text is drawn with the built-in fallback font.</summary>
-    public bool IsFallback => _isFallback;
-
     /// <summary>Makes sure the glyphs of a text are rasterised; rebuilds the font atlas when new code points appear.</summary>
     /// <remarks>WARNING: a rebuild frees the old atlas texture, so pending draws are flushed first.</remarks>
     public void Require(ReadOnlySpan<char> text)
     {
+        if (!_located)
+        {
+            Locate();
+        }
+
         for (var i = 0; i < text.Length; i++)
         {
             var cp = CodepointAt(text, ref i);

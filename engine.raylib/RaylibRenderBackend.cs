@@ -37,9 +37,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     /// <summary>The virtual device screen as a texture (stored upside down, as render textures are).</summary>
     public Texture2D ScreenTexture => _screen.Texture;
 
-    /// <summary>Whether text falls back to the built-in font.</summary>
-    public bool FontIsFallback => _font.IsFallback;
-
     /// <summary>Replaces the virtual screen texture when the size changes.</summary>
     public void ResizeScreen(int width, int height)
     {
