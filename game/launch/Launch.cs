@@ -1,5 +1,6 @@
 using Kavri.Engine;
 using Kavri.Framework;
+using Kavri.Sdk;
 
 namespace Kavri.Game;
 
@@ -61,7 +62,8 @@ public class Launch : KRLaunchApp
     /// <summary>Initialises the game's singletons in the fixed order.</summary>
     private static void _initVantor()
     {
-        // The plug-in SDK bridge is initialised here with Key once it exists; without it the facades answer on their own.
+        // No platform SDK on the desktop: the simulated one shows ads in-game and writes analytics to the log.
+        VTPluginSDKUtil.Init(Key, new DesktopSimulatedSdk());
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
