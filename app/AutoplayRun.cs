@@ -12,7 +12,7 @@ internal static class AutoplayRun
     /// <summary>Refuses a data folder that already holds a save, so a player's progress is never replaced.</summary>
     public static bool CheckFreshFolder(string dataPath, out string error)
     {
-        var save = Path.Combine(dataPath, VTUserDataManager.DefaultDataName + VTUserDataManager.DataExtension);
+        var save = Path.Combine(dataPath, VTUserDataManager.DefaultFileName);
         error = File.Exists(save) ? $"--autoplay needs a data folder without a save; {save} exists" : string.Empty;
         return error.Length == 0;
     }

@@ -17,13 +17,16 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
     /// <summary>The extension of save files.</summary>
     public const string DataExtension = ".kavri";
 
+    /// <summary>The save file's name when none is given: "UserData.kavri".</summary>
+    public const string DefaultFileName = DefaultDataName + DataExtension;
+
     /// <summary>The analytics event sent when a level is finished, followed by the level id.</summary>
     public const string UnlockEventPrefix = "解锁关卡 ";
 
     private const int LevelOpen = 1;
     private const int LevelFinished = 2;
 
-    private string m_DataName = DefaultDataName + DataExtension;
+    private string m_DataName = DefaultFileName;
     private UserData m_UserData = newUserData();
     private List<string> m_LevelLockAnimates = new(30);
     private string? m_CurLevelWinAnimate;

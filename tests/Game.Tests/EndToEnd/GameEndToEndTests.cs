@@ -7,7 +7,7 @@ namespace Kavri.Tests.Game.EndToEnd;
 [Collection(GameCollection.Name)]
 public sealed class GameEndToEndTests : IDisposable
 {
-    private const string SaveFile = VTUserDataManager.DefaultDataName + VTUserDataManager.DataExtension;
+    private const string SaveFile = VTUserDataManager.DefaultFileName;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "kavri-e2e-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
