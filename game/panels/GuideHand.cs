@@ -4,6 +4,8 @@ using Kavri.Engine;
 namespace Kavri.Game;
 
 /// <summary>Moves a pointing hand back and forth along a direction, so the guide's hand seems to tap or drag.</summary>
+/// <remarks>It moves the anchored position, not the local one: the guide is built before the UI canvas adopts and sizes
+/// it, so a local position taken then would pin the hand to the wrong place once the layout settles.</remarks>
 public class GuideHand : Component
 {
     /// <summary>The movement from the rest position at the far end, in canvas units.</summary>
@@ -12,12 +14,15 @@ public class GuideHand : Component
     /// <summary>Seconds for one way there and back.</summary>
     public float period = 1f;
 
-    private Vector3 m_rest;
+    private Vector2 m_rest;
     private float m_time;
+
+    private RectTransform Rect => Owner.RectTransform
+        ?? throw new InvalidOperationException($"'{Owner.Name}' has a GuideHand but no rectangle transform.");
 
     protected override void OnEnable()
     {
-        m_rest = Transform.LocalPosition;
+        m_rest = Rect.AnchoredPosition;
         m_time = 0f;
     }
 
@@ -25,8 +30,8 @@ public class GuideHand : Component
     {
         m_time += Time.UnscaledDeltaTime;
         var t = period <= 0f ? 0f : 0.5f - (0.5f * MathF.Cos(MathF.Tau * m_time / period));
-        Transform.LocalPosition = m_rest + new Vector3(offset * t, 0f);
+        Rect.AnchoredPosition = m_rest + (offset * t);
     }
 
-    protected override void OnDisable() => Transform.LocalPosition = m_rest;
+    protected override void OnDisable() => Rect.AnchoredPosition = m_rest;
 }
