@@ -13,7 +13,7 @@ public static class LevelVoCheck
     /// <summary>The fields every level must write; the others may be left out.</summary>
     public static readonly string[] RequiredFields = [nameof(LevelVo.ID), nameof(LevelVo.Path), nameof(LevelVo.Order)];
 
-    /// <summary>The faults of a level table's text; empty when it passes. Records that are not levels are left to the table reader.</summary>
+    /// <summary>The faults of a level table's text; empty when it passes, and when a record does not read as a level (the table reader reports that).</summary>
     /// <exception cref="JsonMapperException">The text is not a JSON array.</exception>
     public static List<LevelVoProblem> Find(string text)
     {
@@ -29,7 +29,8 @@ public static class LevelVoCheck
             }
             catch (JsonMapperException)
             {
-                // Reported by the table reader, which refuses the whole table for it.
+                // The table reader reports it and refuses the whole table; checks on the rest would only mislead.
+                return new List<LevelVoProblem>();
             }
         }
 
