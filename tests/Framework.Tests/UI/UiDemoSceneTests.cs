@@ -12,8 +12,8 @@ public sealed class UiDemoSceneTests : IDisposable
 
     public UiDemoSceneTests()
     {
-        KRUISetup.Join();
         m_host = new HeadlessHost(screenSize: new Vector2(640, 1136));
+        KRUISetup.RegisterComponents(m_host.Runtime);
     }
 
     public void Dispose() => m_host.Dispose();

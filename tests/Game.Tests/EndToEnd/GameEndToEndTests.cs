@@ -22,7 +22,7 @@ public sealed class GameEndToEndTests : IDisposable
     private static HeadlessHost Boot(string data)
     {
         var host = new HeadlessHost(data);
-        GameBoot.Start(host.Runtime);
+        TestBoot.Start(host);
         return host;
     }
 

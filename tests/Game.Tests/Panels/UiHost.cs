@@ -20,12 +20,9 @@ internal sealed class UiHost : IDisposable
     {
         Host = new HeadlessHost(m_folder.Path);
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
-        Resources.Manager!.ContentRoot = UiContent.Root;
-        GameContent.Register(Host.Runtime);
         Host.Input.TouchSupported = true;
         Host.Input.MousePresent = false;
-        VTConfig.Use(new VTConfig());
-        KRDirector.Initialize();
+        TestBoot.Start(Host, UiContent.Root, firstScene: string.Empty, config: new VTConfig());
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         var table = levelTable == null ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath) : Tables.Asset(levelTable);
         Assert.True(LevelVoCfgMgr.SP.Init(table));
