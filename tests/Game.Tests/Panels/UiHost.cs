@@ -79,17 +79,7 @@ internal sealed class UiHost : IDisposable
     }
 
     /// <summary>The screen pixel at the centre of a UI object or a room object.</summary>
-    public Vector2 ScreenOf(SceneObject obj)
-    {
-        if (obj.RectTransform is { } rt)
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rt.GetWorldCorners(corners);
-            return Camera.WorldToScreen((corners[0] + corners[2]) / 2);
-        }
-
-        return Camera.WorldToScreen(obj.Transform.Position);
-    }
+    public Vector2 ScreenOf(SceneObject obj) => ScreenPoint.Of(obj, Camera)!.Value;
 
     /// <summary>A finger goes down and up on an object, one frame each.</summary>
     public void Tap(SceneObject obj)
