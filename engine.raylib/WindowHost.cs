@@ -150,6 +150,7 @@ public sealed class WindowHost : IDisposable
         _disposed = true;
         Platform.RaiseQuitting();
         _audio?.Dispose();
+        _input.Dispose();
         _backend.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
