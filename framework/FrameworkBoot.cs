@@ -10,7 +10,14 @@ public static class FrameworkBoot
     /// <exception cref="KRStartupException">The engine configuration is missing or the launch class cannot be started.</exception>
     public static void Start(EngineRuntime runtime)
     {
-        KRUISetup.RegisterComponents(runtime);
+        RegisterTypes(runtime);
         KRDirector.Initialize(KRUISetup.Wiring);
+    }
+
+    /// <summary>Lets scenes, templates and state machines of the runtime name the framework's components and actions.</summary>
+    public static void RegisterTypes(EngineRuntime runtime)
+    {
+        KRUISetup.RegisterComponents(runtime);
+        ActionRegistry.For(runtime).Register(typeof(FrameworkBoot).Assembly);
     }
 }

@@ -21,6 +21,14 @@ public static class GameBoot
     /// <summary>The options of the running boot, or null before <see cref="Start"/>.</summary>
     public static GameBootOptions? Options => s_options;
 
+    /// <summary>Lets the runtime's scenes and machines name every framework and game type, as a boot does; the
+    /// content tools call it to read content without starting the game.</summary>
+    public static void RegisterTypes(EngineRuntime runtime)
+    {
+        FrameworkBoot.RegisterTypes(runtime);
+        GameContent.Register(runtime);
+    }
+
     /// <summary>Boots the game on a host's runtime; throws <see cref="KRStartupException"/> with the director's message when start-up fails.</summary>
     public static void Start(EngineRuntime runtime, GameBootOptions options)
     {
