@@ -34,11 +34,11 @@ public sealed class EngineRuntime
     private string? _pendingScene;
     private bool _destroyedSomething;
 
-    /// <summary>Creates a runtime over a platform and an input source and makes it current.</summary>
-    public EngineRuntime(IPlatform platform, IInputSource? input)
+    /// <summary>Creates a runtime over a host's backends, installs the engine's subsystems and makes it current.</summary>
+    public EngineRuntime(EngineBackends backends)
     {
-        Platform = platform;
-        InputSource = input;
+        Platform = backends.Platform;
+        InputSource = backends.Input;
         _systems = new List<IFrameSystem>[(int)FramePhase.EndOfFrame + 1];
         for (var i = 0; i < _systems.Length; i++)
         {
@@ -50,6 +50,11 @@ public sealed class EngineRuntime
         TargetScene = ActiveScene;
         Routines = new RoutineRunner(this);
         _current = this;
+        SetService(backends.Renderer);
+        SetService(backends.Text);
+        SetService(backends.Textures);
+        SetService(backends.Audio);
+        EngineModules.Install(this);
     }
 
     /// <summary>The current runtime, or null before a host created one.</summary>

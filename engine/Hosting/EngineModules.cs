@@ -1,10 +1,10 @@
 namespace Kavri.Engine;
 
-/// <summary>Installs the engine's own subsystems (frame systems and default services) on a new runtime; every host calls it first.</summary>
+/// <summary>Installs the engine's own subsystems (frame systems and their services) on a new runtime; the runtime's constructor calls it.</summary>
 public static class EngineModules
 {
-    /// <summary>Registers every engine subsystem on the runtime, then the host-specific set-up steps.</summary>
-    public static void Install(EngineRuntime runtime)
+    /// <summary>Registers every engine subsystem on the runtime, over the backends it was given.</summary>
+    internal static void Install(EngineRuntime runtime)
     {
         ResourcesModule.Install(runtime);
         RenderingModule.Install(runtime);
@@ -13,9 +13,5 @@ public static class EngineModules
         EventSystem.Install(runtime);
         AnimationSystem.Install(runtime);
         AudioSystem.Install(runtime);
-        foreach (var setup in HostSetup.Steps)
-        {
-            setup(runtime);
-        }
     }
 }

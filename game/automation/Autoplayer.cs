@@ -378,24 +378,9 @@ public sealed class Autoplayer : Component
         yield return null;
     }
 
-    /// <summary>Where a player would tap an object on the screen: its collider's centre, its UI rectangle's centre, or its position.</summary>
-    private static Vector2 ScreenPoint(SceneObject obj)
-    {
-        if (obj.RectTransform is { } rect)
-        {
-            var local = rect.Rect.Center;
-            var world = rect.TransformPoint(new Vector3(local, 0));
-            var canvas = obj.GetComponentInParent<Canvas>()?.RootCanvas;
-            return canvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } uiCamera }
-                ? uiCamera.WorldToScreen(world)
-                : new Vector2(world.X, world.Y);
-        }
-
-        var camera = Camera.Main ?? throw new AutoplayFailure("the scene has no main camera");
-        var collider = obj.GetComponent<Collider2D>();
-        var point = collider != null ? new Vector3(collider.WorldBounds.Center, 0) : obj.Transform.Position;
-        return camera.WorldToScreen(point);
-    }
+    /// <summary>Where a player would tap an object on the screen.</summary>
+    private static Vector2 ScreenPoint(SceneObject obj) =>
+        Engine.ScreenPoint.Of(obj) ?? throw new AutoplayFailure("the scene has no main camera");
 
     private Scene ActiveScene => Owner.Runtime.ActiveScene;
 

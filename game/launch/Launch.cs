@@ -62,8 +62,17 @@ public class Launch : KRLaunchApp
     /// <summary>Initialises the game's singletons in the fixed order.</summary>
     private static void _initVantor()
     {
-        // No platform SDK on the desktop: the simulated one shows ads in-game and writes analytics to the log.
-        VTPluginSDKUtil.Init(Key, new DesktopSimulatedSdk());
+        // The host chose the platform SDK (on the desktop a simulated one that shows ads in-game).
+        var sdk = GameBoot.Options?.Sdk;
+        if (sdk != null)
+        {
+            VTPluginSDKUtil.Init(Key, sdk);
+        }
+        else
+        {
+            Log.Warning("Launch: the game was not booted with a platform SDK; it runs without ads and analytics.");
+        }
+
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);

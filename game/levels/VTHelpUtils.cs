@@ -11,6 +11,8 @@ public static class VTHelpUtils
     /// <summary>The stage-button box is hidden by a camera action of the level.</summary>
     public const int StageVisbleBox_Camera_Mask = 2;
 
+    static VTHelpUtils() => ProcessReset.Register(static () => ItemDragLayer = null);
+
     /// <summary>Gets or sets the UI layer dragged item images are placed under; the HUD's root while a level runs.</summary>
     public static RectTransform? ItemDragLayer { get; set; }
 

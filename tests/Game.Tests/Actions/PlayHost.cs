@@ -30,10 +30,7 @@ internal sealed class PlayHost : IDisposable
         Write("KREngineConfig.asset.json", """{ "m_AssemblyName": "Game.Tests", "m_LaunchClassName": "Kavri.Tests.Game.TestLaunch" }""");
         Host = new HeadlessHost(Path.Combine(Root, "data"));
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
-        Resources.Manager!.ContentRoot = Root;
-        GameContent.Register(Host.Runtime);
-        VTConfig.Use(new VTConfig());
-        KRDirector.Initialize();
+        TestBoot.Start(Host, Root, firstScene: string.Empty, config: new VTConfig());
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
         VTUserDataManager.SP.Init(null);

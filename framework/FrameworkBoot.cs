@@ -1,0 +1,16 @@
+using Kavri.Engine;
+
+namespace Kavri.Framework;
+
+/// <summary>The framework's one start call: its component types on the runtime, then the director with the UI and input layer wired in.</summary>
+public static class FrameworkBoot
+{
+    /// <summary>Registers the framework's components with the runtime and initialises the director, which starts the
+    /// launch class named by the content's engine configuration.</summary>
+    /// <exception cref="KRStartupException">The engine configuration is missing or the launch class cannot be started.</exception>
+    public static void Start(EngineRuntime runtime)
+    {
+        KRUISetup.RegisterComponents(runtime);
+        KRDirector.Initialize(KRUISetup.Wiring);
+    }
+}
