@@ -25,7 +25,7 @@ public sealed class WindowHost : IDisposable
         _input = new RaylibInput();
         _backend = new RaylibRenderBackend((int)size.X, (int)size.Y, language);
         _audio = RaylibAudioBackend.TryCreate();
-        Runtime = new EngineRuntime(new EngineBackends
+        Runtime = EngineModules.Start(new EngineBackends
         {
             Platform = Platform,
             Input = _input,

@@ -34,11 +34,12 @@ public sealed class EngineRuntime
     private string? _pendingScene;
     private bool _destroyedSomething;
 
-    /// <summary>Creates a runtime over a host's backends, installs the engine's subsystems and makes it current.</summary>
-    public EngineRuntime(EngineBackends backends)
+    /// <summary>Creates a bare runtime over a platform and an input device and makes it current; hosts start one
+    /// with every backend and subsystem through <see cref="EngineModules.Start"/>.</summary>
+    internal EngineRuntime(IPlatform platform, IInputSource input)
     {
-        Platform = backends.Platform;
-        InputSource = backends.Input;
+        Platform = platform;
+        InputSource = input;
         _systems = new List<IFrameSystem>[(int)FramePhase.EndOfFrame + 1];
         for (var i = 0; i < _systems.Length; i++)
         {
@@ -50,11 +51,6 @@ public sealed class EngineRuntime
         TargetScene = ActiveScene;
         Routines = new RoutineRunner(this);
         _current = this;
-        SetService(backends.Renderer);
-        SetService(backends.Text);
-        SetService(backends.Textures);
-        SetService(backends.Audio);
-        EngineModules.Install(this);
     }
 
     /// <summary>The current runtime, or null before a host created one.</summary>
@@ -77,9 +73,6 @@ public sealed class EngineRuntime
 
     /// <summary>The routines.</summary>
     public RoutineRunner Routines { get; }
-
-    /// <summary>The tweens.</summary>
-    public TweenRunner Tweens { get; } = new();
 
     /// <summary>The scene loaded last.</summary>
     public Scene ActiveScene { get; private set; }
@@ -192,7 +185,6 @@ public sealed class EngineRuntime
         DrainMainThread();
         RunSystems(FramePhase.Update);
 
-        Tweens.RunFrame(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         RunSystems(FramePhase.Animate);
 
         RunHooks(_lateUpdates, late: true);

@@ -1,16 +1,29 @@
 namespace Kavri.Engine;
 
-/// <summary>Installs the engine's own subsystems (frame systems and their services) on a new runtime; the runtime's constructor calls it.</summary>
+/// <summary>Starts runtimes: a host's backends in, every engine subsystem (frame systems and their services) installed over them.</summary>
 public static class EngineModules
 {
-    /// <summary>Registers every engine subsystem on the runtime, over the backends it was given.</summary>
-    internal static void Install(EngineRuntime runtime)
+    /// <summary>Creates the runtime of a host, makes it current, and installs the backends and the engine's subsystems.</summary>
+    public static EngineRuntime Start(EngineBackends backends)
+    {
+        var runtime = new EngineRuntime(backends.Platform, backends.Input);
+        runtime.SetService(backends.Renderer);
+        runtime.SetService(backends.Text);
+        runtime.SetService(backends.Textures);
+        runtime.SetService(backends.Audio);
+        Install(runtime);
+        return runtime;
+    }
+
+    private static void Install(EngineRuntime runtime)
     {
         ResourcesModule.Install(runtime);
+        ScenesModule.Install(runtime);
         RenderingModule.Install(runtime);
         StateMachineModule.Install(runtime);
         Physics2DWorld.Install(runtime);
         EventSystem.Install(runtime);
+        TweenRunner.Install(runtime);
         AnimationSystem.Install(runtime);
         AudioSystem.Install(runtime);
     }

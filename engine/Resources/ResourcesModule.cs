@@ -1,6 +1,6 @@
 namespace Kavri.Engine;
 
-/// <summary>Installs resource loading and scene building: the resource manager, the component registry and the scene loader.</summary>
+/// <summary>Installs resource loading: the resource manager and the sprite provider over it.</summary>
 public static class ResourcesModule
 {
     /// <summary>The content root hosts use unless they set another: "Resources" next to the executable.</summary>
@@ -12,9 +12,5 @@ public static class ResourcesModule
         var resources = new ResourceManager(DefaultContentRoot, runtime);
         runtime.SetService(resources);
         runtime.SetService<ISpriteProvider>(new ResourceSpriteProvider(resources));
-        var registry = new ComponentRegistry();
-        registry.RegisterAssembly(typeof(Component).Assembly);
-        runtime.SetService(registry);
-        runtime.SetService<ISceneSource>(new SceneLoader(runtime));
     }
 }

@@ -68,6 +68,23 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void An_unknown_scene_ends_the_run_with_exit_code_1_and_a_line_naming_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("kavri-cli-scene-").FullName;
+        try
+        {
+            var (code, _, stderr) = AppProcess.Run("--headless", "--frames", "5", "--scene", "NoSuchRoom", "--data-dir", dir);
+            Assert.Equal(1, code);
+            Assert.Contains("roomescape: could not start: the scene 'NoSuchRoom' cannot be opened", stderr, StringComparison.Ordinal);
+            Assert.Contains("Scenes/NoSuchRoom.scene.json", stderr, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         var (code, stdout, _) = AppProcess.Run("--help");

@@ -94,7 +94,7 @@ internal sealed class PlayHost : IDisposable
     /// <summary>Taps a world point with the mouse: down in one frame, up in the next.</summary>
     public void Tap(Vector2 world)
     {
-        var camera = PanelEffects.MainCamera!;
+        var camera = VTHelpUtils.MainCamera!;
         var screen = camera.WorldToScreen(new Vector3(world, 0f));
         Host.Input.MoveMouse(screen);
         Host.Input.SetMouseButton(0, true);
