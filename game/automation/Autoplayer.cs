@@ -32,6 +32,7 @@ public sealed class Autoplayer : Component
     private readonly List<StateMachine> _machines = new();
     private readonly List<StageItem> _entries = new();
     private ScriptedInput _input = null!;
+    private Action<LogLevel, string>? _sink;
     private Action<LogLevel, string>? _previousSink;
     private bool _sawLevelOver;
     private double _resumeAt;
@@ -68,25 +69,22 @@ public sealed class Autoplayer : Component
 
     protected override void OnCreate()
     {
-        _previousSink = Log.SetSink((level, line) =>
+        Action<LogLevel, string>? previous = null;
+        _sink = (level, line) =>
         {
             if (line == LevelOverLine)
             {
                 _sawLevelOver = true;
             }
 
-            _previousSink?.Invoke(level, line);
-        });
+            previous?.Invoke(level, line);
+        };
+        previous = Log.SetSink(_sink);
+        _previousSink = previous;
         _stack.Push(PlayGame());
     }
 
-    protected override void OnDestroy()
-    {
-        if (_previousSink != null)
-        {
-            Log.SetSink(_previousSink);
-        }
-    }
+    protected override void OnDestroy() => ReleaseLog();
 
     protected override void OnUpdate()
     {
@@ -120,6 +118,7 @@ public sealed class Autoplayer : Component
             }
 
             IsDone = true;
+            ReleaseLog();
         }
         catch (AutoplayFailure failure)
         {
@@ -136,6 +135,21 @@ public sealed class Autoplayer : Component
         Failure = new AutoplayFailure($"{_where}: {message}");
         IsDone = true;
         _stack.Clear();
+        ReleaseLog();
+    }
+
+    /// <summary>Gives the log back to the sink it had before the run, unless someone replaced ours since.</summary>
+    /// <remarks>Done as soon as the run ends: a host reset may never destroy this object, and a sink left in place
+    /// would keep it, its runtime and every sink before it alive.</remarks>
+    private void ReleaseLog()
+    {
+        if (_sink != null && _previousSink != null)
+        {
+            Log.RestoreSink(_sink, _previousSink);
+        }
+
+        _sink = null;
+        _previousSink = null;
     }
 
     private IEnumerator PlayGame()

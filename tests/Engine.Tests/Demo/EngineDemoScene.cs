@@ -36,7 +36,7 @@ internal sealed class EngineDemoScene : IDisposable
 
     public StateMachine Keypad { get; }
 
-    public IEnumerable<string> Problems => _log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Line);
+    public IEnumerable<string> Problems => _log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Line);
 
     public IEnumerable<string> InfoLines => _log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Line);
 

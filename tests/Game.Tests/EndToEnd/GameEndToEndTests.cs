@@ -44,14 +44,28 @@ public sealed class GameEndToEndTests : IDisposable
     [Fact]
     public void Autoplay_wins_every_level_through_the_trap_and_a_restart_restores_the_finished_levels()
     {
-        using (var host = Boot(_data))
+        var lines = new List<string>();
+        Action<LogLevel, string> ours = (_, line) => lines.Add(line);
+        var outer = Log.SetSink(ours);
+        try
         {
-            var player = Autoplayer.Start(host.Input);
-            Assert.True(host.RunUntil(() => player.IsDone, 60 * 600), "the autoplayer did not finish");
-            Assert.Null(player.Failure);
-            Assert.Contains(player.Report, line => line.Contains("the trap loses", StringComparison.Ordinal));
-            Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
-            host.RunFrames(2);
+            using (var host = Boot(_data))
+            {
+                var player = Autoplayer.Start(host.Input);
+                Assert.True(host.RunUntil(() => player.IsDone, 60 * 600), "the autoplayer did not finish");
+                Assert.Null(player.Failure);
+
+                // Once done it has given the log back (it is not destroyed: it outlives scene loads), after forwarding.
+                Assert.Same(ours, Log.SetSink(outer));
+                Assert.Contains(Autoplayer.LevelOverLine, lines);
+                Assert.Contains(player.Report, line => line.Contains("the trap loses", StringComparison.Ordinal));
+                Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
+                host.RunFrames(2);
+            }
+        }
+        finally
+        {
+            Log.SetSink(outer);
         }
 
         using var again = Boot(_data);
