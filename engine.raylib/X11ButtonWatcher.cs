@@ -52,7 +52,7 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
                 || XIQueryVersion(display, ref major, ref minor) != 0
                 || major < 2 || (major == 2 && minor < 1))
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 reason = "the X server has no input extension 2.1";
                 return null;
             }
@@ -61,8 +61,8 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
             bits[XIRawButtonPress / 8] |= 1 << (XIRawButtonPress % 8);
             bits[XIRawButtonRelease / 8] |= 1 << (XIRawButtonRelease % 8);
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-            XFlush(display);
+            _ = XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
+            _ = XFlush(display);
             return new X11ButtonWatcher(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -87,7 +87,7 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
         var cookie = (XGenericEventCookie*)ev;
         while (XPending(_display) > 0)
         {
-            XNextEvent(_display, ev);
+            _ = XNextEvent(_display, ev);
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0)
             {
                 continue;
@@ -117,7 +117,7 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
         if (!_disposed)
         {
             _disposed = true;
-            XCloseDisplay(_display);
+            _ = XCloseDisplay(_display);
         }
     }
 

@@ -69,7 +69,7 @@ public sealed class DirectorSceneTests : SingletonTestBase
     {
         using var host = new DirectorHost().Start();
         var canvas = host.Director.UICanvasObject!;
-        new SceneObject("Scene Thing");
+        _ = new SceneObject("Scene Thing");
 
         host.Director.LoadScene("Room");
         host.Host.RunFrame();
