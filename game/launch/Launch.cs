@@ -62,8 +62,8 @@ public class Launch : KRLaunchApp
     /// <summary>Initialises the game's singletons in the fixed order.</summary>
     private static void _initVantor()
     {
-        // No platform SDK on the desktop: the simulated one shows ads in-game and writes analytics to the log.
-        VTPluginSDKUtil.Init(Key, new DesktopSimulatedSdk());
+        // The Android SDK where the platform has a Java bridge; else the simulated one (ads in-game, analytics to the log).
+        VTPluginSDKUtil.Init(Key, KRSystemChooser.Choose(EngineRuntime.Require().Platform));
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
@@ -77,6 +77,7 @@ public class Launch : KRLaunchApp
 
     private static void _initCfg()
     {
+        ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
         BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/BagItemCfg"));
         LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/LevelCfg"));
         TipVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/TipCfg"));
