@@ -29,7 +29,7 @@ public class Launch : KRLaunchApp
 
     private static void onLevelOver()
     {
-        Log.Info("StartUp LevelOverAction Welcome");
+        Log.Debug("StartUp LevelOverAction Welcome");
         KRDirector.SP?.LoadScene("Welcome");
     }
 
@@ -62,8 +62,17 @@ public class Launch : KRLaunchApp
     /// <summary>Initialises the game's singletons in the fixed order.</summary>
     private static void _initVantor()
     {
-        // The Android SDK where the platform has a Java bridge; else the simulated one (ads in-game, analytics to the log).
-        VTPluginSDKUtil.Init(Key, KRSystemChooser.Choose(EngineRuntime.Require().Platform));
+        // The host chose the platform SDK (on the desktop a simulated one that shows ads in-game).
+        var sdk = GameBoot.Options?.Sdk;
+        if (sdk != null)
+        {
+            VTPluginSDKUtil.Init(Key, sdk);
+        }
+        else
+        {
+            Log.Warning("Launch: the game was not booted with a platform SDK; it runs without ads and analytics.");
+        }
+
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);

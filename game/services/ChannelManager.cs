@@ -61,7 +61,7 @@ public sealed class ChannelManager : KRSingleton<ChannelManager>
             Log.Error($"ChannelManager: the channel \"{vo.Name}\" names the platform class \"{vo.ClassName}\", which does not exist.");
         }
 
-        Log.Info($"ChannelManager: channel \"{name}\" uses the record \"{vo.Name}\"");
+        Log.Debug($"ChannelManager: channel \"{name}\" uses the record \"{vo.Name}\"");
     }
 
     /// <summary>The link step of a marker: the link entry of <paramref name="id"/> acts on <paramref name="data"/>.</summary>

@@ -75,7 +75,7 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
                 if (!placement.Shown)
                 {
                     placement.Shown = true;
-                    Log.Info($"DesktopSimulatedSdk: banner \"{name}\" shown");
+                    Log.Debug($"DesktopSimulatedSdk: banner \"{name}\" shown");
                 }
 
                 break;
@@ -97,7 +97,7 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
         if (m_placements.GetValueOrDefault(name) is { Kind: DesktopAdsConfig.BannerKind, Shown: true } banner)
         {
             banner.Shown = false;
-            Log.Info($"DesktopSimulatedSdk: banner \"{name}\" hidden");
+            Log.Debug($"DesktopSimulatedSdk: banner \"{name}\" hidden");
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
     {
         if (m_placements.ContainsKey(name))
         {
-            Log.Info($"DesktopSimulatedSdk: banner \"{name}\" placed at ({x}, {y})");
+            Log.Debug($"DesktopSimulatedSdk: banner \"{name}\" placed at ({x}, {y})");
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
         }
 
         listener()?.onAdOpened(name);
-        Log.Info(video
+        Log.Debug(video
             ? $"DesktopSimulatedSdk: rewarded video \"{name}\" shown"
             : $"DesktopSimulatedSdk: interstitial \"{name}\" shown ({interstitialMode(name)})");
         void done(bool toTheEnd)

@@ -7,5 +7,5 @@ public sealed class DesktopOtherSDKPlugin : KROtherSDKPlugin
 {
     /// <inheritdoc/>
     public override void CustomMethod(string sdkName, string methodName) =>
-        Log.Info($"DesktopSimulatedSdk: CustomMethod {sdkName} {methodName}");
+        Log.Debug($"DesktopSimulatedSdk: CustomMethod {sdkName} {methodName}");
 }

@@ -29,7 +29,7 @@ public sealed class AndroidBootTests : IDisposable
         m_host = new HeadlessHost(m_data.Path);
         m_host.Platform.JavaBridge = TestJvm.Bridge;
         m_host.Platform.Kind = PlatformKind.Android;
-        GameBoot.Start(m_host.Runtime);
+        GameBoot.Start(m_host.Runtime, new GameBootOptions { Sdk = KRSystemChooser.Choose(m_host.Platform) });
         Assert.True(m_host.RunUntil(() => m_host.Runtime.ActiveScene.Name == GameBoot.FirstScene && VTADSManager.Adapter != null, 60));
         m_host.RunFrames(2);
 

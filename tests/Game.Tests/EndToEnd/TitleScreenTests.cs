@@ -16,7 +16,7 @@ public sealed class TitleScreenTests : IDisposable
     public TitleScreenTests()
     {
         m_host = new HeadlessHost(m_data.Path);
-        GameBoot.Start(m_host.Runtime);
+        TestBoot.Start(m_host);
         Assert.True(m_host.RunUntil(() => m_host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
         m_host.RunFrames(2);
     }
