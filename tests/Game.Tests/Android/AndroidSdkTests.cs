@@ -160,6 +160,24 @@ public sealed class AndroidSdkTests : IDisposable
         Assert.Contains("NumberFormatException", thrown.Message, StringComparison.Ordinal);
     }
 
+    [JvmFact]
+    public void MessagesFromJavaReachTheBridgesSubscribers()
+    {
+        var messages = new List<string>();
+        void onMessage(string obj, string method, string arg) => messages.Add($"{obj}.{method}({arg})");
+        TestJvm.Bridge.MessageReceived += onMessage;
+        try
+        {
+            TestJvm.Bridge.CallStatic("com.kavri.jvmbridge.NativeBridge", "send", "KRDialogManager", "OnSubmit", "7");
+        }
+        finally
+        {
+            TestJvm.Bridge.MessageReceived -= onMessage;
+        }
+
+        Assert.Equal(["KRDialogManager.OnSubmit(7)"], messages);
+    }
+
     private static KRPluginSDKAndroid install()
     {
         var sdk = new KRPluginSDKAndroid(TestJvm.Bridge);
