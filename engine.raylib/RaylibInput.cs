@@ -39,7 +39,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         _buttons = X11ButtonWatcher.TryOpen(out var reason);
         if (_buttons == null)
         {
-            Log.Info($"Mouse buttons are read once per frame ({reason}); a click inside one frame may be missed.");
+            Log.Debug($"Mouse buttons are read once per frame ({reason}); a click inside one frame may be missed.");
         }
     }
 

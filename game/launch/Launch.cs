@@ -45,6 +45,7 @@ public class Launch : KRLaunchApp
         register(VTUIConfig.SetUpPanel, vo => new SetUpPanelCtrl(vo));
         register(VTUIConfig.AnswerPanel, vo => new AnswerPanelCtrl(vo));
         register(VTUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
+        Log.Debug("Panels registered: " + string.Join(", ", KRUIMananger.SP.RegisteredIds.Select(id => $"{id} {UIConfig.GetKRUIVo(id)?.Url}")));
     }
 
     private static void register(int uiid, Func<KRUIVo, KRUIBaseCtrl> create)

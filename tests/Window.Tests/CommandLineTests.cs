@@ -85,6 +85,35 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_window_and_the_headless_host_boot_the_same_panels_in_the_same_order()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return; // the window half needs a display; the headless boot is checked in the game's end-to-end tests
+        }
+
+        string Panels(params string[] host)
+        {
+            var dir = Directory.CreateTempSubdirectory("kavri-cli-panels-").FullName;
+            try
+            {
+                var (code, _, stderr) = AppProcess.Run([.. host, "--verbose", "--frames", "3", "--data-dir", dir]);
+                Assert.Equal(0, code);
+                var line = stderr.Split('\n').Single(l => l.Contains("Panels registered: ", StringComparison.Ordinal));
+                return line[line.IndexOf("Panels registered: ", StringComparison.Ordinal)..].Trim();
+            }
+            finally
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+
+        var window = Panels("--windowed");
+        Assert.Equal("Panels registered: 1 GameUI, 2 BagPanel, 3 GameWinPanel, 4 GameLosePanel, 5 BagItemPanel, 8 TipPanel, 7 SetUpPanel, 6 AnswerPanel, 9 GuidePanel", window);
+        Assert.Equal(window, Panels("--headless"));
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         var (code, stdout, _) = AppProcess.Run("--help");

@@ -42,6 +42,18 @@ public sealed class GameEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void The_boot_call_registers_the_nine_panels_in_their_fixed_order()
+    {
+        using var host = Boot(_data);
+        host.RunFrames(2);
+
+        Assert.Equal(
+            [VTUIConfig.GameUI, VTUIConfig.BagPanel, VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel,
+             VTUIConfig.TipPanel, VTUIConfig.SetUpPanel, VTUIConfig.AnswerPanel, VTUIConfig.GuidePanel],
+            KRUIMananger.SP.RegisteredIds);
+    }
+
+    [Fact]
     public void Autoplay_wins_every_level_through_the_trap_and_a_restart_restores_the_finished_levels()
     {
         var lines = new List<string>();
