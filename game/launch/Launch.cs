@@ -87,6 +87,7 @@ public class Launch : KRLaunchApp
 
     private static void _initCfg()
     {
+        ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
         BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/BagItemCfg"));
         LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/LevelCfg"));
         TipVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/TipCfg"));
