@@ -27,11 +27,11 @@ internal static unsafe class JniCalls
 
     /// <summary>Calls an instance method that answers an object (a local reference).</summary>
     public static IntPtr Object(IntPtr env, IntPtr target, string className, string name, string signature, params long[] args) =>
-        (IntPtr)Invoke(env, target, className, name, signature, isStatic: false, args);
+        new IntPtr(Invoke(env, target, className, name, signature, isStatic: false, args));
 
     /// <summary>Calls a static method that answers an object (a local reference).</summary>
     public static IntPtr Static(IntPtr env, string className, string name, string signature, params long[] args) =>
-        (IntPtr)Invoke(env, IntPtr.Zero, className, name, signature, isStatic: true, args);
+        new IntPtr(Invoke(env, IntPtr.Zero, className, name, signature, isStatic: true, args));
 
     /// <summary>Whether the object is an instance of the named class.</summary>
     public static bool IsInstance(IntPtr env, IntPtr obj, string className)

@@ -113,7 +113,7 @@ internal sealed unsafe class JvmBridge : IJavaBridge
         }
 
         JniCalls.ThrowIfPending(env);
-        return method.ResultKind == 'L' ? JvmValues.FromJava(this, env, (IntPtr)raw) : JvmValues.FromPrimitive(raw, method.ResultKind);
+        return method.ResultKind == 'L' ? JvmValues.FromJava(this, env, new IntPtr(raw)) : JvmValues.FromPrimitive(raw, method.ResultKind);
     }
 
     private static long[] jvalues(IntPtr env, JvmMethod method, object?[] args)
