@@ -69,7 +69,7 @@ internal static class UnixFiles
             }
 
             var synced = fsync(fd) == 0;
-            close(fd);
+            _ = close(fd); // the sync already happened or failed; a failed close changes neither
             return synced;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)

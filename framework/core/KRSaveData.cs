@@ -16,6 +16,8 @@ public sealed class KRSaveData
     private byte[]? m_bkey;
     private Action<string, FileAccess>? m_fault;
 
+    static KRSaveData() => ProcessReset.Register(static () => DataFolder = null);
+
     /// <summary>Gets the one store, created on the first read.</summary>
     public static KRSaveData SP => m_instance ??= KRSingletonRegistry.Create<KRSaveData>(static () => m_instance = null);
 

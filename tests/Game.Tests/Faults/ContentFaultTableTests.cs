@@ -106,7 +106,7 @@ public sealed class ContentFaultTableTests : IDisposable
         CopyShippedContent();
         File.WriteAllText(Path.Combine(_root, "Configs", "LevelCfg.json"), Levels[..80]);
 
-        var failure = Assert.Throws<KRStartupException>(() => GameBoot.Start(_host.Runtime));
+        var failure = Assert.Throws<KRStartupException>(() => TestBoot.Start(_host, _root));
 
         Assert.Contains("Configs/LevelCfg", failure.Message);
         Assert.Contains(_lines, l => l.Level == LogLevel.Error && l.Line.StartsWith("[ERROR] Failed to init TabManager:LevelVoCfgMgr", StringComparison.Ordinal));

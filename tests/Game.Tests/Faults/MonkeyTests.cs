@@ -36,7 +36,7 @@ public sealed class MonkeyTests : IDisposable
         try
         {
             using var host = new HeadlessHost(_data);
-            GameBoot.Start(host.Runtime);
+            TestBoot.Start(host);
             Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
             var random = new Random(Seed);
             var screen = host.Platform.ScreenSize;

@@ -32,7 +32,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     public void PlayingEveryLevelManyTimesKeepsSubscriptionsSchedulesObjectsAndMemoryFlat()
     {
         using var host = new HeadlessHost(_data);
-        GameBoot.Start(host.Runtime);
+        TestBoot.Start(host);
         var samples = new List<(int Entries, int Targets, int Schedules, int Objects, long Memory)>();
         for (var round = 0; round < Rounds; round++)
         {

@@ -23,10 +23,8 @@ internal sealed class GameHost : IDisposable
         });
         Host.Platform.SystemLanguage = language;
         makeContent();
-        Resources.Manager!.ContentRoot = m_contentRoot;
-        KRDirector.Initialize();
+        TestBoot.Start(Host, m_contentRoot, firstScene: string.Empty, config: config ?? new VTConfig());
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
-        VTConfig.Use(config ?? new VTConfig());
         var table = levelTable == null
             ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)
             : Tables.Asset(levelTable);
