@@ -22,6 +22,7 @@ internal sealed class AppOptions
           --autoplay          play every level through its walkthrough from a fresh save, then exit
                               (0 when all were won; needs --data-dir with no save in it)
           --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
+          --verbose           also write debug lines to the console and the log file
           --help              show this text
         """;
 
@@ -47,6 +48,8 @@ internal sealed class AppOptions
 
     public string? Screenshots { get; private set; }
 
+    public bool Verbose { get; private set; }
+
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
     {
@@ -70,6 +73,9 @@ internal sealed class AppOptions
             {
                 case "--help" or "-h":
                     options.Help = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--headless":
                     options.Headless = true;

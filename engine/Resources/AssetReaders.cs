@@ -15,8 +15,6 @@ internal static class AssetReaders
         rm.RegisterReader(ReadAudio);
         rm.RegisterReader(ReadShader);
         rm.RegisterReader(ReadMaterial);
-        rm.RegisterReader(ReadTemplate);
-        rm.RegisterReader(ReadScene);
     }
 
     /// <summary>Makes a material of its description; the shader is found by name.</summary>
@@ -132,18 +130,6 @@ internal static class AssetReaders
     {
         var file = rm.RequireFile(path, ".material.json");
         return MakeMaterial(rm, rm.ReadJson<MaterialFile>(file, path + ".material.json"));
-    }
-
-    private static SceneTemplate ReadTemplate(ResourceManager rm, string path)
-    {
-        var file = rm.RequireFile(path, SceneTemplate.Extension);
-        return SceneTemplate.Parse(path, File.ReadAllText(file));
-    }
-
-    private static SceneDocument ReadScene(ResourceManager rm, string path)
-    {
-        var file = rm.RequireFile(path, SceneDocument.Extension);
-        return SceneDocument.Parse(path, File.ReadAllText(file));
     }
 
     private static string ShaderName(string path) =>

@@ -40,7 +40,7 @@ public abstract class CCfg1KeyMgrTemplate<T, K, V> : KRSingleton<T>, IConfigMana
 
             if (!m_ItemTable.TryAdd(key, records[i]))
             {
-                Log.Info(CCfgReader.MultiKey);
+                Log.Error(CCfgReader.MultiKey);
             }
         }
 

@@ -51,7 +51,7 @@ public abstract class CCfg2KeyMgrTemplate<T, K1, K2, V> : KRSingleton<T>, IConfi
             }
             else if (inner.ContainsKey(key2))
             {
-                Log.Info(CCfgReader.MultiKey2);
+                Log.Error(CCfgReader.MultiKey2);
                 return false;
             }
 

@@ -23,13 +23,13 @@ internal static class CCfgReader
     {
         if (text is null)
         {
-            Log.Info(TextIsNull);
+            Log.Error(TextIsNull);
             return null;
         }
 
         if (loaded)
         {
-            Log.Info(AlreadyInited);
+            Log.Error(AlreadyInited);
             return null;
         }
 
@@ -38,7 +38,7 @@ internal static class CCfgReader
             var records = JsonMapper.ToObject<List<V?>>(text.Text);
             if (records is null)
             {
-                Log.Info($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' holds null, not an array of records");
+                Log.Error($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' holds null, not an array of records");
                 return null;
             }
 
@@ -46,7 +46,7 @@ internal static class CCfgReader
             {
                 if (records[i] is null)
                 {
-                    Log.Info($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' record {i} is null and is skipped");
+                    Log.Error($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' record {i} is null and is skipped");
                 }
             }
 
@@ -54,7 +54,7 @@ internal static class CCfgReader
         }
         catch (JsonMapperException e)
         {
-            Log.Info($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' is not a JSON array of records: {e.Message}");
+            Log.Error($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' is not a JSON array of records: {e.Message}");
             return null;
         }
     }
@@ -67,7 +67,7 @@ internal static class CCfgReader
             return true;
         }
 
-        Log.Info($"[ERROR] Failed to init TabManager:{{0}}, {table}: record {line} has no key and is skipped");
+        Log.Error($"[ERROR] Failed to init TabManager:{{0}}, {table}: record {line} has no key and is skipped");
         return false;
     }
 }

@@ -1,3 +1,5 @@
+using Kavri.Engine;
+
 namespace Kavri.Framework;
 
 /// <summary>Stores named text files, XXTEA-encrypted, in the folder given by <see cref="DataFolder"/>.</summary>
@@ -10,6 +12,8 @@ public sealed class KRSaveData
     private static KRSaveData? m_instance;
 
     private byte[]? m_bkey;
+
+    static KRSaveData() => ProcessReset.Register(static () => DataFolder = null);
 
     /// <summary>Gets the one store, created on the first read.</summary>
     public static KRSaveData SP => m_instance ??= KRSingletonRegistry.Create<KRSaveData>(static () => m_instance = null);

@@ -29,7 +29,7 @@ public class Launch : KRLaunchApp
 
     private static void onLevelOver()
     {
-        Log.Info("StartUp LevelOverAction Welcome");
+        Log.Debug("StartUp LevelOverAction Welcome");
         KRDirector.SP?.LoadScene("Welcome");
     }
 
@@ -45,6 +45,7 @@ public class Launch : KRLaunchApp
         register(VTUIConfig.SetUpPanel, vo => new SetUpPanelCtrl(vo));
         register(VTUIConfig.AnswerPanel, vo => new AnswerPanelCtrl(vo));
         register(VTUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
+        Log.Debug("Panels registered: " + string.Join(", ", KRUIMananger.SP.RegisteredIds.Select(id => $"{id} {UIConfig.GetKRUIVo(id)?.Url}")));
     }
 
     private static void register(int uiid, Func<KRUIVo, KRUIBaseCtrl> create)
@@ -62,8 +63,17 @@ public class Launch : KRLaunchApp
     /// <summary>Initialises the game's singletons in the fixed order.</summary>
     private static void _initVantor()
     {
-        // No platform SDK on the desktop: the simulated one shows ads in-game and writes analytics to the log.
-        VTPluginSDKUtil.Init(Key, new DesktopSimulatedSdk());
+        // The host chose the platform SDK (on the desktop a simulated one that shows ads in-game).
+        var sdk = GameBoot.Options?.Sdk;
+        if (sdk != null)
+        {
+            VTPluginSDKUtil.Init(Key, sdk);
+        }
+        else
+        {
+            Log.Warning("Launch: the game was not booted with a platform SDK; it runs without ads and analytics.");
+        }
+
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
@@ -77,6 +87,7 @@ public class Launch : KRLaunchApp
 
     private static void _initCfg()
     {
+        ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
         BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/BagItemCfg"));
         LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/LevelCfg"));
         TipVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/TipCfg"));

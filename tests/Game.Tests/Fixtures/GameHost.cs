@@ -19,10 +19,8 @@ internal sealed class GameHost : IDisposable
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
         Host.Platform.SystemLanguage = language;
         makeContent();
-        Resources.Manager!.ContentRoot = m_contentRoot;
-        KRDirector.Initialize();
+        TestBoot.Start(Host, m_contentRoot, firstScene: string.Empty, config: config ?? new VTConfig());
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
-        VTConfig.Use(config ?? new VTConfig());
         var table = levelTable == null
             ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)
             : Tables.Asset(levelTable);
