@@ -14,7 +14,7 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void The_app_draws_the_title_screen_into_its_screenshot()
+    public void TheAppDrawsTheTitleScreenIntoItsScreenshot()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -34,7 +34,7 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_in_the_window_wins_every_level_and_saves_a_drawn_screenshot_of_each_view()
+    public void AutoplayInTheWindowWinsEveryLevelAndSavesADrawnScreenshotOfEachView()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {

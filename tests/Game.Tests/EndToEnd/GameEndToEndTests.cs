@@ -32,7 +32,7 @@ public sealed class GameEndToEndTests : IDisposable
         LevelVoCfgMgr.SP.LevelVoLists.Select(level => VTUserDataManager.SP.GetLevelData(level.ID)?.Type ?? 0).ToArray();
 
     [Fact]
-    public void A_first_start_saves_one_open_level_and_the_title_screen_opens()
+    public void AFirstStartSavesOneOpenLevelAndTheTitleScreenOpens()
     {
         using var host = Boot(_data);
         Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
@@ -42,7 +42,7 @@ public sealed class GameEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void The_boot_call_registers_the_nine_panels_in_their_fixed_order()
+    public void TheBootCallRegistersTheNinePanelsInTheirFixedOrder()
     {
         using var host = Boot(_data);
         host.RunFrames(2);
@@ -54,7 +54,7 @@ public sealed class GameEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_wins_every_level_through_the_trap_and_a_restart_restores_the_finished_levels()
+    public void AutoplayWinsEveryLevelThroughTheTrapAndARestartRestoresTheFinishedLevels()
     {
         var lines = new List<string>();
         Action<LogLevel, string> ours = (_, line) => lines.Add(line);
@@ -86,7 +86,7 @@ public sealed class GameEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_quick_click_whose_press_and_release_fall_in_one_frame_still_tips_the_vase()
+    public void AQuickClickWhosePressAndReleaseFallInOneFrameStillTipsTheVase()
     {
         using var host = Boot(_data);
         host.RunFrames(3);
@@ -117,7 +117,7 @@ public sealed class GameEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_save_is_kept_aside_and_the_game_starts_from_first_start_progress()
+    public void ADamagedSaveIsKeptAsideAndTheGameStartsFromFirstStartProgress()
     {
         Directory.CreateDirectory(_data);
         File.WriteAllBytes(Path.Combine(_data, SaveFile), [0x13, 0x37, 0x00, 0x42, 0x99, 0x01]);
