@@ -73,7 +73,7 @@ public sealed class PasswordActionTests
 
         Assert.Equal("298", display.Text);
         pad.SetState("Strings");
-        Assert.Equal("cde", pad.Variables.Get<string>("code"));
+        Assert.Equal("bcde", pad.Variables.Get<string>("code"));
         Assert.Equal("C", pad.Variables.Get<string>("letter"));
     }
 
