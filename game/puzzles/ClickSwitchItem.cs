@@ -6,7 +6,8 @@ namespace Kavri.Game;
 
 /// <summary>One tile of the <see cref="SwitchCtrl"/> puzzle: a fixed grid cell, the cell its current picture belongs
 /// to, and its sprite. The object's name is the tile number.</summary>
-public class ClickSwitchItem : Component, IPointerClickHandler
+/// <remarks>It takes the press as well as the click, so a listener on a parent (the gate) cannot take the press away.</remarks>
+public class ClickSwitchItem : Component, IPointerDownHandler, IPointerClickHandler
 {
     private static readonly Color Chosen = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -41,6 +42,10 @@ public class ClickSwitchItem : Component, IPointerClickHandler
     }
 
     protected override void OnStart() => SwitchCtrl.SP?.Record(Number, IsHome);
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+    }
 
     public void OnPointerClick(PointerEventData eventData) => SwitchCtrl.SP?.SwitchItem(this);
 

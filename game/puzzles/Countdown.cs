@@ -24,6 +24,9 @@ public class Countdown : Component
     /// <summary>The state <see cref="Fsm"/> is switched to at zero.</summary>
     public string Event = string.Empty;
 
+    /// <summary>The audio id played on every second shown; empty for none.</summary>
+    public string tickSound = string.Empty;
+
     /// <summary>Seconds left.</summary>
     public int totalTime;
 
@@ -74,6 +77,7 @@ public class Countdown : Component
         {
             Show(text1, MinutesText(totalTime));
             Show(text2, SecondsText(totalTime));
+            PuzzleReport.PlaySound(this, tickSound);
             if (totalTime == 0)
             {
                 PuzzleReport.To(Fsm, Event, this);

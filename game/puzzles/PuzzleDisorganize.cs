@@ -21,6 +21,9 @@ public class PuzzleDisorganize : Component
     /// <summary>The state <see cref="Fsm"/> is switched to when the picture is whole.</summary>
     public string Event = string.Empty;
 
+    /// <summary>The audio id played when two pieces swap; empty for none.</summary>
+    public string swapSound = string.Empty;
+
     /// <summary>The random source of the shuffle (tests put a seeded one here before the scene loads).</summary>
     public static Random Shuffler { get; set; } = Random.Shared;
 
@@ -103,6 +106,7 @@ public class PuzzleDisorganize : Component
 
         if (_clicked.Count == 2)
         {
+            PuzzleReport.PlaySound(this, swapSound);
             ChangeSprite(_clicked[0], _clicked[1]);
         }
 

@@ -17,6 +17,15 @@ public static class PuzzleReport
         VTHelpUtils.ChangeFSMState(fsm, stateName);
     }
 
+    /// <summary>Plays a device's sound by audio id through its object's audio controller; an empty id plays nothing.</summary>
+    public static void PlaySound(Component device, string? audioID)
+    {
+        if (!string.IsNullOrEmpty(audioID))
+        {
+            (device.GetComponent<VTAudioCtrl>() ?? device.Owner.AddComponent<VTAudioCtrl>()).PlaySFX(audioID);
+        }
+    }
+
     /// <summary>The sprite renderers of an object's children, in child order (null for a child without one).</summary>
     public static List<(SceneObject Child, SpriteRenderer? Renderer)> Children(SceneObject owner)
     {

@@ -29,6 +29,9 @@ public class SwitchCtrl : Component
     /// <summary>The state machine to report to.</summary>
     public StateMachine? FSM;
 
+    /// <summary>The audio id played on every swap; empty for none.</summary>
+    public string swapSound = string.Empty;
+
     protected override void OnCreate() => SP = this;
 
     protected override void OnDestroy()
@@ -69,6 +72,7 @@ public class SwitchCtrl : Component
         var chosen = FCItem;
         var target = chosen.targetPointInput;
         var picture = chosen.GetImg;
+        PuzzleReport.PlaySound(this, swapSound);
         chosen.Refresh(tile.targetPointInput, tile.GetImg);
         tile.Refresh(target, picture);
         FCItem = null;

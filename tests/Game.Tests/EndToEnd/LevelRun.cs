@@ -1,0 +1,43 @@
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+
+namespace Kavri.Tests.Game.EndToEnd;
+
+/// <summary>One shipped level played by the autoplayer from a save in which every level before it is finished.</summary>
+internal sealed class LevelRun : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "kavri-level-" + Guid.NewGuid().ToString("N"));
+
+    public LevelRun(int level)
+    {
+        Directory.CreateDirectory(_data);
+        Host = new HeadlessHost(_data);
+        var levels = string.Join(", ", Enumerable.Range(1, level).Select(i => $"\"{i}\": {{\"Type\": {(i < level ? 2 : 1)}}}"));
+        File.WriteAllBytes(
+            Path.Combine(_data, VTUserDataManager.DefaultFileName),
+            KREncrypt.Encrypt("{\"IsGuide\": true, \"Levels\": {" + levels + "}}", Host.Platform.ApplicationId));
+        GameBoot.Start(Host.Runtime);
+        Player = Autoplayer.StartLevel(Host.Input, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Autoplayer Player { get; }
+
+    /// <summary>Runs until the player is done (at most <paramref name="seconds"/> of game time); false when it never finishes.</summary>
+    public bool Run(int seconds) => Host.RunUntil(() => Player.IsDone, seconds * 60);
+
+    /// <summary>Whether the win panel is shown.</summary>
+    public static bool WinShown => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameWinPanel)?.IsShow == true;
+
+    /// <summary>The state of a level in the progress store (0 locked, 1 open, 2 finished).</summary>
+    public static int LevelState(string id) => VTUserDataManager.SP.GetLevelData(id)?.Type ?? 0;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ProcessReset.Run();
+        Directory.Delete(_data, recursive: true);
+    }
+}
