@@ -36,7 +36,7 @@ public sealed class GameEndToEndTests : IDisposable
         Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
 
         Assert.True(File.Exists(Path.Combine(_data, SaveFile)));
-        Assert.Equal([1, 0, 0], LevelStates());
+        Assert.Equal([1, 0, 0, 0, 0], LevelStates());
     }
 
     [Fact]
@@ -47,14 +47,14 @@ public sealed class GameEndToEndTests : IDisposable
             var player = Autoplayer.Start(host.Input);
             Assert.True(host.RunUntil(() => player.IsDone, 60 * 600), "the autoplayer did not finish");
             Assert.Null(player.Failure);
-            Assert.Contains(player.Report, line => line.Contains("the trap loses", StringComparison.Ordinal));
+            Assert.Equal(2, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
             Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
             host.RunFrames(2);
         }
 
         using var again = Boot(_data);
         again.RunFrames(3);
-        Assert.Equal([2, 2, 2], LevelStates());
+        Assert.Equal([2, 2, 2, 2, 2], LevelStates());
     }
 
     [Fact]
@@ -69,6 +69,6 @@ public sealed class GameEndToEndTests : IDisposable
         var keptAside = Directory.GetFiles(_data, SaveFile + ".damaged-*");
         Assert.Single(keptAside);
         Assert.Equal([0x13, 0x37, 0x00, 0x42, 0x99, 0x01], File.ReadAllBytes(keptAside[0]));
-        Assert.Equal([1, 0, 0], LevelStates());
+        Assert.Equal([1, 0, 0, 0, 0], LevelStates());
     }
 }
