@@ -10,8 +10,8 @@ public sealed class Level04EndToEndTests
         using var run = new LevelRun(4);
 
         Assert.True(run.Run(120), "the autoplayer did not finish");
-        Assert.Null(run.Player.Failure);
-        Assert.Equal(["level 4 (Level04): won in 20 steps"], run.Player.Report);
+        Assert.Null(run.Player!.Failure);
+        Assert.Equal(["level 4 (Level04): won in 20 steps"], run.Player!.Report);
         Assert.True(LevelRun.WinShown);
         Assert.Equal(2, LevelRun.LevelState("4"));
         Assert.Equal(1, LevelRun.LevelState("5"));

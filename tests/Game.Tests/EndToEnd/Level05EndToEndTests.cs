@@ -11,8 +11,8 @@ public sealed class Level05EndToEndTests
         using var run = new LevelRun(5);
 
         Assert.True(run.Run(300), "the autoplayer did not finish");
-        Assert.Null(run.Player.Failure);
-        Assert.Equal(["level 5 (Level05): the trap loses, as it should", "level 5 (Level05): won in 19 steps"], run.Player.Report);
+        Assert.Null(run.Player!.Failure);
+        Assert.Equal(["level 5 (Level05): the trap loses, as it should", "level 5 (Level05): won in 19 steps"], run.Player!.Report);
         Assert.True(LevelRun.WinShown);
         Assert.Equal(2, LevelRun.LevelState("5"));
     }

@@ -9,7 +9,9 @@ internal sealed class LevelRun : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "kavri-level-" + Guid.NewGuid().ToString("N"));
 
-    public LevelRun(int level)
+    /// <param name="level">The level to open.</param>
+    /// <param name="play">False opens the level without a player: the test drives it.</param>
+    public LevelRun(int level, bool play = true)
     {
         Directory.CreateDirectory(_data);
         Host = new HeadlessHost(_data);
@@ -18,15 +20,26 @@ internal sealed class LevelRun : IDisposable
             Path.Combine(_data, VTUserDataManager.DefaultFileName),
             KREncrypt.Encrypt("{\"IsGuide\": true, \"Levels\": {" + levels + "}}", Host.Platform.ApplicationId));
         GameBoot.Start(Host.Runtime);
-        Player = Autoplayer.StartLevel(Host.Input, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var id = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (play)
+        {
+            Player = Autoplayer.StartLevel(Host.Input, id);
+            return;
+        }
+
+        Assert.True(Host.RunUntil(() => Host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 600));
+        LevelManager.SP.CreateLevel(id);
+        Assert.True(Host.RunUntil(() => Host.Runtime.ActiveScene.Name == LevelVoCfgMgr.SP.GetConfig(id)!.Path, 600));
+        Host.RunFrames(3);
     }
 
     public HeadlessHost Host { get; }
 
-    public Autoplayer Player { get; }
+    /// <summary>The player, or null when the test drives the level.</summary>
+    public Autoplayer? Player { get; }
 
     /// <summary>Runs until the player is done (at most <paramref name="seconds"/> of game time); false when it never finishes.</summary>
-    public bool Run(int seconds) => Host.RunUntil(() => Player.IsDone, seconds * 60);
+    public bool Run(int seconds) => Host.RunUntil(() => Player!.IsDone, seconds * 60);
 
     /// <summary>Whether the win panel is shown.</summary>
     public static bool WinShown => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameWinPanel)?.IsShow == true;
