@@ -94,4 +94,20 @@ public sealed class PasswordActionTests
         Assert.Contains(play.Lines, l => l.Contains("'Nowhere' finds no object", StringComparison.Ordinal));
         Assert.Equal("Type", play.MachineOn("Pad").ActiveStateName);
     }
+
+    [Fact]
+    public void TheCheckerReportsAComponentFieldThatIsNotAReference()
+    {
+        using var play = new PlayHost();
+        var machine = StateMachineDefinition.Parse("""
+            { "name": "Pad", "states": { "Type": { "actions": [
+                { "type": "VTInputPassword", "inputPassword": "1", "text": 5 },
+                { "type": "VTInputPassword", "inputPassword": "1", "text": "Display" } ] } } }
+            """);
+
+        var problems = StateMachineChecker.Check("Pad.scene.json", [machine], ActionRegistry.For(play.Runtime));
+
+        var problem = Assert.Single(problems);
+        Assert.Equal("VTInputPassword.text: cannot read 5 as TextMesh: needs a scene object name or path", problem.Message);
+    }
 }
