@@ -7,7 +7,12 @@ namespace Kavri.Game;
 /// "00" "00" one more second and ends.</summary>
 public class Countdown : Component
 {
+    // The count runs all through a level: its texts and its wait are made once, not every second.
+    private static readonly string[] Seconds = Enumerable.Range(0, 60).Select(s => (s <= 9 ? "0" : string.Empty) + s.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private readonly WaitSeconds _second = new(1f);
     private Routine? _routine;
+    private int _shownMinutes = -1;
+    private string _minutes = string.Empty;
 
     /// <summary>Seconds to count, set in the scene.</summary>
     public int TotalTime = 60;
@@ -58,11 +63,7 @@ public class Countdown : Component
     public static string MinutesText(int seconds) => "0" + (seconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The seconds text: the seconds within the minute, two digits below ten.</summary>
-    public static string SecondsText(int seconds)
-    {
-        var s = seconds % 60;
-        return (s <= 9 ? "0" : string.Empty) + s.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public static string SecondsText(int seconds) => Seconds[((seconds % 60) + 60) % 60];
 
     protected override void OnDisable()
     {
@@ -75,7 +76,13 @@ public class Countdown : Component
     {
         while (totalTime >= 0)
         {
-            Show(text1, MinutesText(totalTime));
+            if (totalTime / 60 != _shownMinutes)
+            {
+                _shownMinutes = totalTime / 60;
+                _minutes = MinutesText(totalTime);
+            }
+
+            Show(text1, _minutes);
             Show(text2, SecondsText(totalTime));
             PuzzleReport.PlaySound(this, tickSound);
             if (totalTime == 0)
@@ -83,7 +90,7 @@ public class Countdown : Component
                 PuzzleReport.To(Fsm, Event, this);
             }
 
-            yield return new WaitSeconds(1f);
+            yield return _second;
             totalTime--;
         }
 

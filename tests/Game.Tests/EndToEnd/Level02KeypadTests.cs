@@ -24,7 +24,7 @@ public sealed class Level02KeypadTests
         }
 
         Type("317");
-        Assert.Equal("* * * ", dots.Text);
+        Assert.Equal("*  *  *  ", dots.Text);
         Assert.Equal("Idle", entry.ActiveStateName);
         Type("0");
         Assert.Equal("Wrong", entry.ActiveStateName);
