@@ -19,9 +19,11 @@ internal sealed class AppOptions
           --fullscreen        start full screen (F11 toggles)
           --screen WxH        size of the virtual device screen (default 720x1280)
           --scene NAME        open the scene NAME instead of the title screen (for level authors)
+          --channel NAME      the store channel (default: the engine configuration's, else "default")
           --autoplay          play every level through its walkthrough from a fresh save, then exit
                               (0 when all were won; needs --data-dir with no save in it)
           --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
+          --verbose           also write debug lines to the console and the log file
           --help              show this text
         """;
 
@@ -45,7 +47,11 @@ internal sealed class AppOptions
 
     public bool Autoplay { get; private set; }
 
+    public string? Channel { get; private set; }
+
     public string? Screenshots { get; private set; }
+
+    public bool Verbose { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
@@ -70,6 +76,9 @@ internal sealed class AppOptions
             {
                 case "--help" or "-h":
                     options.Help = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--headless":
                     options.Headless = true;
@@ -131,6 +140,15 @@ internal sealed class AppOptions
                     }
 
                     options.ScreenSize = size;
+                    break;
+                case "--channel":
+                    options.Channel = Value();
+                    if (options.Channel == null || !IsSceneName(options.Channel))
+                    {
+                        error = $"--channel needs a channel name such as default, got '{options.Channel ?? string.Empty}'";
+                        return false;
+                    }
+
                     break;
                 case "--autoplay":
                     options.Autoplay = true;

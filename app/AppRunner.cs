@@ -7,10 +7,15 @@ namespace Kavri.App;
 /// <summary>Picks the host (the window, or headless when asked or when no window can be opened), boots and runs the frames.</summary>
 internal static class AppRunner
 {
+    /// <summary>The log file in the data folder (rotated at 1 MB into .1, .2 and .3).</summary>
+    public const string LogFileName = "roomescape.log";
+
     /// <summary>Runs the application; returns the process exit code.</summary>
     public static int Run(AppOptions options)
     {
+        Log.MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info;
         var dataPath = options.DataDir ?? PlatformDefaults.DataFolderFor(PlatformDefaults.ApplicationId);
+        Log.OpenFile(Path.Combine(dataPath, LogFileName));
         if (options.Autoplay && !AutoplayRun.CheckFreshFolder(dataPath, out var refused))
         {
             Console.Error.WriteLine($"roomescape: {refused}");

@@ -1,11 +1,25 @@
 using Kavri.Engine;
 using Kavri.Game;
+using Kavri.Sdk;
 
 namespace Kavri.App;
 
-/// <summary>The start of the game once a host is set up.</summary>
+/// <summary>The start of the game once a host is set up: the app's choices handed to the game's one boot call.</summary>
 internal static class Boot
 {
-    /// <summary>Receives the runtime of the host that will run the frames and starts the game on it.</summary>
-    public static void Start(EngineRuntime runtime, AppOptions options) => GameBoot.Start(runtime, options.Scene);
+    /// <summary>Starts the game on the runtime of the host that will run the frames.</summary>
+    /// <exception cref="InvalidOperationException">The scene asked for on the command line cannot be opened.</exception>
+    public static void Start(EngineRuntime runtime, AppOptions options)
+    {
+        // An author's scene is checked first, so a misspelt or broken one ends the run with its reason, not a black window.
+        if (options.Scene != null && !runtime.GetService<ISceneSource>()!.CanLoad(options.Scene, out var error))
+        {
+            throw new InvalidOperationException($"the scene '{options.Scene}' cannot be opened: {error}");
+        }
+
+        // The platform SDK: Android's where a Java bridge exists, on the desktop the simulated one (ads in-game,
+        // analytics in the log) for the store channel of --channel or the engine configuration.
+        var sdk = KRSystemChooser.Choose(runtime.Platform, options.Channel);
+        GameBoot.Start(runtime, new GameBootOptions { Sdk = sdk, FirstScene = options.Scene });
+    }
 }

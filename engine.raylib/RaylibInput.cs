@@ -8,7 +8,7 @@ namespace Kavri.Engine.Raylib;
 /// NOTE: the desktop window reports the mouse as a "touch" as well; those are not passed on, so a click is not seen
 /// twice. While the window has no focus nothing is reported and what was held is released.
 /// </remarks>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Device)[] Keys =
     {
@@ -29,7 +29,19 @@ public sealed class RaylibInput : IInputSource
         (Key.W, KeyboardKey.W),
     };
 
+    private readonly (int Button, bool Pressed)[] _changes = new (int, bool)[32];
+    private readonly X11ButtonWatcher? _buttons;
     private bool _releasePending;
+
+    /// <summary>Creates the input; on X11 it also listens for raw button events so quick clicks are not lost.</summary>
+    public RaylibInput()
+    {
+        _buttons = X11ButtonWatcher.TryOpen(out var reason);
+        if (_buttons == null)
+        {
+            Log.Debug($"Mouse buttons are read once per frame ({reason}); a click inside one frame may be missed.");
+        }
+    }
 
     /// <summary>Where the virtual screen sits in the window; the host updates it every frame.</summary>
     public Letterbox Letterbox { get; set; }
@@ -64,9 +76,17 @@ public sealed class RaylibInput : IInputSource
         }
 
         state.SetMousePosition(Letterbox.ToVirtual(Raylib_cs.Raylib.GetMousePosition()));
-        state.SetMouseButton(0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.SetMouseButton(1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetMouseButton(2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (_buttons != null)
+        {
+            PollRawButtons(state);
+        }
+        else
+        {
+            state.SetMouseButton(0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+            state.SetMouseButton(1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
+            state.SetMouseButton(2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        }
+
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
         {
@@ -77,6 +97,25 @@ public sealed class RaylibInput : IInputSource
         {
             var held = Raylib_cs.Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter));
             state.SetKey(key, held);
+        }
+    }
+
+    /// <summary>Disconnects the raw button listener.</summary>
+    public void Dispose() => _buttons?.Dispose();
+
+    /// <summary>Takes every press and release of the frame in order; a press counts only over the window, a
+    /// release always (a drag may end outside it).</summary>
+    private void PollRawButtons(InputState state)
+    {
+        var count = _buttons!.Drain(_changes);
+        var over = Raylib_cs.Raylib.IsCursorOnScreen();
+        for (var i = 0; i < count; i++)
+        {
+            var (button, pressed) = _changes[i];
+            if (!pressed || over)
+            {
+                state.SetMouseButton(button, pressed);
+            }
         }
     }
 }

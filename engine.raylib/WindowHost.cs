@@ -13,6 +13,7 @@ public sealed class WindowHost : IDisposable
 {
     private readonly RaylibInput _input;
     private readonly RaylibRenderBackend _backend;
+    private readonly RaylibAudioBackend? _audio;
     private readonly int _fps;
     private bool _disposed;
 
@@ -22,12 +23,17 @@ public sealed class WindowHost : IDisposable
         _fps = Math.Max(1, options.TargetFps);
         Platform = new RaylibPlatform(options.ApplicationId, dataPath, language, size);
         _input = new RaylibInput();
-        Runtime = new EngineRuntime(Platform, _input);
-        EngineModules.Install(Runtime);
         _backend = new RaylibRenderBackend((int)size.X, (int)size.Y, language);
-        Runtime.SetService<IRenderBackend>(_backend);
-        Runtime.SetService<ITextMeasurer>(_backend);
-        Runtime.SetService<ITextureLoader>(new RaylibTextureLoader());
+        _audio = RaylibAudioBackend.TryCreate();
+        Runtime = EngineModules.Start(new EngineBackends
+        {
+            Platform = Platform,
+            Input = _input,
+            Renderer = _backend,
+            Text = _backend,
+            Textures = new RaylibTextureLoader(),
+            Audio = (IAudioBackend?)_audio ?? new SimulatedAudioBackend(),
+        });
     }
 
     /// <summary>The runtime.</summary>
@@ -143,6 +149,8 @@ public sealed class WindowHost : IDisposable
 
         _disposed = true;
         Platform.RaiseQuitting();
+        _audio?.Dispose();
+        _input.Dispose();
         _backend.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }

@@ -30,7 +30,7 @@ internal static class Program
 
         Log.SetSink((level, message) =>
         {
-            if (level != LogLevel.Info)
+            if (level >= LogLevel.Warning)
             {
                 Console.Error.WriteLine(message);
             }

@@ -11,7 +11,7 @@ internal static class EngineSide
     {
         Log.SetSink((level, message) =>
         {
-            if (level != LogLevel.Info)
+            if (level >= LogLevel.Warning)
             {
                 Console.Error.WriteLine(message);
             }

@@ -34,8 +34,9 @@ public sealed class EngineRuntime
     private string? _pendingScene;
     private bool _destroyedSomething;
 
-    /// <summary>Creates a runtime over a platform and an input source and makes it current.</summary>
-    public EngineRuntime(IPlatform platform, IInputSource? input)
+    /// <summary>Creates a bare runtime over a platform and an input device and makes it current; hosts start one
+    /// with every backend and subsystem through <see cref="EngineModules.Start"/>.</summary>
+    internal EngineRuntime(IPlatform platform, IInputSource input)
     {
         Platform = platform;
         InputSource = input;
@@ -72,9 +73,6 @@ public sealed class EngineRuntime
 
     /// <summary>The routines.</summary>
     public RoutineRunner Routines { get; }
-
-    /// <summary>The tweens.</summary>
-    public TweenRunner Tweens { get; } = new();
 
     /// <summary>The scene loaded last.</summary>
     public Scene ActiveScene { get; private set; }
@@ -187,7 +185,6 @@ public sealed class EngineRuntime
         DrainMainThread();
         RunSystems(FramePhase.Update);
 
-        Tweens.RunFrame(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         RunSystems(FramePhase.Animate);
 
         RunHooks(_lateUpdates, late: true);

@@ -3,7 +3,8 @@ namespace Kavri.Engine;
 /// <summary>
 /// The one path that drops every process-wide instance, so that tests and the headless host start clean.
 /// </summary>
-/// <remarks>Layers above the engine register their reset once (a module initializer is the usual place).
+/// <remarks>Every type that keeps process-wide state registers its reset here in its static constructor, the one way
+/// every layer uses, so a reset covers exactly the state that was ever touched.
 /// The game itself never calls <see cref="Run"/>.</remarks>
 public static class ProcessReset
 {

@@ -145,6 +145,88 @@ public abstract class PointerInputModule : BaseInputModule
         };
     }
 
+    /// <summary>
+    /// The mouse pass shared by the input modules: each button's presses and releases of this frame in the order they
+    /// happened (so a quick click inside one frame is a whole click: down, up, click), the left button's move, every
+    /// button's drag, then scroll. Returns the mouse records of this frame.
+    /// </summary>
+    /// <param name="clickInterval">Seconds within which a press on the object that took the last one adds to the click count.</param>
+    /// <param name="countUntakenPresses">Whether a press that no object takes adds to the count when none took the last one either.</param>
+    protected MouseState ProcessMousePass(float clickInterval, bool countUntakenPresses)
+    {
+        var state = GetMousePointerEventData();
+        var left = state.GetButtonState(PointerButton.Left);
+        ProcessButtonChanges(left.EventData, 0, clickInterval, countUntakenPresses);
+        ProcessMove(left.EventData);
+        ProcessDrag(left.EventData);
+
+        for (var b = PointerButton.Right; b <= PointerButton.Middle; b++)
+        {
+            var button = state.GetButtonState(b);
+            ProcessButtonChanges(button.EventData, (int)b, clickInterval, countUntakenPresses);
+            ProcessDrag(button.EventData);
+        }
+
+        var data = left.EventData;
+        if (data.IsScrolling)
+        {
+            var target = ExecuteEvents.GetEventHandler<IScrollHandler>(data.PointerCurrentRaycast.Object);
+            ExecuteEvents.ExecuteHierarchy(target, data, ExecuteEvents.Scroll);
+        }
+
+        return state;
+    }
+
+    /// <summary>
+    /// The touch pass shared by the input modules: press, release, move and drag for every reported finger (a finger
+    /// reported twice in one frame, down then up, is a whole tap).
+    /// </summary>
+    /// <param name="clickInterval">Seconds within which a press on the object that took the last one adds to the click count.</param>
+    /// <param name="countUntakenPresses">Whether a press that no object takes adds to the count when none took the last one either.</param>
+    /// <param name="dropLiftedRecords">Whether a lifted finger's record is dropped at once (otherwise the module drops them later).</param>
+    protected void ProcessTouchPass(float clickInterval, bool countUntakenPresses, bool dropLiftedRecords)
+    {
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var data = GetTouchPointerEventData(Input.GetTouch(i), out var pressed, out var released);
+            if (pressed)
+            {
+                ProcessPointerPress(data, touch: true, clickInterval, countUntakenPresses);
+            }
+
+            if (released)
+            {
+                ProcessPointerRelease(data, touch: true);
+                if (dropLiftedRecords)
+                {
+                    RemovePointerData(data);
+                }
+            }
+            else
+            {
+                ProcessMove(data);
+                ProcessDrag(data);
+            }
+        }
+    }
+
+    /// <summary>Runs a mouse button's presses and releases of this frame in order.</summary>
+    private void ProcessButtonChanges(PointerEventData data, int button, float clickInterval, bool countUntakenPresses)
+    {
+        var count = Input.GetMouseButtonChangeCount(button);
+        for (var i = 0; i < count; i++)
+        {
+            if (Input.GetMouseButtonChange(button, i))
+            {
+                ProcessPointerPress(data, touch: false, clickInterval, countUntakenPresses);
+            }
+            else
+            {
+                ProcessPointerRelease(data, touch: false);
+            }
+        }
+    }
+
     /// <summary>Whether a pointer has moved far enough from its press position to begin a drag.</summary>
     protected static bool ShouldStartDrag(Vector2 pressPosition, Vector2 currentPosition, float threshold, bool useDragThreshold) =>
         !useDragThreshold || (pressPosition - currentPosition).LengthSquared() >= threshold * threshold;

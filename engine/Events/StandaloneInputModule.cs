@@ -43,71 +43,11 @@ public class StandaloneInputModule : PointerInputModule
 
         if (Input.TouchCount > 0)
         {
-            ProcessTouchEvents();
+            ProcessTouchPass(DoubleClickTime, countUntakenPresses: false, dropLiftedRecords: true);
         }
         else if (Input.MousePresent)
         {
-            ProcessMouseEvent();
-        }
-    }
-
-    /// <summary>Runs press, release, move and drag for every reported finger; a lifted finger's record is dropped.</summary>
-    protected virtual void ProcessTouchEvents()
-    {
-        for (var i = 0; i < Input.TouchCount; i++)
-        {
-            var data = GetTouchPointerEventData(Input.GetTouch(i), out var pressed, out var released);
-            ProcessPress(data, pressed, released, touch: true);
-            if (released)
-            {
-                RemovePointerData(data);
-            }
-            else
-            {
-                ProcessMove(data);
-                ProcessDrag(data);
-            }
-        }
-    }
-
-    /// <summary>Runs press, release, move, drag and scroll for the mouse's three buttons.</summary>
-    protected virtual void ProcessMouseEvent()
-    {
-        var state = GetMousePointerEventData();
-        var left = state.GetButtonState(PointerButton.Left);
-        ProcessPress(left.EventData, left.PressedThisFrame, left.ReleasedThisFrame, touch: false);
-        ProcessMove(left.EventData);
-        ProcessDrag(left.EventData);
-
-        for (var b = PointerButton.Right; b <= PointerButton.Middle; b++)
-        {
-            var button = state.GetButtonState(b);
-            ProcessPress(button.EventData, button.PressedThisFrame, button.ReleasedThisFrame, touch: false);
-            ProcessDrag(button.EventData);
-        }
-
-        var data = left.EventData;
-        if (data.IsScrolling)
-        {
-            var target = ExecuteEvents.GetEventHandler<IScrollHandler>(data.PointerCurrentRaycast.Object);
-            ExecuteEvents.ExecuteHierarchy(target, data, ExecuteEvents.Scroll);
-        }
-    }
-
-    /// <summary>
-    /// A press: down to the object under the pointer (or its nearest click handler), click counting, the potential
-    /// drag. A release: up, then click or drop, then end of drag; a lifted finger also exits what it was over.
-    /// </summary>
-    protected virtual void ProcessPress(PointerEventData data, bool pressed, bool released, bool touch)
-    {
-        if (pressed)
-        {
-            ProcessPointerPress(data, touch, DoubleClickTime, countUntakenPresses: false);
-        }
-
-        if (released)
-        {
-            ProcessPointerRelease(data, touch);
+            ProcessMousePass(DoubleClickTime, countUntakenPresses: false);
         }
     }
 

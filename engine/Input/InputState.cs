@@ -9,7 +9,13 @@ namespace Kavri.Engine;
 public sealed class InputState
 {
     private const int MouseButtons = 3;
+
+    /// <summary>The most button changes one frame keeps per button (four whole clicks); later ones in the frame are dropped.</summary>
+    public const int MaxButtonChangesPerFrame = 8;
+
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
+    private readonly bool[,] _mouseChanges = new bool[MouseButtons, MaxButtonChangesPerFrame];
+    private readonly int[] _mouseChangeCount = new int[MouseButtons];
     private readonly bool[] _mouseDown = new bool[MouseButtons];
     private readonly bool[] _mouseUp = new bool[MouseButtons];
     private readonly bool[] _keyHeld = new bool[(int)Key.Count];
@@ -47,6 +53,13 @@ public sealed class InputState
     /// <summary>Whether a mouse button went up in this frame.</summary>
     public bool GetMouseButtonUp(int button) => Valid(button) && _mouseUp[button];
 
+    /// <summary>How many times a mouse button went down or up in this frame, in the order of
+    /// <see cref="GetMouseButtonChange"/>; a quick click whose press and release fall in one frame counts two.</summary>
+    public int GetMouseButtonChangeCount(int button) => Valid(button) ? _mouseChangeCount[button] : 0;
+
+    /// <summary>Whether the mouse button's change at an index of this frame was a press (true) or a release (false).</summary>
+    public bool GetMouseButtonChange(int button, int index) => _mouseChanges[button, index];
+
     /// <summary>Whether a key is held.</summary>
     public bool GetKey(Key key) => _keyHeld[(int)key];
 
@@ -77,6 +90,7 @@ public sealed class InputState
     {
         Array.Clear(_mouseDown);
         Array.Clear(_mouseUp);
+        Array.Clear(_mouseChangeCount);
         Array.Clear(_keyDown);
         Array.Clear(_keyUp);
         ScrollDelta = Vector2.Zero;
@@ -86,7 +100,8 @@ public sealed class InputState
     /// <summary>Sets the mouse position.</summary>
     public void SetMousePosition(Vector2 position) => MousePosition = position;
 
-    /// <summary>Sets whether a mouse button is held, recording the edge.</summary>
+    /// <summary>Sets whether a mouse button is held, recording the edge; a source reports every press and release of
+    /// the frame in the order they happened, so several clicks can fall in one frame.</summary>
     public void SetMouseButton(int button, bool held)
     {
         if (!Valid(button) || _mouseHeld[button] == held)
@@ -96,6 +111,14 @@ public sealed class InputState
 
         _mouseHeld[button] = held;
         (held ? _mouseDown : _mouseUp)[button] = true;
+        if (_mouseChangeCount[button] == MaxButtonChangesPerFrame)
+        {
+            // A full frame: this change undoes the last one kept, so the pair is dropped and what is held stays right.
+            _mouseChangeCount[button]--;
+            return;
+        }
+
+        _mouseChanges[button, _mouseChangeCount[button]++] = held;
     }
 
     /// <summary>Sets whether a key is held, recording the edge.</summary>

@@ -12,14 +12,13 @@ public sealed class ResourceManager
 
     private readonly Dictionary<Type, Func<ResourceManager, string, object>> _readers = new();
     private readonly Dictionary<(Type Type, string Path), object> _cache = new();
-    private readonly EngineRuntime? _runtime;
-    private readonly ITextureLoader _fallbackTextures = new HeadlessTextureLoader();
+    private readonly EngineRuntime _runtime;
     private string _contentRoot = string.Empty;
     private string _rootFull = string.Empty;
     private string? _rootReal;
 
-    /// <summary>Creates a manager over a content folder; the runtime, when given, supplies the texture loader service.</summary>
-    public ResourceManager(string contentRoot, EngineRuntime? runtime = null)
+    /// <summary>Creates a manager over a content folder; the runtime supplies the texture loader service.</summary>
+    public ResourceManager(string contentRoot, EngineRuntime runtime)
     {
         _runtime = runtime;
         ContentRoot = contentRoot;
@@ -40,7 +39,7 @@ public sealed class ResourceManager
     }
 
     /// <summary>The loader that turns PNG bytes into textures: the runtime's service, or a header-only reader.</summary>
-    public ITextureLoader TextureLoader => _runtime?.GetService<ITextureLoader>() ?? _fallbackTextures;
+    public ITextureLoader TextureLoader => _runtime.GetService<ITextureLoader>()!;
 
     /// <summary>Adds or replaces how an asset type is read; the reader gets the normalised path and throws <see cref="ResourceException"/> when it cannot.</summary>
     public void RegisterReader<T>(Func<ResourceManager, string, T> reader)
@@ -141,7 +140,7 @@ public sealed class ResourceManager
     {
         try
         {
-            return JsonMapper.ToObject<T>(File.ReadAllText(file)) ?? throw new ResourceException($"{contentName}: the file holds null");
+            return JsonMapper.ToObject<T>(GuardedFile.ReadAllText(file)) ?? throw new ResourceException($"{contentName}: the file holds null");
         }
         catch (JsonMapperException e)
         {

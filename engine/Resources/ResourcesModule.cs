@@ -1,21 +1,16 @@
 namespace Kavri.Engine;
 
-/// <summary>Installs resource loading and scene building: the resource manager, the header-only texture loader, the component registry and the scene loader.</summary>
+/// <summary>Installs resource loading: the resource manager and the sprite provider over it.</summary>
 public static class ResourcesModule
 {
     /// <summary>The content root hosts use unless they set another: "Resources" next to the executable.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    /// <summary>Registers the services on a runtime; a host may replace the texture loader and set the content root afterwards.</summary>
+    /// <summary>Registers the services on a runtime; a host may set the content root afterwards.</summary>
     public static void Install(EngineRuntime runtime)
     {
-        runtime.SetService<ITextureLoader>(new HeadlessTextureLoader());
         var resources = new ResourceManager(DefaultContentRoot, runtime);
         runtime.SetService(resources);
         runtime.SetService<ISpriteProvider>(new ResourceSpriteProvider(resources));
-        var registry = new ComponentRegistry();
-        registry.RegisterAssembly(typeof(Component).Assembly);
-        runtime.SetService(registry);
-        runtime.SetService<ISceneSource>(new SceneLoader(runtime));
     }
 }

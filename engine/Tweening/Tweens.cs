@@ -7,13 +7,13 @@ public static class Tweens
 {
     /// <summary>Animates a float from one value to another, handing each value to a setter.</summary>
     public static Tween Float(SceneObject? target, float from, float to, float duration, Action<float> setter) =>
-        EngineRuntime.Require().Tweens.Add(new Tween(target, duration, e => setter(from + ((to - from) * e))));
+        TweenRunner.Of(EngineRuntime.Require()).Add(new Tween(target, duration, e => setter(from + ((to - from) * e))));
 
     /// <summary>Scales a transform from its current local scale to a target.</summary>
     public static Tween Scale(Transform transform, Vector3 to, float duration)
     {
         var from = transform.LocalScale;
-        return EngineRuntime.Require().Tweens.Add(new Tween(transform.Owner, duration, e => transform.LocalScale = Vector3.Lerp(from, to, e)));
+        return TweenRunner.Of(EngineRuntime.Require()).Add(new Tween(transform.Owner, duration, e => transform.LocalScale = Vector3.Lerp(from, to, e)));
     }
 
     /// <summary>Scales a transform from a given scale to a target.</summary>
@@ -27,21 +27,21 @@ public static class Tweens
     public static Tween Move(Transform transform, Vector3 to, float duration)
     {
         var from = transform.Position;
-        return EngineRuntime.Require().Tweens.Add(new Tween(transform.Owner, duration, e => transform.Position = Vector3.Lerp(from, to, e)));
+        return TweenRunner.Of(EngineRuntime.Require()).Add(new Tween(transform.Owner, duration, e => transform.Position = Vector3.Lerp(from, to, e)));
     }
 
     /// <summary>Moves a transform relative to its parent from where it is to a target.</summary>
     public static Tween MoveLocal(Transform transform, Vector3 to, float duration)
     {
         var from = transform.LocalPosition;
-        return EngineRuntime.Require().Tweens.Add(new Tween(transform.Owner, duration, e => transform.LocalPosition = Vector3.Lerp(from, to, e)));
+        return TweenRunner.Of(EngineRuntime.Require()).Add(new Tween(transform.Owner, duration, e => transform.LocalPosition = Vector3.Lerp(from, to, e)));
     }
 
     /// <summary>Fades a tinted thing's alpha from its current value to a target.</summary>
     public static Tween Fade(IColorable colorable, SceneObject? owner, float to, float duration)
     {
         var from = colorable.Color.A;
-        return EngineRuntime.Require().Tweens.Add(new Tween(owner, duration, e => colorable.Color = colorable.Color.WithAlpha(from + ((to - from) * e))));
+        return TweenRunner.Of(EngineRuntime.Require()).Add(new Tween(owner, duration, e => colorable.Color = colorable.Color.WithAlpha(from + ((to - from) * e))));
     }
 
     /// <summary>Fades a tinted component's alpha from its current value to a target.</summary>

@@ -37,6 +37,7 @@ public sealed class KRDirector
     private static EscapeButtonHandle? s_escapeButton;
 
     private readonly EngineRuntime m_runtime;
+    private readonly KRDirectorWiring m_wiring;
     private KRDirectorGo m_Root;
     private Camera? m_MainCamera;
     private KREngineConfig? m_EngineConfig;
@@ -48,9 +49,10 @@ public sealed class KRDirector
 
     static KRDirector() => ProcessReset.Register(reset);
 
-    private KRDirector(EngineRuntime runtime)
+    private KRDirector(EngineRuntime runtime, KRDirectorWiring wiring)
     {
         m_runtime = runtime;
+        m_wiring = wiring;
         var go = new SceneObject(RootName) { HiddenInHierarchy = true };
         runtime.BeginBatch();
         try
@@ -64,24 +66,8 @@ public sealed class KRDirector
         }
 
         go.KeepAcrossLoads();
-        RootCreated?.Invoke(go);
+        wiring.RootCreated?.Invoke(go);
     }
-
-    /// <summary>Raised once the persistent root object exists, before the configuration is read.</summary>
-    /// <remarks>NOTE: wiring for the input module, which adds its component to the root here. Not reset between runs.</remarks>
-    public static event Action<SceneObject>? RootCreated;
-
-    /// <summary>Raised after the UI canvas template is placed and kept across loads.</summary>
-    /// <remarks>NOTE: wiring for the UI canvas component, which initialises itself here. Not reset between runs.</remarks>
-    public static event Action<SceneObject>? UICanvasCreated;
-
-    /// <summary>Raised with each newly active scene's main camera object when the configuration uses the event system.</summary>
-    /// <remarks>NOTE: wiring for the 2D raycaster, which adds itself when the camera has none. Not reset between runs.</remarks>
-    public static event Action<SceneObject>? MainCameraFound;
-
-    /// <summary>Raised after the main camera's size is set, for the UI canvas to take the camera.</summary>
-    /// <remarks>NOTE: wiring for the UI canvas component. Not reset between runs.</remarks>
-    public static event Action<Camera>? UICanvasCameraChanged;
 
     /// <summary>Handlers called after each newly active scene's camera is prepared, in the order they were added.</summary>
     /// <remarks>Adding and removing swap the whole list atomically, so they are safe from any thread.</remarks>
@@ -130,9 +116,10 @@ public sealed class KRDirector
     /// <summary>Gets the root object of the shared UI canvas, or null when its template is missing.</summary>
     public SceneObject? UICanvasObject => m_UICanvasObject;
 
-    /// <summary>Creates the director on the current runtime and runs the start-up; called once by the host.</summary>
+    /// <summary>Creates the director on the current runtime and runs the start-up; the framework's boot call calls it once.</summary>
+    /// <param name="wiring">The hooks of the layers the director hosts; none when null.</param>
     /// <exception cref="KRStartupException">The engine configuration is missing or the launch class cannot be started.</exception>
-    public static void Initialize()
+    public static void Initialize(KRDirectorWiring? wiring = null)
     {
         if (s_sp is not null)
         {
@@ -142,7 +129,7 @@ public sealed class KRDirector
 
         var runtime = EngineRuntime.Require();
         KRSaveData.DataFolder = runtime.Platform.PersistentDataPath;
-        s_sp = new KRDirector(runtime);
+        s_sp = new KRDirector(runtime, wiring ?? new KRDirectorWiring());
         s_sp._init();
     }
 
@@ -219,7 +206,7 @@ public sealed class KRDirector
 
         canvas.KeepAcrossLoads();
         m_UICanvasObject = canvas;
-        UICanvasCreated?.Invoke(canvas);
+        m_wiring.UICanvasCreated?.Invoke(canvas);
     }
 
     private void _startLaunchApp()
@@ -245,13 +232,13 @@ public sealed class KRDirector
         {
             if (config.UseEventSystem)
             {
-                MainCameraFound?.Invoke(cameraObject);
+                m_wiring.MainCameraFound?.Invoke(cameraObject);
             }
 
             m_MainCamera = camera;
             camera.Orthographic = true;
             camera.OrthographicSize = m_CameraSize;
-            UICanvasCameraChanged?.Invoke(camera);
+            m_wiring.UICanvasCameraChanged?.Invoke(camera);
             camera.FarClip = config.CameraFar - config.CameraPosZ;
             var position = camera.Transform.Position;
             camera.Transform.Position = position with { Z = config.CameraPosZ };

@@ -1,3 +1,5 @@
+using Kavri.Engine;
+
 namespace Kavri.Framework;
 
 /// <summary>Keeps track of every process-wide instance so that tests and the headless host can drop them all.</summary>
@@ -8,6 +10,8 @@ namespace Kavri.Framework;
 public static class KRSingletonRegistry
 {
     private static readonly List<Action> s_resets = [];
+
+    static KRSingletonRegistry() => ProcessReset.Register(ResetAll);
 
     /// <summary>Drops every instance created so far; the next read of each <c>SP</c> creates a fresh one.</summary>
     public static void ResetAll()

@@ -2,7 +2,7 @@ using System.Net.NetworkInformation;
 using System.Numerics;
 using System.Security.Cryptography;
 using Kavri.Engine;
-using SkiaSharp;
+using StbImageWriteSharp;
 
 namespace Kavri.Framework;
 
@@ -11,6 +11,9 @@ public static class KRUtility
 {
     /// <summary>The epoch of <see cref="GetTimeStamp"/>: 1970-01-01 00:00:00.</summary>
     public static readonly DateTime m_datatime = new(1970, 1, 1, 0, 0, 0);
+
+    // The frame header stores each side in 16 bits.
+    private const int MaxJpegSide = 65535;
 
     /// <summary>Gets whether the device language is Chinese or simplified Chinese (traditional Chinese is not).</summary>
     public static bool IsChinese
@@ -70,17 +73,18 @@ public static class KRUtility
             throw new ArgumentException($"Expected {width} × {height} RGBA pixels ({(long)width * height * 4} bytes), got {rgba.Length} bytes.", nameof(rgba));
         }
 
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var image = SKImage.FromPixelCopy(info, rgba);
-        using var data = image?.Encode(SKEncodedImageFormat.Jpeg, 100);
-        if (data is null)
+        if (width > MaxJpegSide || height > MaxJpegSide)
         {
-            Log.Error($"SaveJPG: the image could not be encoded: {path}");
+            Log.Error($"SaveJPG: the image could not be encoded: {path} ({width} × {height}; a JPEG side is at most {MaxJpegSide} pixels)");
             return false;
         }
 
+        // Encoded in memory first, so a refused image leaves an existing file as it was.
+        using var jpeg = new MemoryStream();
+        new ImageWriter().WriteJpg(rgba, width, height, ColorComponents.RedGreenBlueAlpha, jpeg, 100);
         using var file = File.Create(path);
-        data.SaveTo(file);
+        jpeg.Position = 0;
+        jpeg.CopyTo(file);
         return true;
     }
 

@@ -174,7 +174,7 @@ public class KRInputModule : PointerInputModule
 
         if (Input.TouchSupported)
         {
-            ProcessTouchEvents();
+            ProcessTouchPass(ClickCountInterval, countUntakenPresses: true, dropLiftedRecords: false);
 
             // A lifted finger's record stays readable for the rest of its frame; all go together once no finger is down.
             if (Input.TouchCount == 0 && PointerData.Count > 0)
@@ -194,58 +194,13 @@ public class KRInputModule : PointerInputModule
     /// <summary>The object under the left mouse pointer as of the last mouse pass.</summary>
     public SceneObject? GetCurrentFocusedObject() => m_CurrentFocusedObject;
 
-    /// <summary>Runs press, release, move and drag for every reported finger; records of lifted fingers stay.</summary>
-    protected void ProcessTouchEvents()
-    {
-        for (var i = 0; i < Input.TouchCount; i++)
-        {
-            // NOTE: the engine reports screen touches only, so there is no indirect kind to skip here.
-            var pointer = GetTouchPointerEventData(Input.GetTouch(i), out var pressed, out var released);
-            ProcessTouchPress(pointer, pressed, released);
-            if (!released)
-            {
-                ProcessMove(pointer);
-                ProcessDrag(pointer);
-            }
-        }
-    }
-
-    /// <summary>A finger's press (down, click counting, potential drag) and release (up, click or drop, drag end, exit).</summary>
-    protected void ProcessTouchPress(PointerEventData pointerEvent, bool pressed, bool released) =>
-        processPress(pointerEvent, pressed, released, touch: true);
-
-    /// <summary>The mouse pass of the left button's pointer (id 0).</summary>
-    protected void ProcessMouseEvent() => ProcessMouseEvent(0);
-
-    /// <summary>The mouse pass: the three buttons' presses, the left button's move and every button's drag, then scroll.</summary>
+    /// <summary>The mouse pass of the left button's pointer (id 0): every button's presses and releases in order, move, drag, scroll.</summary>
     protected void ProcessMouseEvent(int id)
     {
-        var mouseData = GetMousePointerEventData(id);
-        var leftButton = mouseData.GetButtonState(PointerButton.Left);
-        m_CurrentFocusedObject = leftButton.EventData.PointerCurrentRaycast.Object;
-
-        ProcessMousePress(leftButton);
-        ProcessMove(leftButton.EventData);
-        ProcessDrag(leftButton.EventData);
-
-        for (var b = PointerButton.Right; b <= PointerButton.Middle; b++)
-        {
-            var buttonData = mouseData.GetButtonState(b);
-            ProcessMousePress(buttonData);
-            ProcessDrag(buttonData.EventData);
-        }
-
-        var data = leftButton.EventData;
-        if (!approximately(data.ScrollDelta.LengthSquared(), 0f))
-        {
-            var scrollHandler = ExecuteEvents.GetEventHandler<IScrollHandler>(data.PointerCurrentRaycast.Object);
-            ExecuteEvents.ExecuteHierarchy(scrollHandler, data, ExecuteEvents.Scroll);
-        }
+        // NOTE: a press that no object takes counts on from an earlier one that none took; the engine's module does not.
+        var mouseData = ProcessMousePass(ClickCountInterval, countUntakenPresses: true);
+        m_CurrentFocusedObject = mouseData.GetButtonState(PointerButton.Left).EventData.PointerCurrentRaycast.Object;
     }
-
-    /// <summary>A mouse button's press and release; the pointer keeps hovering after a release.</summary>
-    protected void ProcessMousePress(MouseButtonEventData buttonData) =>
-        processPress(buttonData.EventData, buttonData.PressedThisFrame, buttonData.ReleasedThisFrame, touch: false);
 
     /// <summary>Sends a move to the selected object, at once for a new direction, then after the repeat delay and at the repeat rate.</summary>
     protected bool SendMoveEventToSelectedObject()
@@ -311,20 +266,6 @@ public class KRInputModule : PointerInputModule
         }
 
         return move;
-    }
-
-    // NOTE: a press that no object takes counts on from an earlier one that none took; the engine's module does not.
-    private void processPress(PointerEventData pointerEvent, bool pressed, bool released, bool touch)
-    {
-        if (pressed)
-        {
-            ProcessPointerPress(pointerEvent, touch, ClickCountInterval, countUntakenPresses: true);
-        }
-
-        if (released)
-        {
-            ProcessPointerRelease(pointerEvent, touch);
-        }
     }
 
     // NOTE: the engine's input names only "Submit" and "Cancel" as buttons; an axis "button" is any of its keys.

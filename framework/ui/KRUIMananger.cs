@@ -8,6 +8,7 @@ namespace Kavri.Framework;
 public sealed class KRUIMananger : KRSingleton<KRUIMananger>
 {
     internal readonly Dictionary<int, KRUIBaseCtrl> m_UIDics = new();
+    private readonly List<int> m_order = new();
 
     /// <summary>Creates the manager and subscribes it to the UI requests.</summary>
     public KRUIMananger()
@@ -23,7 +24,14 @@ public sealed class KRUIMananger : KRSingleton<KRUIMananger>
 
     /// <summary>Registers a controller under a UI id; an id already registered throws and keeps the first controller.</summary>
     /// <exception cref="ArgumentException">The id is already registered.</exception>
-    public void RegisterUICtrl(int uiName, KRUIBaseCtrl ctrl) => m_UIDics.Add(uiName, ctrl);
+    public void RegisterUICtrl(int uiName, KRUIBaseCtrl ctrl)
+    {
+        m_UIDics.Add(uiName, ctrl);
+        m_order.Add(uiName);
+    }
+
+    /// <summary>The registered UI ids in the order they were registered.</summary>
+    public IReadOnlyList<int> RegisteredIds => m_order;
 
     /// <summary>Destroys the view of a registered controller and removes the registration; an unknown id does nothing.</summary>
     public void RemoveUICtrl(int uiName)
@@ -32,6 +40,7 @@ public sealed class KRUIMananger : KRSingleton<KRUIMananger>
         {
             ctrl.DestoryUI();
             m_UIDics.Remove(uiName);
+            m_order.Remove(uiName);
         }
     }
 

@@ -1,35 +1,23 @@
-using System.Runtime.CompilerServices;
 using Kavri.Engine;
 
 namespace Kavri.Framework;
 
 /// <summary>
-/// Plugs the UI and input layer into the director: the input module on its root object, the canvas component on
+/// What the UI and input layer hangs on the director: the input module on its root object, the canvas component on
 /// the UI canvas, the 2D raycaster on each scene's main camera, and the canvas camera on each scene change.
 /// </summary>
-/// <remarks>
-/// NOTE: it hooks in when the framework assembly loads, so every host and every director gets it without a call;
-/// the director's seams are process-wide and never reset, so they are joined once. Every host created afterwards
-/// also learns the framework's component types, so scenes and templates can name them.
-/// </remarks>
+/// <remarks>The framework's boot call (<see cref="FrameworkBoot"/>) hands <see cref="Wiring"/> to the director and
+/// registers the framework's component types with the runtime.</remarks>
 public static class KRUISetup
 {
-    private static int s_joined;
-
-    /// <summary>Joins the director's seams once per process and registers the framework's components with every later host.</summary>
-    public static void Join()
+    /// <summary>The director hooks of the UI and input layer.</summary>
+    public static KRDirectorWiring Wiring { get; } = new()
     {
-        if (Interlocked.Exchange(ref s_joined, 1) == 1)
-        {
-            return;
-        }
-
-        HostSetup.Add(RegisterComponents);
-        KRDirector.RootCreated += onRootCreated;
-        KRDirector.UICanvasCreated += onUICanvasCreated;
-        KRDirector.MainCameraFound += onMainCameraFound;
-        KRDirector.UICanvasCameraChanged += onUICanvasCameraChanged;
-    }
+        RootCreated = onRootCreated,
+        UICanvasCreated = onUICanvasCreated,
+        MainCameraFound = onMainCameraFound,
+        UICanvasCameraChanged = onUICanvasCameraChanged,
+    };
 
     /// <summary>Lets the scenes and templates of a runtime name the framework's component types.</summary>
     public static void RegisterComponents(EngineRuntime runtime) =>
@@ -41,20 +29,13 @@ public static class KRUISetup
     /// <summary>The input module on the director's root object, or null before the director exists.</summary>
     public static KRInputModule? InputModule => KRDirector.SP?.Root.Owner.GetComponent<KRInputModule>();
 
-#pragma warning disable CA2255 // The framework joins the director's seams itself, so that no host can forget it.
-    [ModuleInitializer]
-    internal static void joinOnLoad() => Join();
-#pragma warning restore CA2255
-
     private static void onRootCreated(SceneObject root)
     {
-        RegisterComponents(root.Runtime);
         if (root.GetComponent<KRInputModule>() == null)
         {
             root.AddComponent<KRInputModule>();
         }
     }
-
     private static void onUICanvasCreated(SceneObject canvasObject)
     {
         var canvas = canvasObject.GetComponent<KRUICanvas>() ?? canvasObject.AddComponent<KRUICanvas>();

@@ -7,7 +7,7 @@ namespace Kavri.Game;
 internal static class VTLevelEnd
 {
     /// <summary>Gets the 2D raycaster on the main camera's object, or null.</summary>
-    public static Physics2DRaycaster? MainRaycaster => PanelEffects.MainCamera?.Owner.GetComponent<Physics2DRaycaster>();
+    public static Physics2DRaycaster? MainRaycaster => VTHelpUtils.MainCamera?.Owner.GetComponent<Physics2DRaycaster>();
 
     /// <summary>Cancels any drag, stops scene clicks and tells the HUD that touch is no longer allowed.</summary>
     public static void BlockRoom()

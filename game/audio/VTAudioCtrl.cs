@@ -84,7 +84,7 @@ public sealed class VTAudioCtrl : Component
     /// <summary>Plays a clip through the audio manager; a loop of a clip this controller already loops is ignored.</summary>
     public void playSound(AudioClip audioClip, bool loop)
     {
-        Log.Info("PlaySound " + audioClip.Name + " ");
+        Log.Debug("PlaySound " + audioClip.Name + " ");
         if (loop && m_sounds.ContainsValue(audioClip))
         {
             return;

@@ -32,6 +32,7 @@ public sealed class Autoplayer : Component
     private readonly List<StateMachine> _machines = new();
     private readonly List<StageItem> _entries = new();
     private ScriptedInput _input = null!;
+    private Action<LogLevel, string>? _sink;
     private Action<LogLevel, string>? _previousSink;
     private bool _sawLevelOver;
     private double _resumeAt;
@@ -78,25 +79,22 @@ public sealed class Autoplayer : Component
 
     protected override void OnCreate()
     {
-        _previousSink = Log.SetSink((level, line) =>
+        Action<LogLevel, string>? previous = null;
+        _sink = (level, line) =>
         {
             if (line == LevelOverLine)
             {
                 _sawLevelOver = true;
             }
 
-            _previousSink?.Invoke(level, line);
-        });
+            previous?.Invoke(level, line);
+        };
+        previous = Log.SetSink(_sink);
+        _previousSink = previous;
         _stack.Push(_onlyLevel == null ? PlayGame() : PlayOneLevel(_onlyLevel));
     }
 
-    protected override void OnDestroy()
-    {
-        if (_previousSink != null)
-        {
-            Log.SetSink(_previousSink);
-        }
-    }
+    protected override void OnDestroy() => ReleaseLog();
 
     protected override void OnUpdate()
     {
@@ -130,6 +128,7 @@ public sealed class Autoplayer : Component
             }
 
             IsDone = true;
+            ReleaseLog();
         }
         catch (AutoplayFailure failure)
         {
@@ -146,6 +145,21 @@ public sealed class Autoplayer : Component
         Failure = new AutoplayFailure($"{_where}: {message}");
         IsDone = true;
         _stack.Clear();
+        ReleaseLog();
+    }
+
+    /// <summary>Gives the log back to the sink it had before the run, unless someone replaced ours since.</summary>
+    /// <remarks>Done as soon as the run ends: a host reset may never destroy this object, and a sink left in place
+    /// would keep it, its runtime and every sink before it alive.</remarks>
+    private void ReleaseLog()
+    {
+        if (_sink != null && _previousSink != null)
+        {
+            Log.RestoreSink(_sink, _previousSink);
+        }
+
+        _sink = null;
+        _previousSink = null;
     }
 
     private IEnumerator PlayGame()
@@ -183,6 +197,12 @@ public sealed class Autoplayer : Component
         if (!_sawLevelOver)
         {
             throw new AutoplayFailure($"the last level led back to the title without the line \"{LevelOverLine}\"");
+        }
+
+        _where = "end of the run";
+        if (VTUserDataManager.SP.FailedSaves > 0)
+        {
+            throw new AutoplayFailure($"every level was won, but {VTUserDataManager.SP.FailedSaves} write(s) of the progress failed; the latest: {VTUserDataManager.SP.LastSaveError ?? "a later write succeeded"}");
         }
 
         _report.Add($"all {levels.Count} levels won; \"next\" after the last one returned to {GameBoot.FirstScene}");
@@ -485,24 +505,9 @@ public sealed class Autoplayer : Component
         yield return null;
     }
 
-    /// <summary>Where a player would tap an object on the screen: its collider's centre, its UI rectangle's centre, or its position.</summary>
-    private static Vector2 ScreenPoint(SceneObject obj)
-    {
-        if (obj.RectTransform is { } rect)
-        {
-            var local = rect.Rect.Center;
-            var world = rect.TransformPoint(new Vector3(local, 0));
-            var canvas = obj.GetComponentInParent<Canvas>()?.RootCanvas;
-            return canvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } uiCamera }
-                ? uiCamera.WorldToScreen(world)
-                : new Vector2(world.X, world.Y);
-        }
-
-        var camera = Camera.Main ?? throw new AutoplayFailure("the scene has no main camera");
-        var collider = obj.GetComponent<Collider2D>();
-        var point = collider != null ? new Vector3(collider.WorldBounds.Center, 0) : obj.Transform.Position;
-        return camera.WorldToScreen(point);
-    }
+    /// <summary>Where a player would tap an object on the screen.</summary>
+    private static Vector2 ScreenPoint(SceneObject obj) =>
+        Engine.ScreenPoint.Of(obj) ?? throw new AutoplayFailure("the scene has no main camera");
 
     private Scene ActiveScene => Owner.Runtime.ActiveScene;
 

@@ -80,7 +80,7 @@ public sealed class DragManager : KRSingleton<DragManager>
             return;
         }
 
-        info.DragEntry?.MovePosition(PanelEffects.MainCamera, new Vector3(position, 0f));
+        info.DragEntry?.MovePosition(VTHelpUtils.MainCamera, new Vector3(position, 0f));
     }
 
     /// <summary>Offers the drag to the drop target under a finger and tells the image whether it was taken.</summary>

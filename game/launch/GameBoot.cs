@@ -3,20 +3,52 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>Starts the game on a host's runtime: registers the game's content types, starts the director, loads the first scene.</summary>
+/// <summary>
+/// The game's one boot call. Every host goes through it (the app in its window or headless, autoplay, the tools, the
+/// tests): content root, the game's component and action types, the SDK the host chose, the framework (director, UI,
+/// input), whose launch class (named in the content's engine configuration; <see cref="Launch"/> for the game) runs
+/// the start-up sequence, then the first scene.
+/// </summary>
 public static class GameBoot
 {
     /// <summary>The scene the game opens on.</summary>
     public const string FirstScene = "Welcome";
 
-    /// <summary>Boots the game; throws <see cref="KRStartupException"/> with the director's message when start-up fails.</summary>
-    /// <param name="runtime">The host's runtime, with the engine installed.</param>
-    /// <param name="firstScene">The scene to open; "Welcome" unless a tool asks for another.</param>
-    public static void Start(EngineRuntime runtime, string? firstScene = null)
+    private static GameBootOptions? s_options;
+
+    static GameBoot() => ProcessReset.Register(static () => s_options = null);
+
+    /// <summary>The options of the running boot, or null before <see cref="Start"/>.</summary>
+    public static GameBootOptions? Options => s_options;
+
+    /// <summary>Lets the runtime's scenes and machines name every framework and game type, as a boot does; the
+    /// content tools call it to read content without starting the game.</summary>
+    public static void RegisterTypes(EngineRuntime runtime)
     {
-        KRUISetup.Join();
+        FrameworkBoot.RegisterTypes(runtime);
         GameContent.Register(runtime);
-        KRDirector.Initialize();
-        KRDirector.SP!.LoadScene(firstScene ?? FirstScene);
+    }
+
+    /// <summary>Boots the game on a host's runtime; throws <see cref="KRStartupException"/> with the director's message when start-up fails.</summary>
+    public static void Start(EngineRuntime runtime, GameBootOptions options)
+    {
+        s_options = options;
+        if (options.ContentRoot != null)
+        {
+            runtime.GetService<ResourceManager>()!.ContentRoot = options.ContentRoot;
+        }
+
+        if (options.Config != null)
+        {
+            VTConfig.Use(options.Config);
+        }
+
+        GameContent.Register(runtime);
+        FrameworkBoot.Start(runtime);
+        var first = options.FirstScene ?? FirstScene;
+        if (first.Length > 0)
+        {
+            KRDirector.SP!.LoadScene(first);
+        }
     }
 }

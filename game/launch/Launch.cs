@@ -29,7 +29,7 @@ public class Launch : KRLaunchApp
 
     private static void onLevelOver()
     {
-        Log.Info("StartUp LevelOverAction Welcome");
+        Log.Debug("StartUp LevelOverAction Welcome");
         KRDirector.SP?.LoadScene("Welcome");
     }
 
@@ -45,6 +45,7 @@ public class Launch : KRLaunchApp
         register(VTUIConfig.SetUpPanel, vo => new SetUpPanelCtrl(vo));
         register(VTUIConfig.AnswerPanel, vo => new AnswerPanelCtrl(vo));
         register(VTUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
+        Log.Debug("Panels registered: " + string.Join(", ", KRUIMananger.SP.RegisteredIds.Select(id => $"{id} {UIConfig.GetKRUIVo(id)?.Url}")));
     }
 
     private static void register(int uiid, Func<KRUIVo, KRUIBaseCtrl> create)
@@ -62,24 +63,53 @@ public class Launch : KRLaunchApp
     /// <summary>Initialises the game's singletons in the fixed order.</summary>
     private static void _initVantor()
     {
-        // No platform SDK on the desktop: the simulated one shows ads in-game and writes analytics to the log.
-        VTPluginSDKUtil.Init(Key, new DesktopSimulatedSdk());
+        // The host chose the platform SDK (on the desktop a simulated one that shows ads in-game).
+        var sdk = GameBoot.Options?.Sdk;
+        if (sdk != null)
+        {
+            VTPluginSDKUtil.Init(Key, sdk);
+        }
+        else
+        {
+            Log.Warning("Launch: the game was not booted with a platform SDK; it runs without ads and analytics.");
+        }
+
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         _initRes();
         _initCfg();
+        KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
         VTUserDataManager.SP.Init(null);
         AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
     }
 
+    private static void onSaveFailed(string tag, object[] args) =>
+        KRDialogManager.SP.ShowDialogClose("Progress not saved", args.Length > 0 ? args[0] as string ?? string.Empty : string.Empty, "OK", null);
+
     private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 
+    /// <summary>Loads the channel tables, then the four game tables; a game table that does not load stops the start-up, since the game cannot be played without it.</summary>
     private static void _initCfg()
     {
-        BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/BagItemCfg"));
-        LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/LevelCfg"));
-        TipVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/TipCfg"));
-        AnswerVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/AnswerCfg"));
+        ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
+        var failed = new List<string>();
+        load(BagItemVoCfgMgr.SP.Init, "Configs/BagItemCfg", failed);
+        load(LevelVoCfgMgr.SP.Init, "Configs/LevelCfg", failed);
+        load(TipVoCfgMgr.SP.Init, "Configs/TipCfg", failed);
+        load(AnswerVoCfgMgr.SP.Init, "Configs/AnswerCfg", failed);
+        if (failed.Count > 0)
+        {
+            var which = string.Join(", ", failed);
+            throw new KRStartupException($"The configuration table {which} could not be loaded; the lines above say why.", $"table load failed: {which}");
+        }
+    }
+
+    private static void load(Func<TextAsset?, bool> init, string path, List<string> failed)
+    {
+        if (!init(Resources.Load<TextAsset>(path)))
+        {
+            failed.Add(path);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Kavri.Engine;
 using Kavri.Framework;
 
 namespace Kavri.Game;
@@ -8,6 +9,8 @@ namespace Kavri.Game;
 public static class UIConfig
 {
     private static SortedList<int, KRUIVo>? m_UIMaps;
+
+    static UIConfig() => ProcessReset.Register(Reset);
 
     /// <summary>Gets the registrations by UI id; null before <see cref="Init"/>.</summary>
     public static IReadOnlyDictionary<int, KRUIVo>? UIMaps => m_UIMaps;

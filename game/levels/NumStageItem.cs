@@ -51,7 +51,7 @@ public class NumStageItem : StageItem, IPointerClickHandler
         }
 
         m_lockType = lockType;
-        Log.Info(levelID);
+        Log.Debug(levelID);
         var level = LevelVoCfgMgr.SP.GetConfig(levelID);
         if (m_Img != null && level != null && !string.IsNullOrEmpty(level.Img))
         {

@@ -54,7 +54,7 @@ public class StageScene : Component
     /// <summary>Back to the title screen.</summary>
     public void onClickHome()
     {
-        Log.Info("StageScene onClickHome");
+        Log.Debug("StageScene onClickHome");
         LevelBaseCommand.LoadScene(HomeScene);
     }
 

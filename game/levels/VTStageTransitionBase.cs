@@ -33,7 +33,7 @@ public abstract class VTStageTransitionBase : Component
     public void Init(int stage, int totalStage)
     {
         m_TotalStage = totalStage;
-        m_Camera = PanelEffects.MainCamera;
+        m_Camera = VTHelpUtils.MainCamera;
         m_Interval = VTConfig.SP.VTStageTransitionInterval;
 
         // NOTE: machines declare their globals when they start, which may be after the level scene; declaring it

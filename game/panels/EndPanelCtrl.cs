@@ -83,7 +83,7 @@ public abstract class EndPanelCtrl<T> : KRUICtrlTemplate<T>
     protected void showRectAds()
     {
         var adsBox = m_view?.AdsBox;
-        var camera = PanelEffects.MainCamera;
+        var camera = VTHelpUtils.MainCamera;
         if (adsBox == null || camera == null)
         {
             return;

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 using Kavri.Engine;
 using Kavri.Framework;
 
@@ -27,7 +27,4 @@ public static class PanelEffects
     /// <remarks>NOTE: the fallback is for hosts without a director (tests, tools); there the routine dies with the fallback's object.</remarks>
     public static Routine StartRoutine(IEnumerator routine, Component fallback) =>
         KRDirector.SP is { } director ? director.StartRoutine(routine) : fallback.StartRoutine(routine);
-
-    /// <summary>Gets the director's main camera, else the engine's main camera.</summary>
-    public static Camera? MainCamera => KRDirector.SP?.MainCamera ?? Camera.Main;
 }

@@ -8,7 +8,7 @@ public class SceneCanvasCamera : Component
     protected override void OnStart()
     {
         var canvas = GetComponent<Canvas>();
-        var camera = PanelEffects.MainCamera;
+        var camera = VTHelpUtils.MainCamera;
         if (canvas == null || camera == null)
         {
             Log.Warning($"SceneCanvasCamera on '{Owner.Name}': no canvas or no main camera; the canvas keeps its camera.");

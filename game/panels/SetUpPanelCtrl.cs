@@ -32,7 +32,7 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
     /// <summary>Leaves the level, neither won nor lost, for the welcome scene.</summary>
     public void onClickHome()
     {
-        Log.Info("SetUpPanelCtrl onClickHome");
+        Log.Debug("SetUpPanelCtrl onClickHome");
         KRDirector.SP?.LoadScene(HomeScene);
     }
 

@@ -17,6 +17,8 @@ public static class VTADSManager
 
     private static IADSAdapter? m_ADSAdapter;
 
+    static VTADSManager() => ProcessReset.Register(Reset);
+
     /// <summary>Gets or sets the id of the banner shown during a level; an adapter may append "-zh" once.</summary>
     public static string BannerAdsID { get; set; } = DefaultBanner;
 

@@ -1,9 +1,12 @@
+using Kavri.Engine;
 namespace Kavri.Game;
 
 /// <summary>The game's analytics facade: reports go to the installed adapter, or are dropped when there is none.</summary>
 public static class VTAnalysis
 {
     private static IAnalysisAdapter? m_AnalysisAdapter;
+
+    static VTAnalysis() => ProcessReset.Register(Reset);
 
     /// <summary>Gets the installed adapter, or null.</summary>
     public static IAnalysisAdapter? Adapter => m_AnalysisAdapter;

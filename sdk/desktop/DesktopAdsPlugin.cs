@@ -75,7 +75,7 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
                 if (!placement.Shown)
                 {
                     placement.Shown = true;
-                    Log.Info($"DesktopSimulatedSdk: banner \"{name}\" shown");
+                    Log.Debug($"DesktopSimulatedSdk: banner \"{name}\" shown");
                 }
 
                 break;
@@ -97,7 +97,7 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
         if (m_placements.GetValueOrDefault(name) is { Kind: DesktopAdsConfig.BannerKind, Shown: true } banner)
         {
             banner.Shown = false;
-            Log.Info($"DesktopSimulatedSdk: banner \"{name}\" hidden");
+            Log.Debug($"DesktopSimulatedSdk: banner \"{name}\" hidden");
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
     {
         if (m_placements.ContainsKey(name))
         {
-            Log.Info($"DesktopSimulatedSdk: banner \"{name}\" placed at ({x}, {y})");
+            Log.Debug($"DesktopSimulatedSdk: banner \"{name}\" placed at ({x}, {y})");
         }
     }
 
@@ -120,6 +120,10 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
     public override bool IsPermission(string name) => m_config.KindOf(name) != null;
 
     private static IKRADSListener? listener() => KRPluginSDKMgr.ADSListener;
+
+    // The simulator shows what the game's unit asked for: every request, an interval, or the unit's own clock.
+    private static string interstitialMode(string name) =>
+        KRAdsManager.SP.Units.GetValueOrDefault(name) is KRInterstitialUnit unit ? unit.ModeText : "no unit";
 
     private void showFullScreen(string name, Placement placement, bool video)
     {
@@ -138,7 +142,9 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
         }
 
         listener()?.onAdOpened(name);
-        Log.Info($"DesktopSimulatedSdk: {(video ? "rewarded video" : "interstitial")} \"{name}\" shown");
+        Log.Debug(video
+            ? $"DesktopSimulatedSdk: rewarded video \"{name}\" shown"
+            : $"DesktopSimulatedSdk: interstitial \"{name}\" shown ({interstitialMode(name)})");
         void done(bool toTheEnd)
         {
             Showing = null;

@@ -12,15 +12,15 @@ public sealed class DesktopAnalysisPlugin : KRAnalysisPlugin
         var args = parameters == null || parameters.Count == 0
             ? string.Empty
             : " {" + string.Join(", ", parameters.Select(p => $"{p.Key}={Convert.ToString(p.Value, CultureInfo.InvariantCulture)}")) + "}";
-        Log.Info($"Analytics: CustomEvent {eventID}{args}");
+        Log.Debug($"Analytics: CustomEvent {eventID}{args}");
     }
 
     /// <inheritdoc/>
-    public override void onBegin(string missionID) => Log.Info($"Analytics: onBegin {missionID}");
+    public override void onBegin(string missionID) => Log.Debug($"Analytics: onBegin {missionID}");
 
     /// <inheritdoc/>
-    public override void onCompleted(string missionID) => Log.Info($"Analytics: onCompleted {missionID}");
+    public override void onCompleted(string missionID) => Log.Debug($"Analytics: onCompleted {missionID}");
 
     /// <inheritdoc/>
-    public override void onFaild(string missionID, string failedCause) => Log.Info($"Analytics: onFaild {missionID} {failedCause}");
+    public override void onFaild(string missionID, string failedCause) => Log.Debug($"Analytics: onFaild {missionID} {failedCause}");
 }

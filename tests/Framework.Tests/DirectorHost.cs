@@ -40,10 +40,17 @@ public sealed class DirectorHost : IDisposable
 
     public KRDirector Director => KRDirector.SP!;
 
-    /// <summary>Runs the director's start-up.</summary>
+    /// <summary>Runs the framework's boot call, as the game does.</summary>
     public DirectorHost Start()
     {
-        KRDirector.Initialize();
+        FrameworkBoot.Start(Host.Runtime);
+        return this;
+    }
+
+    /// <summary>Runs the director's start-up with hooks of the test's own in place of the UI and input layer.</summary>
+    public DirectorHost StartWith(KRDirectorWiring wiring)
+    {
+        KRDirector.Initialize(wiring);
         return this;
     }
 

@@ -14,20 +14,12 @@ public sealed class DirectorSceneTests : SingletonTestBase
     [Fact]
     public void NewlyActiveSceneGetsItsMainCameraPreparedBeforeSceneReadyHandlers()
     {
-        using var host = new DirectorHost(new Vector2(1080, 1920)).Start();
         var seen = new List<string>();
-        Action<SceneObject> found = o => seen.Add($"raycaster seam: {o.Name}");
-        KRDirector.MainCameraFound += found;
+        using var host = new DirectorHost(new Vector2(1080, 1920))
+            .StartWith(new KRDirectorWiring { MainCameraFound = o => seen.Add($"raycaster seam: {o.Name}") });
         KRDirector.SceneIsReadyMethod += () => seen.Add($"ready: {host.Director.MainCamera?.OrthographicSize:0.000}");
-        try
-        {
-            host.Director.LoadScene("Room");
-            host.Host.RunFrame();
-        }
-        finally
-        {
-            KRDirector.MainCameraFound -= found;
-        }
+        host.Director.LoadScene("Room");
+        host.Host.RunFrame();
 
         var camera = host.Director.MainCamera!;
         Assert.Equal("Main Camera", camera.Owner.Name);
@@ -46,19 +38,10 @@ public sealed class DirectorSceneTests : SingletonTestBase
         config.m_UseEventSystem = false;
         config.CameraPosZ = -20f;
         config.m_CameraFar = 500f;
-        using var host = new DirectorHost(config: config).Start();
         var calls = 0;
-        Action<SceneObject> found = _ => calls++;
-        KRDirector.MainCameraFound += found;
-        try
-        {
-            host.Director.LoadScene("Room");
-            host.Host.RunFrame();
-        }
-        finally
-        {
-            KRDirector.MainCameraFound -= found;
-        }
+        using var host = new DirectorHost(config: config).StartWith(new KRDirectorWiring { MainCameraFound = _ => calls++ });
+        host.Director.LoadScene("Room");
+        host.Host.RunFrame();
 
         Assert.Equal(0, calls);
         Assert.Equal(520f, host.Director.MainCamera!.FarClip);
@@ -86,7 +69,7 @@ public sealed class DirectorSceneTests : SingletonTestBase
     {
         using var host = new DirectorHost().Start();
         var canvas = host.Director.UICanvasObject!;
-        new SceneObject("Scene Thing");
+        _ = new SceneObject("Scene Thing");
 
         host.Director.LoadScene("Room");
         host.Host.RunFrame();

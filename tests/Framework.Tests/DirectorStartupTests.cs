@@ -48,7 +48,7 @@ public sealed class DirectorStartupTests : SingletonTestBase
     {
         using var host = new DirectorHost(withoutConfig: true);
 
-        var failure = Assert.Throws<KRStartupException>(KRDirector.Initialize);
+        var failure = Assert.Throws<KRStartupException>(() => host.Start());
 
         Assert.Equal("Resources文件夹下没有引擎配置文件!", failure.Message);
         Assert.Null(KRAudioManager.SP);
@@ -73,7 +73,7 @@ public sealed class DirectorStartupTests : SingletonTestBase
     {
         using var host = new DirectorHost(config: DirectorHost.ConfigWithLaunch(assembly, className));
 
-        var failure = Assert.Throws<KRStartupException>(KRDirector.Initialize);
+        var failure = Assert.Throws<KRStartupException>(() => host.Start());
 
         Assert.Equal("你没有设置游戏启动类!", failure.Message);
         Assert.Equal(0, NotALaunch.Constructed);

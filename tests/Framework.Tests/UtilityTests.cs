@@ -62,25 +62,52 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void SaveJpgWritesADecodableJpegOfTheImage()
+    public void SaveJpgWritesTheImageAtFullQuality()
     {
+        // Seeded noise: any loss of quality, swapped channels or flipped rows show as large errors.
         var file = Path.Combine(Directory.CreateTempSubdirectory("kavri-jpg-").FullName, "shot.jpg");
-        var rgba = new byte[8 * 4 * 4];
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            rgba[i] = 255;
-            rgba[i + 3] = 255;
-        }
+        const int width = 16;
+        const int height = 8;
+        var rgba = new byte[width * height * 4];
+        new Random(7).NextBytes(rgba);
 
         File.WriteAllText(file, new string('x', 100_000));
-        Assert.True(KRUtility.SaveJPG(file, rgba, 8, 4));
+        Assert.True(KRUtility.SaveJPG(file, rgba, width, height));
 
         var bytes = File.ReadAllBytes(file);
         Assert.Equal([0xFF, 0xD8], bytes[..2]);
         using var decoded = SKBitmap.Decode(bytes);
-        Assert.Equal((8, 4), (decoded.Width, decoded.Height));
-        Assert.True(decoded.GetPixel(3, 2).Red > 240 && decoded.GetPixel(3, 2).Green < 15);
+        Assert.Equal((width, height), (decoded.Width, decoded.Height));
+        var worst = 0;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var pixel = decoded.GetPixel(x, y);
+                var i = ((y * width) + x) * 4;
+                worst = Math.Max(worst, Math.Abs(pixel.Red - rgba[i]));
+                worst = Math.Max(worst, Math.Abs(pixel.Green - rgba[i + 1]));
+                worst = Math.Max(worst, Math.Abs(pixel.Blue - rgba[i + 2]));
+            }
+        }
+
+        Assert.InRange(worst, 0, 4);
         Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+    }
+
+    [Fact]
+    public void SaveJpgRefusesASideBeyondTheFormatAndLeavesTheFileAlone()
+    {
+        var folder = Directory.CreateTempSubdirectory("kavri-jpg-").FullName;
+        var file = Path.Combine(folder, "wide.jpg");
+        File.WriteAllText(file, "kept");
+        using var log = new LogCapture();
+
+        Assert.False(KRUtility.SaveJPG(file, new byte[65536 * 4], 65536, 1));
+
+        Assert.Equal("kept", File.ReadAllText(file));
+        Assert.Contains(log.Lines, l => l.StartsWith("SaveJPG: the image could not be encoded", StringComparison.Ordinal));
+        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]

@@ -41,12 +41,84 @@ public sealed class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Debug_lines_show_only_with_verbose_and_the_log_file_holds_what_the_console_shows(bool verbose)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "kavri-cli-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string[] args = ["--headless", "--frames", "5", "--scene", "StageScene", "--data-dir", dir];
+            var (code, _, stderr) = AppProcess.Run(verbose ? [.. args, "--verbose"] : args);
+            Assert.Equal(0, code);
+
+            // The level select writes each level id it lists as a debug line.
+            var console = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(verbose, console.Any(l => l.EndsWith(" [debug] 1", StringComparison.Ordinal)));
+            Assert.Equal(console, File.ReadAllLines(Path.Combine(dir, "roomescape.log")));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void An_unknown_scene_ends_the_run_with_exit_code_1_and_a_line_naming_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("kavri-cli-scene-").FullName;
+        try
+        {
+            var (code, _, stderr) = AppProcess.Run("--headless", "--frames", "5", "--scene", "NoSuchRoom", "--data-dir", dir);
+            Assert.Equal(1, code);
+            Assert.Contains("roomescape: could not start: the scene 'NoSuchRoom' cannot be opened", stderr, StringComparison.Ordinal);
+            Assert.Contains("Scenes/NoSuchRoom.scene.json", stderr, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_window_and_the_headless_host_boot_the_same_panels_in_the_same_order()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return; // the window half needs a display; the headless boot is checked in the game's end-to-end tests
+        }
+
+        string Panels(params string[] host)
+        {
+            var dir = Directory.CreateTempSubdirectory("kavri-cli-panels-").FullName;
+            try
+            {
+                var (code, _, stderr) = AppProcess.Run([.. host, "--verbose", "--frames", "3", "--data-dir", dir]);
+                Assert.Equal(0, code);
+                var line = stderr.Split('\n').Single(l => l.Contains("Panels registered: ", StringComparison.Ordinal));
+                return line[line.IndexOf("Panels registered: ", StringComparison.Ordinal)..].Trim();
+            }
+            finally
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+
+        var window = Panels("--windowed");
+        Assert.Equal("Panels registered: 1 GameUI, 2 BagPanel, 3 GameWinPanel, 4 GameLosePanel, 5 BagItemPanel, 8 TipPanel, 7 SetUpPanel, 6 AnswerPanel, 9 GuidePanel", window);
+        Assert.Equal(window, Panels("--headless"));
+    }
+
     [Fact]
     public void Help_lists_every_option()
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

@@ -36,7 +36,7 @@ internal sealed class EngineDemoScene : IDisposable
 
     public StateMachine Keypad { get; }
 
-    public IEnumerable<string> Problems => _log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Line);
+    public IEnumerable<string> Problems => _log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Line);
 
     public IEnumerable<string> InfoLines => _log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Line);
 
@@ -50,17 +50,7 @@ internal sealed class EngineDemoScene : IDisposable
     }
 
     /// <summary>The screen point over the centre of a UI object (through its canvas) or a world object.</summary>
-    public Vector2 ScreenOf(SceneObject obj)
-    {
-        if (obj.RectTransform is { } rt)
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rt.GetWorldCorners(corners);
-            return UIGeometry.WorldToScreen(obj.GetComponentInParent<Canvas>()!.RootCanvas, (corners[0] + corners[2]) / 2);
-        }
-
-        return Camera.WorldToScreen(obj.Transform.Position);
-    }
+    public Vector2 ScreenOf(SceneObject obj) => ScreenPoint.Of(obj, Camera)!.Value;
 
     public void Click(string path)
     {

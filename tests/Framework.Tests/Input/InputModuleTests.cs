@@ -111,6 +111,35 @@ public sealed class InputModuleTests : IDisposable
     }
 
     [Theory]
+    [InlineData("mouse", 1, new[] { "down", "up", "click" }, new[] { 1 })]
+    [InlineData("mouse", 2, new[] { "down", "up", "click", "down", "up", "click" }, new[] { 1, 2 })]
+    [InlineData("touch", 1, new[] { "down", "up", "click" }, new[] { 1 })]
+    public void PressesAndReleasesInsideOneFrameAreWholeClicksInOrder(string device, int clicks, string[] events, int[] counts)
+    {
+        m_ui.Input.TouchSupported = device == "touch";
+        m_ui.Input.MoveMouse(s_centre);
+        for (var i = 0; i < clicks; i++)
+        {
+            if (device == "touch")
+            {
+                m_ui.Input.AddTouch(0, s_centre, TouchPhase.Began);
+                m_ui.Input.AddTouch(0, s_centre, TouchPhase.Ended);
+            }
+            else
+            {
+                m_ui.Input.SetMouseButton(0, true);
+                m_ui.Input.SetMouseButton(0, false);
+            }
+        }
+
+        m_ui.Host.RunFrame();
+
+        Assert.Equal(events, Probe("Front").Presses);
+        Assert.Equal(counts, Probe("Front").ClickCounts);
+        Assert.False(m_ui.Runtime.Input.GetMouseButton(0));
+    }
+
+    [Theory]
     [InlineData(6, 2)]
     [InlineData(16, 2)]
     [InlineData(20, 1)]

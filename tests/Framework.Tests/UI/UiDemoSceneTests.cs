@@ -12,8 +12,8 @@ public sealed class UiDemoSceneTests : IDisposable
 
     public UiDemoSceneTests()
     {
-        KRUISetup.Join();
         m_host = new HeadlessHost(screenSize: new Vector2(640, 1136));
+        KRUISetup.RegisterComponents(m_host.Runtime);
     }
 
     public void Dispose() => m_host.Dispose();
@@ -49,14 +49,7 @@ public sealed class UiDemoSceneTests : IDisposable
 
     private void click(SceneObject target)
     {
-        var corners = new Vector3[4];
-        target.RectTransform!.GetWorldCorners(corners);
-        var canvas = target.GetComponentInParent<Canvas>()!.RootCanvas;
-        var world = (corners[0] + corners[2]) / 2;
-        var screen = canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay
-            ? new Vector2(world.X, world.Y)
-            : canvas.WorldCamera!.WorldToScreen(world);
-        m_host.Input.MoveMouse(screen);
+        m_host.Input.MoveMouse(ScreenPoint.Of(target)!.Value);
         m_host.Input.SetMouseButton(0, true);
         m_host.RunFrame();
         m_host.Input.SetMouseButton(0, false);

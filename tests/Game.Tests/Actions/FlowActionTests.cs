@@ -30,7 +30,7 @@ public sealed class FlowActionTests
 
     private static void Go(PlayHost play) => play.MachineOn("Flow").SendEvent("GO");
 
-    private static Physics2DRaycaster Raycaster => PanelEffects.MainCamera!.Owner.GetComponent<Physics2DRaycaster>()!;
+    private static Physics2DRaycaster Raycaster => VTHelpUtils.MainCamera!.Owner.GetComponent<Physics2DRaycaster>()!;
 
     private sealed class StayCommand : LevelBaseCommand
     {

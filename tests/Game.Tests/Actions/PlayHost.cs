@@ -30,10 +30,7 @@ internal sealed class PlayHost : IDisposable
         Write("KREngineConfig.asset.json", """{ "m_AssemblyName": "Game.Tests", "m_LaunchClassName": "Kavri.Tests.Game.TestLaunch" }""");
         Host = new HeadlessHost(Path.Combine(Root, "data"));
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
-        Resources.Manager!.ContentRoot = Root;
-        GameContent.Register(Host.Runtime);
-        VTConfig.Use(new VTConfig());
-        KRDirector.Initialize();
+        TestBoot.Start(Host, Root, firstScene: string.Empty, config: new VTConfig());
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
         VTUserDataManager.SP.Init(null);
@@ -97,7 +94,7 @@ internal sealed class PlayHost : IDisposable
     /// <summary>Taps a world point with the mouse: down in one frame, up in the next.</summary>
     public void Tap(Vector2 world)
     {
-        var camera = PanelEffects.MainCamera!;
+        var camera = VTHelpUtils.MainCamera!;
         var screen = camera.WorldToScreen(new Vector3(world, 0f));
         Host.Input.MoveMouse(screen);
         Host.Input.SetMouseButton(0, true);

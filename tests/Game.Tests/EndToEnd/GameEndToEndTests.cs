@@ -1,4 +1,6 @@
+using System.Numerics;
 using Kavri.Engine;
+using Kavri.Framework;
 using Kavri.Game;
 
 namespace Kavri.Tests.Game.EndToEnd;
@@ -22,7 +24,7 @@ public sealed class GameEndToEndTests : IDisposable
     private static HeadlessHost Boot(string data)
     {
         var host = new HeadlessHost(data);
-        GameBoot.Start(host.Runtime);
+        TestBoot.Start(host);
         return host;
     }
 
@@ -40,21 +42,78 @@ public sealed class GameEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void The_boot_call_registers_the_nine_panels_in_their_fixed_order()
+    {
+        using var host = Boot(_data);
+        host.RunFrames(2);
+
+        Assert.Equal(
+            [VTUIConfig.GameUI, VTUIConfig.BagPanel, VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel,
+             VTUIConfig.TipPanel, VTUIConfig.SetUpPanel, VTUIConfig.AnswerPanel, VTUIConfig.GuidePanel],
+            KRUIMananger.SP.RegisteredIds);
+    }
+
+    [Fact]
     public void Autoplay_wins_every_level_through_the_trap_and_a_restart_restores_the_finished_levels()
     {
-        using (var host = Boot(_data))
+        var lines = new List<string>();
+        Action<LogLevel, string> ours = (_, line) => lines.Add(line);
+        var outer = Log.SetSink(ours);
+        try
         {
-            var player = Autoplayer.Start(host.Input);
-            Assert.True(host.RunUntil(() => player.IsDone, 60 * 600), "the autoplayer did not finish");
-            Assert.Null(player.Failure);
-            Assert.Equal(2, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
-            Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
-            host.RunFrames(2);
+            using (var host = Boot(_data))
+            {
+                var player = Autoplayer.Start(host.Input);
+                Assert.True(host.RunUntil(() => player.IsDone, 60 * 600), "the autoplayer did not finish");
+                Assert.Null(player.Failure);
+
+                // Once done it has given the log back (it is not destroyed: it outlives scene loads), after forwarding.
+                Assert.Same(ours, Log.SetSink(outer));
+                Assert.Contains(Autoplayer.LevelOverLine, lines);
+                Assert.Equal(2, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
+                Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
+                host.RunFrames(2);
+            }
+        }
+        finally
+        {
+            Log.SetSink(outer);
         }
 
         using var again = Boot(_data);
         again.RunFrames(3);
         Assert.Equal([2, 2, 2, 2, 2], LevelStates());
+    }
+
+    [Fact]
+    public void A_quick_click_whose_press_and_release_fall_in_one_frame_still_tips_the_vase()
+    {
+        using var host = Boot(_data);
+        host.RunFrames(3);
+        LevelManager.SP.CreateLevel(LevelVoCfgMgr.SP.LevelVoLists[0].ID);
+        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == "Level01" && SceneObject.Find("Vase") != null, 120));
+        host.RunFrames(30);
+        void QuickClick(Vector2 at)
+        {
+            host.Input.MoveMouse(at);
+            host.Input.SetMouseButton(0, true);
+            host.Input.SetMouseButton(0, false);
+            host.RunFrames(25);
+        }
+
+        // The first level ever entered opens the guide; quick clicks page through it as well.
+        for (var page = 0; page < 12 && KRUIMananger.SP.GetUICtrl(VTUIConfig.GuidePanel)?.IsShow == true; page++)
+        {
+            QuickClick(host.Platform.ScreenSize / 2);
+        }
+
+        Assert.False(KRUIMananger.SP.GetUICtrl(VTUIConfig.GuidePanel)?.IsShow);
+        var vase = StateMachine.Find(SceneObject.Find("Vase")!, "Vase")!;
+        Assert.Equal("Standing", vase.ActiveStateName);
+
+        QuickClick(ScreenPoint.Of(vase.Owner)!.Value);
+
+        Assert.NotEqual("Standing", vase.ActiveStateName);
     }
 
     [Fact]

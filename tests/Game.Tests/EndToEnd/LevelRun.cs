@@ -15,11 +15,14 @@ internal sealed class LevelRun : IDisposable
     {
         Directory.CreateDirectory(_data);
         Host = new HeadlessHost(_data);
-        var levels = string.Join(", ", Enumerable.Range(1, level).Select(i => $"\"{i}\": {{\"Type\": {(i < level ? 2 : 1)}}}"));
+        var levels = string.Join(", ", Enumerable.Range(1, level).Select(i =>
+            $"\"{i}\": {{\"ID\": \"{i}\", \"Type\": {(i < level ? 2 : 1)}, \"IsTip\": false, \"IsAnswer\": false}}"));
         File.WriteAllBytes(
             Path.Combine(_data, VTUserDataManager.DefaultFileName),
-            KREncrypt.Encrypt("{\"IsGuide\": true, \"Levels\": {" + levels + "}}", Host.Platform.ApplicationId));
-        GameBoot.Start(Host.Runtime);
+            KREncrypt.Encrypt(
+                "{\"IsFirst\": false, \"IsGuide\": true, \"SoundVolume\": 100, \"IsSound\": true, \"Levels\": {" + levels + "}, \"Achievements\": []}",
+                Host.Platform.ApplicationId));
+        TestBoot.Start(Host);
         var id = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (play)
         {

@@ -19,7 +19,7 @@ public sealed class LevelSceneTests
         return play;
     }
 
-    private static float CameraX => PanelEffects.MainCamera!.Transform.Position.X;
+    private static float CameraX => VTHelpUtils.MainCamera!.Transform.Position.X;
 
     private static LevelScene Scene => SceneObject.Find("Level")!.GetComponent<LevelScene>()!;
 

@@ -20,12 +20,9 @@ internal sealed class UiHost : IDisposable
     {
         Host = new HeadlessHost(m_folder.Path);
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
-        Resources.Manager!.ContentRoot = UiContent.Root;
-        GameContent.Register(Host.Runtime);
         Host.Input.TouchSupported = true;
         Host.Input.MousePresent = false;
-        VTConfig.Use(new VTConfig());
-        KRDirector.Initialize();
+        TestBoot.Start(Host, UiContent.Root, firstScene: string.Empty, config: new VTConfig());
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         var table = levelTable == null ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath) : Tables.Asset(levelTable);
         Assert.True(LevelVoCfgMgr.SP.Init(table));
@@ -82,17 +79,7 @@ internal sealed class UiHost : IDisposable
     }
 
     /// <summary>The screen pixel at the centre of a UI object or a room object.</summary>
-    public Vector2 ScreenOf(SceneObject obj)
-    {
-        if (obj.RectTransform is { } rt)
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rt.GetWorldCorners(corners);
-            return Camera.WorldToScreen((corners[0] + corners[2]) / 2);
-        }
-
-        return Camera.WorldToScreen(obj.Transform.Position);
-    }
+    public Vector2 ScreenOf(SceneObject obj) => ScreenPoint.Of(obj, Camera)!.Value;
 
     /// <summary>A finger goes down and up on an object, one frame each.</summary>
     public void Tap(SceneObject obj)

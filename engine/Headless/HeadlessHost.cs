@@ -22,9 +22,8 @@ public sealed class HeadlessHost : IDisposable
         dataPath ??= Path.Combine(Path.GetTempPath(), "kavri-headless-" + Guid.NewGuid().ToString("N"));
         Platform = new HeadlessPlatform(dataPath, screenSize ?? new Vector2(PlatformDefaults.ScreenWidth, PlatformDefaults.ScreenHeight));
         Input = new ScriptedInput();
-        Runtime = new EngineRuntime(Platform, Input);
+        Runtime = EngineModules.Start(HeadlessBackends.Create(Platform, Input));
         Step = step;
-        EngineModules.Install(Runtime);
     }
 
     /// <summary>The runtime.</summary>

@@ -1,4 +1,5 @@
 using Kavri.Engine;
+using Kavri.Framework;
 
 namespace Kavri.Game;
 
@@ -10,6 +11,11 @@ public static class VTHelpUtils
 
     /// <summary>The stage-button box is hidden by a camera action of the level.</summary>
     public const int StageVisbleBox_Camera_Mask = 2;
+
+    static VTHelpUtils() => ProcessReset.Register(static () => ItemDragLayer = null);
+
+    /// <summary>Gets the active scene's main camera: the one the director prepared, else the engine's main camera.</summary>
+    public static Camera? MainCamera => KRDirector.SP?.MainCamera ?? Camera.Main;
 
     /// <summary>Gets or sets the UI layer dragged item images are placed under; the HUD's root while a level runs.</summary>
     public static RectTransform? ItemDragLayer { get; set; }

@@ -10,6 +10,8 @@ public sealed class VTConfig
 
     private static VTConfig? m_instance;
 
+    static VTConfig() => ProcessReset.Register(static () => m_instance = null);
+
     /// <summary>The level unlock mode.</summary>
     public VTLevelAddType m_Type = VTLevelAddType.NextLevel;
 

@@ -1,0 +1,29 @@
+namespace Kavri.Engine;
+
+/// <summary>Installs scene building over the resources: the scene and template readers, the component registry and the scene loader.</summary>
+public static class ScenesModule
+{
+    /// <summary>Registers the readers with the runtime's resource manager and the scene services on the runtime.</summary>
+    public static void Install(EngineRuntime runtime)
+    {
+        var resources = runtime.GetService<ResourceManager>()!;
+        resources.RegisterReader(ReadTemplate);
+        resources.RegisterReader(ReadScene);
+        var registry = new ComponentRegistry();
+        registry.RegisterAssembly(typeof(Component).Assembly);
+        runtime.SetService(registry);
+        runtime.SetService<ISceneSource>(new SceneLoader(runtime));
+    }
+
+    private static SceneTemplate ReadTemplate(ResourceManager rm, string path)
+    {
+        var file = rm.RequireFile(path, SceneTemplate.Extension);
+        return SceneTemplate.Parse(path, GuardedFile.ReadAllText(file));
+    }
+
+    private static SceneDocument ReadScene(ResourceManager rm, string path)
+    {
+        var file = rm.RequireFile(path, SceneDocument.Extension);
+        return SceneDocument.Parse(path, GuardedFile.ReadAllText(file));
+    }
+}

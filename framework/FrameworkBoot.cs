@@ -1,0 +1,23 @@
+using Kavri.Engine;
+
+namespace Kavri.Framework;
+
+/// <summary>The framework's one start call: its component types on the runtime, then the director with the UI and input layer wired in.</summary>
+public static class FrameworkBoot
+{
+    /// <summary>Registers the framework's components with the runtime and initialises the director, which starts the
+    /// launch class named by the content's engine configuration.</summary>
+    /// <exception cref="KRStartupException">The engine configuration is missing or the launch class cannot be started.</exception>
+    public static void Start(EngineRuntime runtime)
+    {
+        RegisterTypes(runtime);
+        KRDirector.Initialize(KRUISetup.Wiring);
+    }
+
+    /// <summary>Lets scenes, templates and state machines of the runtime name the framework's components and actions.</summary>
+    public static void RegisterTypes(EngineRuntime runtime)
+    {
+        KRUISetup.RegisterComponents(runtime);
+        ActionRegistry.For(runtime).Register(typeof(FrameworkBoot).Assembly);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Kavri.Tests.Window;
+
+/// <summary>The game heard through a private sound device: the music plays, and the settings panel's sound switch silences it.</summary>
+public sealed class SoundTests(ITestOutputHelper output)
+{
+    [Fact]
+    public async Task The_music_is_heard_and_muting_in_the_settings_panel_silences_the_next_seconds()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !XPointer.Available)
+        {
+            output.WriteLine("SKIPPED: needs a display (xvfb-run) and xdotool to click into the window.");
+            return;
+        }
+
+        using var sound = new SoundCapture();
+        var data = Directory.CreateTempSubdirectory("kavri-sound-data-").FullName;
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "roomescape.dll"));
+        foreach (var a in new[] { "--scene", "Level01", "--lang", "en", "--frames", "1500", "--data-dir", data })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        info.Environment["HOME"] = sound.Home;
+        using var app = Process.Start(info)!;
+        var log = app.StandardError.ReadToEndAsync();
+        _ = app.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var pointer = XPointer.ForProcess(app.Id, TimeSpan.FromSeconds(20));
+            Assert.NotNull(pointer);
+            await Task.Delay(3000);
+            var heardFrom = sound.Now - 2.5;
+            Assert.True(sound.Opened, "the app never opened the sound device");
+            Assert.True(sound.PeakBetween(heardFrom, sound.Now) > 0, "no sound in the first seconds: the music is not heard");
+
+            // Quick clicks page through the first-play guide, open the menu, and switch the sound off.
+            for (var page = 0; page < 5; page++)
+            {
+                pointer!.Click(360, 640);
+                await Task.Delay(600);
+            }
+
+            pointer!.Click(68, 60);
+            await Task.Delay(800);
+            pointer.Click(494, 513);
+            var mutedAt = sound.Now;
+            await Task.Delay(3000);
+
+            Assert.True(sound.ChunksBetween(mutedAt + 0.5, sound.Now) > 10, "the sound device stopped being played to");
+            Assert.Equal(0, sound.PeakBetween(mutedAt + 0.5, sound.Now));
+        }
+        finally
+        {
+            if (!app.HasExited)
+            {
+                app.Kill(entireProcessTree: true);
+            }
+
+            app.WaitForExit();
+            output.WriteLine(await log);
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
