@@ -38,7 +38,7 @@ public sealed class GameEndToEndTests : IDisposable
         Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
 
         Assert.True(File.Exists(Path.Combine(_data, SaveFile)));
-        Assert.Equal([1, 0, 0], LevelStates());
+        Assert.Equal([1, 0, 0, 0, 0], LevelStates());
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class GameEndToEndTests : IDisposable
                 // Once done it has given the log back (it is not destroyed: it outlives scene loads), after forwarding.
                 Assert.Same(ours, Log.SetSink(outer));
                 Assert.Contains(Autoplayer.LevelOverLine, lines);
-                Assert.Contains(player.Report, line => line.Contains("the trap loses", StringComparison.Ordinal));
+                Assert.Equal(2, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
                 Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
                 host.RunFrames(2);
             }
@@ -82,7 +82,7 @@ public sealed class GameEndToEndTests : IDisposable
 
         using var again = Boot(_data);
         again.RunFrames(3);
-        Assert.Equal([2, 2, 2], LevelStates());
+        Assert.Equal([2, 2, 2, 2, 2], LevelStates());
     }
 
     [Fact]
@@ -128,6 +128,6 @@ public sealed class GameEndToEndTests : IDisposable
         var keptAside = Directory.GetFiles(_data, SaveFile + ".damaged-*");
         Assert.Single(keptAside);
         Assert.Equal([0x13, 0x37, 0x00, 0x42, 0x99, 0x01], File.ReadAllBytes(keptAside[0]));
-        Assert.Equal([1, 0, 0], LevelStates());
+        Assert.Equal([1, 0, 0, 0, 0], LevelStates());
     }
 }
