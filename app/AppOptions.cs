@@ -20,6 +20,7 @@ internal sealed class AppOptions
           --fullscreen        start full screen (F11 toggles)
           --screen WxH        size of the virtual device screen (default 720x1280)
           --scene NAME        open the scene NAME instead of the title screen (for level authors)
+          --channel NAME      the store channel (default: the engine configuration's, else "default")
           --autoplay          play every level through its walkthrough from a fresh save, then exit
                               (0 when all were won; needs --data-dir with no save in it)
           --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
@@ -46,6 +47,8 @@ internal sealed class AppOptions
     public string? Scene { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    public string? Channel { get; private set; }
 
     public string? Screenshots { get; private set; }
 
@@ -138,6 +141,15 @@ internal sealed class AppOptions
                     }
 
                     options.ScreenSize = size;
+                    break;
+                case "--channel":
+                    options.Channel = Value();
+                    if (options.Channel == null || !IsSceneName(options.Channel))
+                    {
+                        error = $"--channel needs a channel name such as default, got '{options.Channel ?? string.Empty}'";
+                        return false;
+                    }
+
                     break;
                 case "--autoplay":
                     options.Autoplay = true;

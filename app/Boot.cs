@@ -17,9 +17,9 @@ internal static class Boot
             throw new InvalidOperationException($"the scene '{options.Scene}' cannot be opened: {error}");
         }
 
-        GameBoot.Start(runtime, new GameBootOptions { Sdk = ChooseSdk(runtime.Platform), FirstScene = options.Scene });
+        // The platform SDK: Android's where a Java bridge exists, on the desktop the simulated one (ads in-game,
+        // analytics in the log) for the store channel of --channel or the engine configuration.
+        var sdk = KRSystemChooser.Choose(runtime.Platform, options.Channel);
+        GameBoot.Start(runtime, new GameBootOptions { Sdk = sdk, FirstScene = options.Scene });
     }
-
-    /// <summary>The platform SDK for this platform: on the desktop, the simulated one (ads in-game, analytics in the log).</summary>
-    private static KRSystem ChooseSdk(IPlatform platform) => new DesktopSimulatedSdk();
 }

@@ -53,13 +53,15 @@ internal static class AssetReaders
     private static TextAsset ReadText(ResourceManager rm, string path)
     {
         var file = rm.RequireFile(path, TextExtensions);
-        return new TextAsset(ResourcePath.LastSegment(path), File.ReadAllBytes(file));
+        return new TextAsset(ResourcePath.LastSegment(path), GuardedFile.ReadAllBytes(file, GuardedFile.TextLimit));
     }
 
     private static Texture ReadTexture(ResourceManager rm, string path)
     {
         var file = rm.RequireFile(path, ".png");
-        return rm.TextureLoader.Load(path, File.ReadAllBytes(file));
+        var bytes = GuardedFile.ReadAllBytes(file, GuardedFile.MediaLimit);
+        PngFile.Check(bytes);
+        return rm.TextureLoader.Load(path, bytes);
     }
 
     private static Sprite ReadSprite(ResourceManager rm, string path)
@@ -102,7 +104,7 @@ internal static class AssetReaders
     private static AudioClip ReadAudio(ResourceManager rm, string path)
     {
         var file = rm.RequireFile(path, ".wav", ".ogg");
-        var bytes = File.ReadAllBytes(file);
+        var bytes = GuardedFile.ReadAllBytes(file, GuardedFile.MediaLimit);
         var (length, channels, rate) = file.EndsWith(".wav", StringComparison.Ordinal) ? AudioFileInfo.ReadWav(bytes) : AudioFileInfo.ReadOgg(bytes);
         return new AudioClip(ResourcePath.LastSegment(path), length, channels, rate, path, bytes, file);
     }
@@ -123,7 +125,7 @@ internal static class AssetReaders
             throw new ResourceException($"not found (looked for {path}.shader.json, {path}.vs, {path}.fs)");
         }
 
-        return new Shader(ShaderName(path), vertex == null ? null : File.ReadAllText(vertex), fragment == null ? null : File.ReadAllText(fragment));
+        return new Shader(ShaderName(path), vertex == null ? null : GuardedFile.ReadAllText(vertex), fragment == null ? null : GuardedFile.ReadAllText(fragment));
     }
 
     private static Material ReadMaterial(ResourceManager rm, string path)

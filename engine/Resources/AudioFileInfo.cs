@@ -7,6 +7,7 @@ namespace Kavri.Engine;
 public static class AudioFileInfo
 {
     /// <summary>Reads a RIFF WAVE header; chunks other than "fmt " and "data" are skipped.</summary>
+    /// <exception cref="InvalidDataException">The header is not a playable WAV: a chunk runs past the end of the file, or the format declares no channels, no rate or an impossible sample size.</exception>
     public static (float Length, int Channels, int Frequency) ReadWav(ReadOnlySpan<byte> wav)
     {
         if (wav.Length < 12 || !IsTag(wav, 0, "RIFF") || !IsTag(wav, 8, "WAVE"))
@@ -14,37 +15,51 @@ public static class AudioFileInfo
             throw new InvalidDataException("not a WAV file (no RIFF/WAVE header)");
         }
 
-        int channels = 0, rate = 0, byteRate = 0, blockAlign = 0, bits = 0;
+        int format = 0, channels = 0, rate = 0, byteRate = 0, blockAlign = 0, bits = 0;
+        var sawFormat = false;
         long dataSize = -1;
         var pos = 12L;
         while (pos + 8 <= wav.Length)
         {
+            var tag = System.Text.Encoding.ASCII.GetString(wav.Slice((int)pos, 4));
             var size = BinaryPrimitives.ReadUInt32LittleEndian(wav[(int)(pos + 4)..]);
             var body = pos + 8;
-            if (IsTag(wav, (int)pos, "fmt ") && size >= 16 && body + 16 <= wav.Length)
+            if (body + size > wav.Length)
             {
+                throw new InvalidDataException($"the WAV chunk \"{tag}\" at byte {pos} declares {size} bytes, but the file holds {wav.Length - body} after its header");
+            }
+
+            if (tag == "fmt ")
+            {
+                if (size < 16)
+                {
+                    throw new InvalidDataException($"the WAV \"fmt \" chunk holds {size} bytes, fewer than 16");
+                }
+
                 var fmt = wav[(int)body..];
+                format = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt[2..]);
                 rate = BinaryPrimitives.ReadInt32LittleEndian(fmt[4..]);
                 byteRate = BinaryPrimitives.ReadInt32LittleEndian(fmt[8..]);
                 blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(fmt[12..]);
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]);
+                sawFormat = true;
             }
-            else if (IsTag(wav, (int)pos, "data"))
+            else if (tag == "data")
             {
-                // NOTE: streamed files may declare 0 or 0xFFFFFFFF; what is really there counts.
-                dataSize = Math.Min(size == 0 ? long.MaxValue : size, wav.Length - body);
+                dataSize = size;
             }
 
             // Chunks are padded to an even length.
             pos = body + size + (size & 1);
         }
 
-        if (channels == 0 || rate <= 0)
+        if (!sawFormat)
         {
-            throw new InvalidDataException("the WAV file has no usable \"fmt \" chunk");
+            throw new InvalidDataException("the WAV file has no \"fmt \" chunk");
         }
 
+        CheckFormat(format, channels, rate, blockAlign, bits);
         if (dataSize < 0)
         {
             throw new InvalidDataException("the WAV file has no \"data\" chunk");
@@ -56,6 +71,37 @@ public static class AudioFileInfo
         }
 
         return ((float)((double)dataSize / byteRate), channels, rate);
+    }
+
+    private static void CheckFormat(int format, int channels, int rate, int blockAlign, int bits)
+    {
+        if (channels is < 1 or > 8)
+        {
+            throw new InvalidDataException($"the WAV format declares {channels} channels (1 to 8 are played)");
+        }
+
+        if (rate is < 1000 or > 384000)
+        {
+            throw new InvalidDataException($"the WAV format declares a rate of {rate} Hz (1000 to 384000 are played)");
+        }
+
+        // 1 integer PCM, 3 floating point, 0xFFFE the extensible header over either; other codecs carry their own sizes.
+        var sizeOk = format switch
+        {
+            1 => bits is 8 or 16 or 24 or 32,
+            3 => bits is 32 or 64,
+            0xFFFE => bits is 8 or 16 or 24 or 32 or 64,
+            _ => bits is > 0 and <= 64,
+        };
+        if (!sizeOk)
+        {
+            throw new InvalidDataException($"the WAV format (tag {format}) declares {bits} bits per sample");
+        }
+
+        if (format is 1 or 3 or 0xFFFE && blockAlign != channels * bits / 8)
+        {
+            throw new InvalidDataException($"the WAV format declares a block of {blockAlign} bytes for {channels} channels of {bits} bits");
+        }
     }
 
     /// <summary>Reads an Ogg stream: channels and rate from the first packet, the length from the last page's granule position.</summary>

@@ -140,7 +140,7 @@ public sealed class ResourceManager
     {
         try
         {
-            return JsonMapper.ToObject<T>(File.ReadAllText(file)) ?? throw new ResourceException($"{contentName}: the file holds null");
+            return JsonMapper.ToObject<T>(GuardedFile.ReadAllText(file)) ?? throw new ResourceException($"{contentName}: the file holds null");
         }
         catch (JsonMapperException e)
         {

@@ -18,12 +18,12 @@ public static class ScenesModule
     private static SceneTemplate ReadTemplate(ResourceManager rm, string path)
     {
         var file = rm.RequireFile(path, SceneTemplate.Extension);
-        return SceneTemplate.Parse(path, File.ReadAllText(file));
+        return SceneTemplate.Parse(path, GuardedFile.ReadAllText(file));
     }
 
     private static SceneDocument ReadScene(ResourceManager rm, string path)
     {
         var file = rm.RequireFile(path, SceneDocument.Extension);
-        return SceneDocument.Parse(path, File.ReadAllText(file));
+        return SceneDocument.Parse(path, GuardedFile.ReadAllText(file));
     }
 }

@@ -32,8 +32,8 @@ public abstract class CCfg1GroupMgrTemplate<T, K, V> : KRSingleton<T>, IConfigMa
         m_ItemTable.Clear();
         for (var i = 0; i < records.Count; i++)
         {
-            var key = records[i].GetKey1();
-            if (!CCfgReader.KeyUsable(GetType().Name, key, i))
+            var key = records[i].Record.GetKey1();
+            if (!CCfgReader.KeyUsable(GetType().Name, text!, key, records[i].Line))
             {
                 continue;
             }
@@ -44,7 +44,7 @@ public abstract class CCfg1GroupMgrTemplate<T, K, V> : KRSingleton<T>, IConfigMa
                 m_ItemTable.Add(key, group);
             }
 
-            group.Add(records[i]);
+            group.Add(records[i].Record);
         }
 
         return true;

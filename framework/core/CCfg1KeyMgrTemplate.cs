@@ -32,15 +32,15 @@ public abstract class CCfg1KeyMgrTemplate<T, K, V> : KRSingleton<T>, IConfigMana
         m_ItemTable.Clear();
         for (var i = 0; i < records.Count; i++)
         {
-            var key = records[i].GetKey1();
-            if (!CCfgReader.KeyUsable(GetType().Name, key, i))
+            var key = records[i].Record.GetKey1();
+            if (!CCfgReader.KeyUsable(GetType().Name, text!, key, records[i].Line))
             {
                 continue;
             }
 
-            if (!m_ItemTable.TryAdd(key, records[i]))
+            if (!m_ItemTable.TryAdd(key, records[i].Record))
             {
-                Log.Error(CCfgReader.MultiKey);
+                CCfgReader.MultiKey(GetType().Name, text!, key, records[i].Line);
             }
         }
 

@@ -37,9 +37,9 @@ public abstract class CCfg2KeyMgrTemplate<T, K1, K2, V> : KRSingleton<T>, IConfi
         m_ItemTable.Clear();
         for (var i = 0; i < records.Count; i++)
         {
-            var key1 = records[i].GetKey1();
-            var key2 = records[i].GetKey2();
-            if (!CCfgReader.KeyUsable(GetType().Name, key1, i) || !CCfgReader.KeyUsable(GetType().Name, key2, i))
+            var key1 = records[i].Record.GetKey1();
+            var key2 = records[i].Record.GetKey2();
+            if (!CCfgReader.KeyUsable(GetType().Name, text!, key1, records[i].Line) || !CCfgReader.KeyUsable(GetType().Name, text!, key2, records[i].Line))
             {
                 continue;
             }
@@ -51,11 +51,11 @@ public abstract class CCfg2KeyMgrTemplate<T, K1, K2, V> : KRSingleton<T>, IConfi
             }
             else if (inner.ContainsKey(key2))
             {
-                Log.Error(CCfgReader.MultiKey2);
+                CCfgReader.MultiKey2(GetType().Name, text!, key1, key2, records[i].Line);
                 return false;
             }
 
-            inner.Add(key2, records[i]);
+            inner.Add(key2, records[i].Record);
         }
 
         return true;

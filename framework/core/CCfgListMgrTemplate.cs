@@ -28,7 +28,7 @@ public abstract class CCfgListMgrTemplate<T, V> : KRSingleton<T>, IConfigManager
         }
 
         m_ItemTable.Clear();
-        m_ItemTable.AddRange(records);
+        m_ItemTable.AddRange(records.Select(r => r.Record));
         return true;
     }
 }

@@ -2,72 +2,83 @@ using Kavri.Engine;
 
 namespace Kavri.Framework;
 
-/// <summary>The start every table load shares: refusals with their log lines, then the JSON array read into records.</summary>
+/// <summary>The start every table load shares: refusals with their error lines, then the JSON array read into records.</summary>
 /// <remarks>
-/// NOTE: the quoted lines are written as they are, braces included; they are not format strings. They go out at the
-/// info level so that the platform log line begins with "[ERROR] Failed to init TabManager:" and nothing else.
+/// Every line is written by <see cref="CCfgText.Report"/>: the table class and its text asset, what is wrong with the key
+/// at fault, and the line of the file, so an author can go straight to the record.
 /// </remarks>
 internal static class CCfgReader
 {
-    internal const string TextIsNull = "[ERROR] Failed to init TabManager:{0}, text is null";
-    internal const string AlreadyInited = "[ERROR] Failed to init TabManager:{0}, already inited";
-    internal const string MultiKey = "[ERROR] Failed to init TabManager:{0}, multi key:{1}, line:{2}";
-    internal const string MultiKey2 = "[ERROR] Failed to init TabManager:{0}, multi key1:{1}, key2:{2}, line:{2}";
-
-    /// <summary>Reads the records of a text, or logs why the load is refused and returns null.</summary>
-    /// <param name="table">The table's name, for the lines this system adds beyond the quoted ones.</param>
+    /// <summary>Reads the records of a text with the line each begins on, or logs why the load is refused and returns null.</summary>
+    /// <param name="table">The table class's name.</param>
     /// <param name="text">The text asset; null when it is missing.</param>
     /// <param name="loaded">Whether the table already holds an entry.</param>
-    internal static List<V>? Read<V>(string table, TextAsset? text, bool loaded)
+    internal static List<(V Record, int Line)>? Read<V>(string table, TextAsset? text, bool loaded)
         where V : class
     {
         if (text is null)
         {
-            Log.Error(TextIsNull);
+            CCfgText.Report(table, null, "text is null");
             return null;
         }
 
         if (loaded)
         {
-            Log.Error(AlreadyInited);
+            CCfgText.Report(table, text, "already inited");
             return null;
         }
 
+        List<CCfgRow> rows;
         try
         {
-            var records = JsonMapper.ToObject<List<V?>>(text.Text);
-            if (records is null)
-            {
-                Log.Error($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' holds null, not an array of records");
-                return null;
-            }
-
-            for (var i = 0; i < records.Count; i++)
-            {
-                if (records[i] is null)
-                {
-                    Log.Error($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' record {i} is null and is skipped");
-                }
-            }
-
-            return records.OfType<V>().ToList();
+            rows = CCfgText.ReadRows(text.Text);
         }
         catch (JsonMapperException e)
         {
-            Log.Error($"[ERROR] Failed to init TabManager:{{0}}, {table}: '{text.Name}' is not a JSON array of records: {e.Message}");
+            CCfgText.Report(table, text, $"not a JSON array of records: {e.Message}");
             return null;
         }
+
+        var records = new List<(V, int)>(rows.Count);
+        foreach (var row in rows)
+        {
+            try
+            {
+                if (JsonMapper.FromNode(row.Node, typeof(V)) is V record)
+                {
+                    records.Add((record, row.Line));
+                }
+                else
+                {
+                    CCfgText.Report(table, text, $"record {row.Index} is null and is skipped", row.Line);
+                }
+            }
+            catch (JsonMapperException e)
+            {
+                CCfgText.Report(table, text, $"record {row.Index} does not read as {typeof(V).Name}: {e.Message}", row.Line);
+                return null;
+            }
+        }
+
+        return records;
     }
 
     /// <summary>Tells whether a record's key can enter a table; logs and refuses a null key.</summary>
-    internal static bool KeyUsable(string table, object? key, int line)
+    internal static bool KeyUsable(string table, TextAsset text, object? key, int line)
     {
         if (key is not null)
         {
             return true;
         }
 
-        Log.Error($"[ERROR] Failed to init TabManager:{{0}}, {table}: record {line} has no key and is skipped");
+        CCfgText.Report(table, text, "a record has no key and is skipped", line);
         return false;
     }
+
+    /// <summary>Logs a second record of a one-key table's key.</summary>
+    internal static void MultiKey(string table, TextAsset text, object key, int line) => CCfgText.Report(table, text, $"multi key:{key}", line);
+
+    /// <summary>Logs a second record of a two-key table's key pair.</summary>
+    internal static void MultiKey2(string table, TextAsset text, object key1, object key2, int line) =>
+        CCfgText.Report(table, text, $"multi key1:{key1}, key2:{key2}", line);
 }

@@ -40,6 +40,9 @@ public sealed class KREngineConfig
     /// <remarks>WARNING: a secret of the build; never log it or show it.</remarks>
     public string m_LaunchKey = "qelt7";
 
+    /// <summary>The distribution channel a build without a platform SDK reports; empty: "default".</summary>
+    public string? m_ChannelName;
+
     /// <summary>Gets the design resolution.</summary>
     public Vector2 ReferenceResolution => m_ReferenceResolution;
 
@@ -60,6 +63,9 @@ public sealed class KREngineConfig
 
     /// <summary>Gets the launch key.</summary>
     public string LaunchKey => m_LaunchKey;
+
+    /// <summary>Gets the distribution channel of a build without a platform SDK, or null.</summary>
+    public string? ChannelName => m_ChannelName;
 
     /// <summary>Sets the assembly of the launch class (for editing tools).</summary>
     public void SetAssemblyName(string name) => m_AssemblyName = name;

@@ -142,6 +142,9 @@ public sealed class KREventManager
     /// <summary>Counts the entries a tag's list holds, dirty ones included.</summary>
     internal int TagListCount(string tag) => m_tagMaps.TryGetValue(tag, out var list) ? list.Count : 0;
 
+    /// <summary>Counts the subscriptions of every tag and the targets holding them, dirty ones included; leak checks watch both.</summary>
+    internal (int Entries, int Targets) Size => (m_tagMaps.Values.Sum(l => l.Count), m_targetMaps.Count);
+
     /// <summary>Tells whether a target is still a key of the target map.</summary>
     internal bool HasTarget(object target) => m_targetMaps.ContainsKey(target);
 

@@ -205,6 +205,12 @@ public sealed class Autoplayer : Component
             throw new AutoplayFailure($"the last level led back to the title without the line \"{LevelOverLine}\"");
         }
 
+        _where = "end of the run";
+        if (VTUserDataManager.SP.FailedSaves > 0)
+        {
+            throw new AutoplayFailure($"every level was won, but {VTUserDataManager.SP.FailedSaves} write(s) of the progress failed; the latest: {VTUserDataManager.SP.LastSaveError ?? "a later write succeeded"}");
+        }
+
         _report.Add($"all {levels.Count} levels won; \"next\" after the last one returned to {GameBoot.FirstScene}");
     }
 

@@ -15,9 +15,19 @@ public sealed class LevelVoCfgMgr : CCfg1KeyMgrTemplate<LevelVoCfgMgr, string, L
     /// <summary>Compares two levels by <see cref="LevelVo.Order"/>.</summary>
     public static int Comparer(LevelVo x, LevelVo y) => x.Order.CompareTo(y.Order);
 
-    /// <summary>Loads the table, then builds <see cref="LevelVoLists"/>.</summary>
+    /// <summary>Checks the table (<see cref="LevelVoCheck"/>), loads it, then builds <see cref="LevelVoLists"/>; a table that fails a check is not loaded.</summary>
     public override bool Init(TextAsset? text)
     {
+        if (text != null && m_ItemTable.Count == 0 && problemsOf(text) is { Count: > 0 } problems)
+        {
+            foreach (var problem in problems)
+            {
+                CCfgText.Report(nameof(LevelVoCfgMgr), text, $"level \"{problem.ID}\", {problem.Field}: {problem.Message}", problem.Line);
+            }
+
+            return false;
+        }
+
         if (!base.Init(text))
         {
             return false;
@@ -27,5 +37,17 @@ public sealed class LevelVoCfgMgr : CCfg1KeyMgrTemplate<LevelVoCfgMgr, string, L
         lists.Sort(Comparer);
         LevelVoLists = lists;
         return true;
+    }
+
+    private static List<LevelVoProblem>? problemsOf(TextAsset text)
+    {
+        try
+        {
+            return LevelVoCheck.Find(text.Text);
+        }
+        catch (JsonMapperException)
+        {
+            return null; // the table reader reports the malformed text
+        }
     }
 }

@@ -79,17 +79,37 @@ public class Launch : KRLaunchApp
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         _initRes();
         _initCfg();
+        KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
         VTUserDataManager.SP.Init(null);
         AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
     }
 
+    private static void onSaveFailed(string tag, object[] args) =>
+        KRDialogManager.SP.ShowDialogClose("Progress not saved", args.Length > 0 ? args[0] as string ?? string.Empty : string.Empty, "OK", null);
+
     private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 
+    /// <summary>Loads the channel tables, then the four game tables; a game table that does not load stops the start-up, since the game cannot be played without it.</summary>
     private static void _initCfg()
     {
-        BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/BagItemCfg"));
-        LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/LevelCfg"));
-        TipVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/TipCfg"));
-        AnswerVoCfgMgr.SP.Init(Resources.Load<TextAsset>("Configs/AnswerCfg"));
+        ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
+        var failed = new List<string>();
+        load(BagItemVoCfgMgr.SP.Init, "Configs/BagItemCfg", failed);
+        load(LevelVoCfgMgr.SP.Init, "Configs/LevelCfg", failed);
+        load(TipVoCfgMgr.SP.Init, "Configs/TipCfg", failed);
+        load(AnswerVoCfgMgr.SP.Init, "Configs/AnswerCfg", failed);
+        if (failed.Count > 0)
+        {
+            var which = string.Join(", ", failed);
+            throw new KRStartupException($"The configuration table {which} could not be loaded; the lines above say why.", $"table load failed: {which}");
+        }
+    }
+
+    private static void load(Func<TextAsset?, bool> init, string path, List<string> failed)
+    {
+        if (!init(Resources.Load<TextAsset>(path)))
+        {
+            failed.Add(path);
+        }
     }
 }

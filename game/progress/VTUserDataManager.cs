@@ -31,11 +31,26 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
     private List<string> m_LevelLockAnimates = new(30);
     private string? m_CurLevelWinAnimate;
 
-    // NOTE: set when a damaged save could not be moved aside; the store then never writes over it.
+    // NOTE: set when the save could not be read (permissions) or a damaged one could not be moved aside; the store
+    // then never writes over it.
     private bool m_WriteBlocked;
+
+    // Entries of levels the level table does not know: not played, but written back so nothing earned is lost.
+    private Dictionary<string, UserLevelData> m_UnknownLevels = new();
+    private string? m_LastSaveError;
+    private int m_FailedSaves;
+
+    /// <summary>The event posted when a write of the progress fails for the first time since the last good one; the argument is the player message.</summary>
+    public const string SaveFailedEvent = "VTUserData_SaveFailed";
 
     /// <summary>Gets the save file's name.</summary>
     public string DataName => m_DataName;
+
+    /// <summary>Gets how many writes of the progress failed in this run.</summary>
+    public int FailedSaves => m_FailedSaves;
+
+    /// <summary>Gets why the latest write failed; null when it succeeded or none was made.</summary>
+    public string? LastSaveError => m_LastSaveError;
 
     /// <summary>Gets or sets the volume; setting it also sets <see cref="IsSound"/> to (value ≤ 0). Does not save.</summary>
     public int SoundVolume
@@ -97,6 +112,9 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         m_LevelLockAnimates = new List<string>(30);
         m_CurLevelWinAnimate = null;
         m_WriteBlocked = false;
+        m_UnknownLevels = new Dictionary<string, UserLevelData>();
+        m_LastSaveError = null;
+        m_FailedSaves = 0;
         m_DataName = (string.IsNullOrEmpty(dataName) ? DefaultDataName : dataName) + DataExtension;
 
         // NOTE: the same folder the director sets; set here too so the store never writes into a folder left from an earlier runtime.
@@ -107,6 +125,7 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         }
 
         KRSaveData.SP.Init(platform?.ApplicationId ?? PlatformDefaults.ApplicationId);
+        cleanTemporary();
 
         if (KRSaveData.SP.isExists(m_DataName) && loadSave())
         {
@@ -238,7 +257,18 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         {
             text = KRSaveData.SP.ReadData(m_DataName);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
+        {
+            // Not damage: the file may be fine and readable again once its permissions are mended.
+            m_WriteBlocked = true;
+            Log.Error($"VTUserDataManager: the save file \"{m_DataName}\" may not be read ({e.Message}); it is left where it is, and this run keeps its progress in memory only and does not save.");
+            return false;
+        }
+        catch (FileRefusedException e)
+        {
+            return setAside($"it is refused: {e.Message}");
+        }
+        catch (IOException e)
         {
             return setAside($"it could not be read: {e.Message}");
         }
@@ -248,22 +278,29 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
             return setAside("it could not be deciphered");
         }
 
-        UserData? data;
-        try
+        if (text.Length == 0)
         {
-            data = text.Length == 0 ? null : JsonMapper.ToObject<UserData>(text);
-        }
-        catch (JsonMapperException e)
-        {
-            return setAside($"its content is not progress ({e.Message})");
+            return setAside("it is empty");
         }
 
+        var data = UserDataCheck.Read(text, out var problem);
         if (data == null)
         {
-            return setAside("its content is not progress (empty)");
+            return setAside($"its content is not progress: {problem}");
         }
 
-        m_UserData = normalise(data);
+        m_UserData = data;
+        var repairs = UserDataCheck.Repair(data, LevelVoCfgMgr.SP.LevelVoLists, VTConfig.SP.Type, m_UnknownLevels);
+        foreach (var repair in repairs)
+        {
+            Log.Warning($"VTUserDataManager: the save file \"{m_DataName}\" is repaired: {repair}.");
+        }
+
+        if (repairs.Count > 0)
+        {
+            markSave();
+        }
+
         applySound();
         return true;
     }
@@ -274,14 +311,22 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         var folder = KRSaveData.DataFolder!;
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{m_DataName}.damaged-{stamp}";
-        for (var n = 2; File.Exists(Path.Combine(folder, aside)); n++)
+        for (var n = 2; File.Exists(Path.Combine(folder, aside)) || Directory.Exists(Path.Combine(folder, aside)); n++)
         {
             aside = $"{m_DataName}.damaged-{stamp}-{n}";
         }
 
         try
         {
-            File.Move(Path.Combine(folder, m_DataName), Path.Combine(folder, aside));
+            var from = Path.Combine(folder, m_DataName);
+            if (Directory.Exists(from))
+            {
+                Directory.Move(from, Path.Combine(folder, aside));
+            }
+            else
+            {
+                File.Move(from, Path.Combine(folder, aside));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -292,6 +337,18 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
 
         Log.Error($"VTUserDataManager: the save file \"{m_DataName}\" is unusable ({reason}); it was moved aside as \"{aside}\" and the game starts from first-start progress.");
         return false;
+    }
+
+    private void cleanTemporary()
+    {
+        try
+        {
+            KRSaveData.SP.CleanTemporary(m_DataName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"VTUserDataManager: stale temporary files of \"{m_DataName}\" could not be removed: {e.Message}");
+        }
     }
 
     private void firstStart()
@@ -329,12 +386,46 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
 
         try
         {
-            KRSaveData.SP.WriteData(m_DataName, JsonMapper.ToJson(m_UserData));
+            KRSaveData.SP.WriteData(m_DataName, JsonMapper.ToJson(recordToWrite()));
+            m_LastSaveError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"VTUserDataManager: the progress could not be saved to \"{m_DataName}\": {e.Message}");
+            m_FailedSaves++;
+            var first = m_LastSaveError == null;
+            m_LastSaveError = e.Message;
+            if (first)
+            {
+                // Once until a write succeeds again: a full disk must not bring a dialog every frame.
+                Log.Error($"VTUserDataManager: the progress could not be saved to \"{m_DataName}\": {e.Message}; it is kept in memory and saving is tried again at the next change.");
+                KREventManager.SP?.ExecuteEvent(SaveFailedEvent, [$"Your progress could not be saved ({e.Message}). It is kept while the game runs."]);
+            }
         }
+    }
+
+    /// <summary>The live record, with the entries of levels unknown to the level table put back so the file keeps them.</summary>
+    private UserData recordToWrite()
+    {
+        if (m_UnknownLevels.Count == 0)
+        {
+            return m_UserData;
+        }
+
+        var merged = new Dictionary<string, UserLevelData>(levels());
+        foreach (var (id, entry) in m_UnknownLevels)
+        {
+            merged.TryAdd(id, entry);
+        }
+
+        return new UserData
+        {
+            IsFirst = m_UserData.IsFirst,
+            IsGuide = m_UserData.IsGuide,
+            SoundVolume = m_UserData.SoundVolume,
+            IsSound = m_UserData.IsSound,
+            Levels = merged,
+            Achievements = m_UserData.Achievements,
+        };
     }
 
     private void markSave() => KRExecuteMgr.SP.ExecuteHandler(VTExecuteTag.SaveUserData);
@@ -356,25 +447,4 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         Levels = new Dictionary<string, UserLevelData>(),
         Achievements = new List<int>(64),
     };
-
-    /// <summary>Fills what an older or hand-edited save leaves out, so every reader finds a whole record.</summary>
-    private static UserData normalise(UserData data)
-    {
-        var levels = new Dictionary<string, UserLevelData>();
-        if (data.Levels != null)
-        {
-            foreach (var (id, entry) in data.Levels)
-            {
-                if (entry != null)
-                {
-                    entry.ID = id;
-                    levels[id] = entry;
-                }
-            }
-        }
-
-        data.Levels = levels;
-        data.Achievements ??= new List<int>(64);
-        return data;
-    }
 }

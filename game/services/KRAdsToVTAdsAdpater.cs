@@ -10,6 +10,9 @@ public sealed class KRAdsToVTAdsAdpater : IADSAdapter
     private const string ZhSuffix = "-zh";
     private const float ReLoadTime = 45f;
 
+    // The interstitial's interval in seconds; −1: none.
+    private const float FullTime = -1f;
+
     private bool m_Init;
 
     // NOTE: until Init has run every request is dropped, so the manager is reached only through this.
@@ -47,8 +50,13 @@ public sealed class KRAdsToVTAdsAdpater : IADSAdapter
     /// <summary>The rectangle banner of the win and lose panels.</summary>
     public KRAdsUnit createRect() => withReload(new KRBannerUnit(VTADSManager.RectAdsID));
 
-    /// <summary>The full-screen ad shown when a level is won; shown on every request.</summary>
-    public KRAdsUnit createInterstitial() => withReload(new KRInterstitialUnit(VTADSManager.InterstitialAdsID));
+    /// <summary>The full-screen ad shown when a level is won: no interval and no automatic showing, so it shows on every request.</summary>
+    public KRAdsUnit createInterstitial()
+    {
+        var unit = new KRInterstitialUnit(VTADSManager.InterstitialAdsID);
+        unit.Init(false, FullTime);
+        return withReload(unit);
+    }
 
     /// <summary>The rewarded video.</summary>
     public KRAdsUnit createRewardedvideo() => withReload(new KRRewardedvideoUnit(VTADSManager.RewardedvideoAdsID));

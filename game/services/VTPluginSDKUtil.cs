@@ -5,10 +5,16 @@ using Kavri.Sdk;
 
 namespace Kavri.Game;
 
-/// <summary>Sets up the plug-in SDK at start-up from its encrypted configuration assets: analytics at once, ads a moment later.</summary>
+/// <summary>
+/// Sets up the plug-in SDK at start-up from its encrypted configuration assets: the further SDKs (and with them the
+/// back key's exit request) and analytics at once, ads a moment later.
+/// </summary>
 /// <remarks>A missing configuration asset switches its feature off without a word; one that cannot be decrypted says so in the log.</remarks>
 public static class VTPluginSDKUtil
 {
+    /// <summary>The encrypted configuration of the further SDKs.</summary>
+    public const string OtherSDKCfgPath = "Sdk/KROtherSDKCfg";
+
     /// <summary>The encrypted analytics configuration.</summary>
     public const string AnalyticsCfgPath = "Sdk/KRAnalyticsCfg";
 
@@ -18,6 +24,7 @@ public static class VTPluginSDKUtil
     /// <summary>The delay in seconds before the ads are set up.</summary>
     public const float AdsDelay = 0.1f;
 
+    private static readonly EscapeButtonHandle s_exiteGame = KRPluginSDKMgr.ExiteGame;
     private static byte[] m_Key = [];
 
     static VTPluginSDKUtil() => ProcessReset.Register(static () => m_Key = []);
@@ -27,6 +34,13 @@ public static class VTPluginSDKUtil
     {
         m_Key = KREncrypt.utf8.GetBytes(key);
         KRPluginSDKMgr.Init(system);
+        if (decrypt(OtherSDKCfgPath) is { } other)
+        {
+            KRPluginSDKMgr.InitOtherSDK(other);
+            KRDirector.EscapeButtonMethod -= s_exiteGame;
+            KRDirector.EscapeButtonMethod += s_exiteGame;
+        }
+
         if (decrypt(AnalyticsCfgPath) is { } analytics)
         {
             KRPluginSDKMgr.InitAnalysis(analytics);

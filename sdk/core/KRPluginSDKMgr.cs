@@ -28,6 +28,9 @@ public static class KRPluginSDKMgr
     /// <summary>Gets the analytics plug-in, or null.</summary>
     public static KRAnalysisPlugin? KRAnalysisPlugin => m_System?.KRAnalysisPlugin;
 
+    /// <summary>Gets the plug-in of the further SDKs, or null.</summary>
+    public static KROtherSDKPlugin? KROtherSDKPlugin => m_System?.KROtherSDKPlugin;
+
     /// <summary>Installs the platform's system object.</summary>
     public static void Init(KRSystem? system) => m_System = system ?? throw new ArgumentNullException(nameof(system), "System is Null");
 
@@ -37,9 +40,12 @@ public static class KRPluginSDKMgr
     /// <summary>Sets up the SDK's analytics.</summary>
     public static void InitAnalysis(string analysisCfg) => m_System?.InitAnalysis(analysisCfg);
 
+    /// <summary>Sets up the SDK's further SDKs.</summary>
+    public static void InitOtherSDK(string otherSDKCfg) => m_System?.InitOtherSDK(otherSDKCfg);
+
     /// <summary>Tells the SDK whether the game pauses while a full-screen ad covers it.</summary>
     public static void SetAppPauseOnBackground(bool pause) => m_System?.SetAppPauseOnBackground(pause);
 
-    /// <summary>Asks the SDK to exit the game.</summary>
+    /// <summary>Asks the SDK to exit the game; the back key's handler once the further SDKs are set up.</summary>
     public static void ExiteGame() => m_System?.ExiteGame();
 }

@@ -121,6 +121,10 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
 
     private static IKRADSListener? listener() => KRPluginSDKMgr.ADSListener;
 
+    // The simulator shows what the game's unit asked for: every request, an interval, or the unit's own clock.
+    private static string interstitialMode(string name) =>
+        KRAdsManager.SP.Units.GetValueOrDefault(name) is KRInterstitialUnit unit ? unit.ModeText : "no unit";
+
     private void showFullScreen(string name, Placement placement, bool video)
     {
         var host = DesktopAdsHost.Require(m_host);
@@ -138,7 +142,9 @@ public sealed class DesktopAdsPlugin : KRADSPlugin
         }
 
         listener()?.onAdOpened(name);
-        Log.Debug($"DesktopSimulatedSdk: {(video ? "rewarded video" : "interstitial")} \"{name}\" shown");
+        Log.Debug(video
+            ? $"DesktopSimulatedSdk: rewarded video \"{name}\" shown"
+            : $"DesktopSimulatedSdk: interstitial \"{name}\" shown ({interstitialMode(name)})");
         void done(bool toTheEnd)
         {
             Showing = null;

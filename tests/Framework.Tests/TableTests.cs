@@ -5,8 +5,6 @@ namespace Kavri.Tests.Framework;
 
 public sealed class TableTests : SingletonTestBase
 {
-    private const string TextIsNull = "[ERROR] Failed to init TabManager:{0}, text is null";
-    private const string AlreadyInited = "[ERROR] Failed to init TabManager:{0}, already inited";
 
     private static TextAsset text(string json) => new("Cfg", System.Text.Encoding.UTF8.GetBytes(json));
 
@@ -20,7 +18,8 @@ public sealed class TableTests : SingletonTestBase
         Assert.True(ok);
         Assert.Equal("first", ItemCfgMgr.SP.GetConfig(7)!.Name);
         Assert.Equal([2, 7], ItemCfgMgr.SP.ItemTable.Keys);
-        Assert.Equal(["[ERROR] Failed to init TabManager:{0}, multi key:{1}, line:{2}"], log.Lines);
+        Assert.Equal(["[ERROR] Failed to init TabManager:ItemCfgMgr ('Cfg'), multi key:7, line:1"], log.Lines);
+        Assert.Equal([LogLevel.Error], log.Levels);
     }
 
     [Fact]
@@ -54,15 +53,23 @@ public sealed class TableTests : SingletonTestBase
     {
         using var log = new LogCapture();
 
-        var ok = CellCfgMgr.SP.Init(text("""[{"Row":1,"Col":2,"Text":"x"},{"Row":1,"Col":1,"Text":"y"},{"Row":1,"Col":2,"Text":"dup"},{"Row":5,"Col":5}]"""));
+        var ok = CellCfgMgr.SP.Init(text("""
+            [
+              {"Row":1,"Col":2,"Text":"x"},
+              {"Row":1,"Col":1,"Text":"y"},
+              // the same pair again
+              {"Row":1,"Col":2,"Text":"dup"},
+              {"Row":5,"Col":5}
+            ]
+            """));
 
         Assert.False(ok);
-        Assert.Equal(["[ERROR] Failed to init TabManager:{0}, multi key1:{1}, key2:{2}, line:{2}"], log.Lines);
+        Assert.Equal(["[ERROR] Failed to init TabManager:CellCfgMgr ('Cfg'), multi key1:1, key2:2, line:5"], log.Lines);
         Assert.Equal("x", CellCfgMgr.SP[1, 2]!.Text);
         Assert.Equal([1, 2], CellCfgMgr.SP.GetGroup(1)!.Keys);
         Assert.False(CellCfgMgr.SP.Has(5, 5));
         Assert.False(CellCfgMgr.SP.Init(text("""[{"Row":9,"Col":9}]""")));
-        Assert.Equal(AlreadyInited, log.Lines[^1]);
+        Assert.Equal("[ERROR] Failed to init TabManager:CellCfgMgr ('Cfg'), already inited", log.Lines[^1]);
     }
 
     [Fact]
@@ -86,7 +93,7 @@ public sealed class TableTests : SingletonTestBase
 
         Assert.False(init(text("""[{"ID":2,"Row":2,"Col":2}]""")));
 
-        Assert.Equal([AlreadyInited], log.Lines);
+        Assert.Equal([$"[ERROR] Failed to init TabManager:{Name(table)} ('Cfg'), already inited"], log.Lines);
         Assert.Equal(1, count());
     }
 
@@ -100,7 +107,7 @@ public sealed class TableTests : SingletonTestBase
 
         Assert.False(init(Resources.Load<TextAsset>("Configs/NoSuchCfg")));
 
-        Assert.Equal(TextIsNull, log.Lines[^1]);
+        Assert.Equal($"[ERROR] Failed to init TabManager:{Name(table)}, text is null", log.Lines[^1]);
         Assert.Equal(0, count());
         Assert.True(init(text("""[{"ID":1,"Row":1,"Col":1}]""")));
         Assert.Equal(1, count());
@@ -118,17 +125,21 @@ public sealed class TableTests : SingletonTestBase
     }
 
     [Theory]
-    [InlineData("{\"ID\":1}")]
-    [InlineData("[{\"ID\":\"seven\"}]")]
-    [InlineData("[{\"ID\":1},")]
-    [InlineData("null")]
-    public void MalformedTextIsRefusedWithALineAndLeavesTheTableEmpty(string json)
+    [InlineData("{\"ID\":1}", "not a JSON array of records")]
+    [InlineData("[{\"ID\":1},\n {\"ID\":\"seven\"}]", "record 1 does not read as ItemVo")]
+    [InlineData("[{\"ID\":1},", "JSON error at line 1")] // cut short
+    [InlineData("null", "not a JSON array of records")]
+    public void MalformedTextIsRefusedWithALineAndLeavesTheTableEmpty(string json, string says)
     {
         using var log = new LogCapture();
 
         Assert.False(ItemCfgMgr.SP.Init(text(json)));
 
-        Assert.StartsWith("[ERROR] Failed to init TabManager:", Assert.Single(log.Lines));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("[ERROR] Failed to init TabManager:ItemCfgMgr ('Cfg'), ", line);
+        Assert.Contains(says, line);
+        Assert.DoesNotContain("{0}", line);
+        Assert.Equal([LogLevel.Error], log.Levels);
         Assert.Empty(ItemCfgMgr.SP.ItemTable);
     }
 
@@ -140,8 +151,21 @@ public sealed class TableTests : SingletonTestBase
         Assert.True(LevelRowCfgMgr.SP.Init(text("""[{"Order":3},null,{"ID":"x"}]""")));
 
         Assert.Equal(["x"], LevelRowCfgMgr.SP.ItemTable.Keys);
-        Assert.Equal(2, log.Lines.Count);
+        Assert.Equal(
+            [
+                "[ERROR] Failed to init TabManager:LevelRowCfgMgr ('Cfg'), a record has no key and is skipped, line:1",
+                "[ERROR] Failed to init TabManager:LevelRowCfgMgr ('Cfg'), record 1 is null and is skipped, line:1",
+            ],
+            log.Lines.Order());
     }
+
+    private static string Name(string table) => table switch
+    {
+        "one key" => nameof(ItemCfgMgr),
+        "group" => nameof(StepCfgMgr),
+        "two keys" => nameof(CellCfgMgr),
+        _ => nameof(NoteCfgMgr),
+    };
 
     private static (Func<TextAsset?, bool> Init, Func<int> Count) Loader(string table) => table switch
     {

@@ -164,7 +164,13 @@ public sealed class ProgressStoreTests
         { "ciphertext of JSON that is not a record", key => KREncrypt.Encrypt("[1, 2, 3]", key) },
         { "ciphertext written under another key", _ => KREncrypt.Encrypt("""{"IsFirst":true}""", "com.other.game") },
         { "an empty file", _ => [] },
+        { "one bad byte in the name \"Levels\"", key => KREncrypt.Encrypt(Whole.Replace("\"Levels\"", "\"Levals\""), key) },
+        { "a member of the wrong type", key => KREncrypt.Encrypt(Whole.Replace("\"SoundVolume\":45", "\"SoundVolume\":\"45\""), key) },
+        { "a level entry without its state", key => KREncrypt.Encrypt(Whole.Replace("\"Type\":2,", string.Empty), key) },
     };
+
+    /// <summary>A whole save as the store writes it: level 1 finished, 2 open.</summary>
+    private const string Whole = """{"IsFirst":true,"IsGuide":true,"SoundVolume":45,"IsSound":false,"Levels":{"1":{"ID":"1","Type":2,"IsTip":true,"IsAnswer":false},"2":{"ID":"2","Type":1,"IsTip":false,"IsAnswer":false}},"Achievements":[3]}""";
 
     [Theory]
     [MemberData(nameof(DamagedSaves))]
@@ -190,23 +196,6 @@ public sealed class ProgressStoreTests
         Assert.True(fresh.IsFirst);
         Assert.Equal(["1"], fresh.Levels!.Keys);
         Assert.Equal(1, VTUserDataManager.SP.GetLevelData("1")!.Type);
-    }
-
-    [Fact]
-    public void ASaveWithMissingMembersKeepsDefaultsAndWorks()
-    {
-        using var folder = new TempFolder();
-        using var game = new GameHost(folder.Path);
-        File.WriteAllBytes(game.SavePath, KREncrypt.Encrypt("""{"IsGuide":true,"Levels":{"3":{"Type":2}}}""", game.AppId));
-
-        var store = VTUserDataManager.SP;
-        store.Init(null);
-        store.SetAchievement(4);
-
-        Assert.True(store.IsGuide);
-        Assert.Equal("3", store.GetLevelData("3")!.ID);
-        Assert.True(store.IsAchievement(4));
-        Assert.Empty(game.Lines);
     }
 
     [Fact]

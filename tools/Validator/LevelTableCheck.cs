@@ -2,27 +2,33 @@ using Kavri.Game;
 
 namespace Kavri.Tools.Validator;
 
-/// <summary>Checks the level table: scenes, the chain of next levels, the order, the hint and walkthrough keys and the pictures.</summary>
+/// <summary>
+/// Checks the level table: first the checks the game makes at load (<see cref="LevelVoCheck"/>), then scenes, the chain
+/// of next levels, the order, the hint and walkthrough keys and the pictures.
+/// </summary>
 internal static class LevelTableCheck
 {
     /// <summary>Checks the levels; the key sets are null when their table did not read (nothing is reported against them then).</summary>
-    public static void Run(CheckContext context, string file, List<(int Index, LevelVo Record)> levels, IReadOnlySet<int>? tipKeys, IReadOnlySet<int>? answerKeys)
+    public static void Run(CheckContext context, string file, string text, List<(int Index, LevelVo Record)> levels, IReadOnlySet<int>? tipKeys, IReadOnlySet<int>? answerKeys)
     {
+        var loadProblems = LevelVoCheck.Find(text);
+        var noOrder = loadProblems.Where(p => p.Field == nameof(LevelVo.Order)).Select(p => p.Index).ToHashSet();
+        foreach (var problem in loadProblems)
+        {
+            context.Report(file, $"record {problem.Index} (ID \"{problem.ID}\"), {problem.Field}", $"{problem.Message} (line {problem.Line})");
+        }
+
         var byId = new Dictionary<string, LevelVo>(StringComparer.Ordinal);
         var byOrder = new Dictionary<int, LevelVo>();
         foreach (var (index, level) in levels)
         {
             var place = Place(index, level);
-            if (string.IsNullOrWhiteSpace(level.ID))
+            if (!string.IsNullOrWhiteSpace(level.ID))
             {
-                context.Report(file, place, "the level has no ID");
-            }
-            else if (!byId.TryAdd(level.ID, level))
-            {
-                context.Report(file, place, $"ID \"{level.ID}\" is already used by an earlier level");
+                byId.TryAdd(level.ID, level);
             }
 
-            if (!byOrder.TryAdd(level.Order, level))
+            if (!noOrder.Contains(index) && !byOrder.TryAdd(level.Order, level))
             {
                 context.Report(file, place + ", Order", $"Order {level.Order} is also the Order of ID \"{byOrder[level.Order].ID}\"");
             }
@@ -57,14 +63,9 @@ internal static class LevelTableCheck
         var reported = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (index, level) in levels)
         {
-            if (string.IsNullOrEmpty(level.NextID))
+            // An empty, missing or self-naming NextID is reported by the load checks above.
+            if (string.IsNullOrEmpty(level.NextID) || level.NextID == level.ID || !byId.ContainsKey(level.NextID))
             {
-                continue;
-            }
-
-            if (!byId.ContainsKey(level.NextID))
-            {
-                context.Report(file, Place(index, level) + ", NextID", $"no level has ID \"{level.NextID}\"");
                 continue;
             }
 

@@ -28,9 +28,11 @@ internal static class TableChecks
         var levelScenes = new List<string>();
         if (levels != null)
         {
+            context.Resources.TryLoad<TextAsset>(LevelVoCfgMgr.AssetPath, out var levelText, out _);
             context.Guard(levelFile, () => LevelTableCheck.Run(
                 context,
                 levelFile,
+                levelText!.Text,
                 levels,
                 tips?.Select(t => t.Record.LevelID).ToHashSet(),
                 answers?.Select(a => a.Record.LevelID).ToHashSet()));

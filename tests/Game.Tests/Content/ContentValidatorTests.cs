@@ -78,7 +78,22 @@ public sealed class ContentValidatorTests
         },
         {
             "Configs/LevelCfg.json", "\"NextID\": \"2\"", "\"NextID\": \"9\"",
-            ["Configs/LevelCfg.json: record 0 (ID \"1\"), NextID: no level has ID \"9\""]
+            ["Configs/LevelCfg.json: record 0 (ID \"1\"), NextID: NextID \"9\": no level has that ID (line 2)"]
+        },
+        {
+            "Configs/LevelCfg.json", "\"NextID\": \"2\"", "\"NextID\": \"1\"",
+            ["Configs/LevelCfg.json: record 0 (ID \"1\"), NextID: NextID \"1\" is the level itself (line 2)"]
+        },
+        {
+            "Configs/LevelCfg.json", "\"Order\": 1, ", string.Empty,
+            ["Configs/LevelCfg.json: record 1 (ID \"2\"), Order: the required field \"Order\" is missing (line 3)"]
+        },
+        {
+            "Configs/LevelCfg.json", "\"ID\": \"2\"", "\"ID\": \"1\"",
+            [
+                "Configs/LevelCfg.json: record 0 (ID \"1\"), NextID: NextID \"2\": no level has that ID (line 2)",
+                "Configs/LevelCfg.json: record 1 (ID \"1\"), ID: ID \"1\" is already the ID of the level on line 2 (line 3)",
+            ]
         },
         {
             "Configs/LevelCfg.json", "\"Order\": 1", "\"Order\": 0",

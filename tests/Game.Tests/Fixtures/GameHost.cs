@@ -16,7 +16,11 @@ internal sealed class GameHost : IDisposable
     public GameHost(string dataPath, string? levelTable = null, VTConfig? config = null, string language = "en")
     {
         Host = new HeadlessHost(dataPath);
-        m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
+        m_previousSink = Log.SetSink((level, line) =>
+        {
+            Lines.Add(line);
+            LineLevels.Add(level);
+        });
         Host.Platform.SystemLanguage = language;
         makeContent();
         TestBoot.Start(Host, m_contentRoot, firstScene: string.Empty, config: config ?? new VTConfig());
@@ -25,12 +29,16 @@ internal sealed class GameHost : IDisposable
             ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)
             : Tables.Asset(levelTable);
         Assert.True(LevelVoCfgMgr.SP.Init(table));
+        LineLevels.Clear();
         Lines.Clear(); // the director's own start-up notes (no UI canvas in this content) are not under test
     }
 
     public HeadlessHost Host { get; }
 
     public List<string> Lines { get; } = new();
+
+    /// <summary>The level of each of <see cref="Lines"/>.</summary>
+    public List<LogLevel> LineLevels { get; } = new();
 
     public string SavePath => Path.Combine(Host.Platform.PersistentDataPath, "UserData.kavri");
 

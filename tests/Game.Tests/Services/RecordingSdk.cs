@@ -17,6 +17,8 @@ internal sealed class RecordingSdk : KRSystem
 
     public override KRAnalysisPlugin? KRAnalysisPlugin => null;
 
+    public override KROtherSDKPlugin? KROtherSDKPlugin => null;
+
     public override void InitADS(string adsCfg, float scaleFactor)
     {
         Calls.Add($"InitADS {adsCfg} {scaleFactor}");
@@ -24,6 +26,8 @@ internal sealed class RecordingSdk : KRSystem
     }
 
     public override void InitAnalysis(string analysisCfg) => Calls.Add($"InitAnalysis {analysisCfg}");
+
+    public override void InitOtherSDK(string otherSDKCfg) => Calls.Add($"InitOtherSDK {otherSDKCfg}");
 
     public override void SetAppPauseOnBackground(bool pause) => Calls.Add($"SetAppPauseOnBackground {pause}");
 }

@@ -99,6 +99,7 @@ public sealed class SimulatedSdkTests
 
         Assert.Equal((int)KRAdsCode.OK, VTADSManager.ShowInterstitial());
         var card = Assert.IsType<SimulatedInterstitialView>(sdk.Ads!.Showing);
+        Assert.Contains("DesktopSimulatedSdk: interstitial \"interstitial\" shown (every request)", ui.Lines);
         Assert.Equal((int)KRAdsCode.NoReady, VTADSManager.ShowInterstitial());
         if (tapped)
         {

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+using Kavri.Sdk;
+
+namespace Kavri.Tests.Game.EndToEnd;
+
+/// <summary>The title screen of the shipped game on the default channel: the back key's quit question and the channel buttons.</summary>
+[Collection(GameCollection.Name)]
+public sealed class TitleScreenTests : IDisposable
+{
+    private readonly TempFolder m_data = new();
+    private readonly HeadlessHost m_host;
+
+    public TitleScreenTests()
+    {
+        m_host = new HeadlessHost(m_data.Path);
+        TestBoot.Start(m_host);
+        Assert.True(m_host.RunUntil(() => m_host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
+        m_host.RunFrames(2);
+    }
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        m_data.Dispose();
+    }
+
+    [Theory]
+    [InlineData("OkButton", true)]
+    [InlineData("CloseButton", false)]
+    public void TheBackKeyAsksWhetherToQuitAndOnlyQuitEndsTheRun(string button, bool quits)
+    {
+        pressBack();
+        var panel = SceneObject.Find("KRDialogPanel")!;
+        Assert.Equal("Quit the game?", panel.Transform.Find("Panel/Message")!.Owner.GetComponent<Label>()!.Text);
+        Assert.Equal("Quit", panel.Transform.Find("Panel/OkButton/Label")!.Owner.GetComponent<Label>()!.Text);
+
+        click(overlayCentre(panel.Transform.Find("Panel/" + button)!.Owner));
+
+        Assert.Equal(quits, m_host.Platform.QuitRequested);
+        Assert.False(DesktopExitDialog.IsOpen);
+        Assert.True(panel.IsDestroyed);
+        Assert.Equal(GameBoot.FirstScene, m_host.Runtime.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheBackKeyAgainTakesTheQuestionAwayAndTheGameGoesOn()
+    {
+        pressBack();
+        Assert.True(DesktopExitDialog.IsOpen);
+
+        pressBack();
+
+        Assert.False(DesktopExitDialog.IsOpen);
+        Assert.Null(SceneObject.Find("KRDialogPanel"));
+        Assert.False(m_host.Platform.QuitRequested);
+        pressBack();
+        Assert.NotNull(SceneObject.Find("KRDialogPanel"));
+    }
+
+    [Fact]
+    public void OnTheDefaultChannelTheRateButtonOpensTheStorePageAndTheGameCentreButtonIsHidden()
+    {
+        Assert.Equal("default", ChannelManager.SP.Current!.Name);
+        Assert.False(SceneObject.FindIncludingInactive("GameCenterBtn")!.ActiveInHierarchy);
+
+        click(sceneCentre(SceneObject.Find("RateBtn")!));
+
+        var url = Assert.Single(m_host.Platform.OpenedUrls);
+        Assert.Equal(ChannelInfoVoCfgMgr.SP.GetConfig(1)!.Others[RateOpenUrlScript.UrlKey], url);
+        Assert.StartsWith("https://", url, StringComparison.Ordinal);
+    }
+
+    private void pressBack()
+    {
+        m_host.Input.SetKey(Key.Escape, true);
+        m_host.RunFrame();
+        m_host.Input.SetKey(Key.Escape, false);
+        m_host.RunFrame();
+    }
+
+    private void click(Vector2 at)
+    {
+        m_host.Input.MoveMouse(at);
+        m_host.RunFrame();
+        m_host.Input.SetMouseButton(0, true);
+        m_host.RunFrame();
+        m_host.Input.SetMouseButton(0, false);
+        m_host.RunFrame();
+        m_host.RunFrame();
+    }
+
+    // NOTE: the dialog canvas is an overlay, whose world units are screen pixels.
+    private static Vector2 overlayCentre(SceneObject obj)
+    {
+        var c = centre(obj);
+        return new Vector2(c.X, c.Y);
+    }
+
+    private static Vector2 sceneCentre(SceneObject obj) => KRDirector.SP!.MainCamera!.WorldToScreen(centre(obj));
+
+    private static Vector3 centre(SceneObject obj)
+    {
+        var corners = new Vector3[4];
+        obj.RectTransform!.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) / 2;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+
+namespace Kavri.Tests.Game.Faults;
+
+/// <summary>The save faults met in the field, each with the line it must give and the start it must leave.</summary>
+[Collection(GameCollection.Name)]
+public sealed class SaveFaultTableTests
+{
+    private const string Whole = """{"IsFirst":true,"IsGuide":true,"SoundVolume":45,"IsSound":false,"Levels":{"1":{"ID":"1","Type":2,"IsTip":true,"IsAnswer":false},"2":{"ID":"2","Type":1,"IsTip":false,"IsAnswer":false}},"Achievements":[3]}""";
+
+    private static string WithLevels(string levels) => Whole[..Whole.IndexOf("\"Levels\":", StringComparison.Ordinal)] + "\"Levels\":{" + levels + "},\"Achievements\":[3]}";
+
+    private static string Level(string id, int type) => $$"""
+        "{{id}}":{"ID":"{{id}}","Type":{{type}},"IsTip":false,"IsAnswer":false}
+        """;
+
+    /// <summary>Saves that decrypt and have the right shape but hold values out of range: repaired in place, one warning each.</summary>
+    public static TheoryData<string, string, int[], string[]> Repaired => new()
+    {
+        { "a level state of -1", WithLevels(Level("1", 2) + "," + Level("2", -1)), [2, 1, 0], ["state -1"] },
+        { "a level state of 7", WithLevels(Level("1", 7)), [1, 0, 0], ["state 7"] },
+        { "a volume of 2147483647", Whole.Replace("45", "2147483647"), [2, 1, 0], ["the volume 2147483647 lies outside 0..100; it is set to 100"] },
+        { "a volume of -5", Whole.Replace("45", "-5"), [2, 1, 0], ["the volume -5 lies outside 0..100; it is set to 0"] },
+        {
+            "more levels than the level table has",
+            WithLevels(string.Join(",", Level("1", 2), Level("2", 2), Level("3", 1), Level("4", 2), Level("9", 1))),
+            [2, 2, 1],
+            ["\"4\" is not in the level table", "\"9\" is not in the level table"]
+        },
+        { "no level open at all", WithLevels(string.Empty), [1, 0, 0], ["first level, \"1\", was not open"] },
+        { "a finished level whose next one is locked", WithLevels(Level("1", 2)), [2, 1, 0], ["\"2\", was not open"] },
+        { "an entry whose ID is not its key", WithLevels(Level("1", 2).Replace("\"ID\":\"1\"", "\"ID\":\"7\"") + "," + Level("2", 1)), [2, 1, 0], ["carried the id \"7\""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repaired))]
+    public void OutOfRangeValuesAreRepairedInPlaceWithOneWarningEach(string what, string json, int[] states, string[] says)
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        File.WriteAllBytes(game.SavePath, SaveAssert.Cipher(game, json));
+
+        VTUserDataManager.SP.Init(null);
+
+        Assert.Equal(says.Length, game.Lines.Count);
+        Assert.All(game.LineLevels, l => Assert.Equal(LogLevel.Warning, l));
+        for (var i = 0; i < says.Length; i++)
+        {
+            Assert.Contains(says[i], game.Lines[i]);
+        }
+
+        Assert.Equal(states, SaveAssert.States());
+        SaveAssert.ValidStart(what);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*.damaged-*"));
+
+        // The repair is written back in the next frame; what the table does not know stays in the file.
+        game.Host.RunFrame();
+        var saved = SaveAssert.Saved(game)!;
+        var original = JsonMapper.ToObject<UserData>(json)!;
+        foreach (var (id, entry) in original.Levels!.Where(l => l.Value.Type == 2))
+        {
+            Assert.Equal(2, saved.Levels![id].Type);
+        }
+
+        Assert.InRange(saved.SoundVolume, 0, 100);
+        Assert.Equal([3], saved.Achievements);
+    }
+
+    /// <summary>What lies in the save's place, written by the case; the bytes are what must be kept aside.</summary>
+    public static TheoryData<string, Func<string, string, byte[]>> Refused => new()
+    {
+        { "one bad byte in the name \"Levels\"", (p, k) => write(p, KREncrypt.Encrypt(Whole.Replace("\"Levels\"", "\"Levals\""), k)) },
+        { "a level without IsTip", (p, k) => write(p, KREncrypt.Encrypt(Whole.Replace("\"IsTip\":true,", string.Empty), k)) },
+        { "the volume as text", (p, k) => write(p, KREncrypt.Encrypt(Whole.Replace("45", "\"45\""), k)) },
+        { "Levels as an array", (p, k) => write(p, KREncrypt.Encrypt(WithLevels(string.Empty).Replace("\"Levels\":{}", "\"Levels\":[0,0,0]"), k)) },
+        { "a file over the size limit", (p, _) => write(p, new byte[GuardedFile.TextLimit + 1]) },
+        { "a directory", (p, _) => { Directory.CreateDirectory(p); return []; } },
+        { "a link to /dev/zero", (p, _) => { File.CreateSymbolicLink(p, "/dev/zero"); return []; } },
+        { "a FIFO", (p, _) => { MakeFifo(p); return []; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void SavesThatAreNotProgressAreRefusedAtOnceAndKeptAside(string what, Func<string, string, byte[]> place)
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        var written = place(game.SavePath, game.AppId);
+
+        VTUserDataManager.SP.Init(null);
+
+        var line = Assert.Single(game.Lines);
+        Assert.Contains("moved aside", line);
+        Assert.Equal(LogLevel.Error, game.LineLevels[0]);
+        SaveAssert.KeptAside(folder.Path, written, what);
+        Assert.Equal([1, 0, 0], SaveAssert.States());
+        SaveAssert.ValidStart(what);
+        Assert.True(SaveAssert.Saved(game)!.IsFirst, what); // a fresh save in its place
+    }
+
+    [Fact]
+    public void ASaveThatMayNotBeReadIsNotDamagedAndIsNeverOverwritten()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        var bytes = SaveAssert.Cipher(game, Whole);
+        File.WriteAllBytes(game.SavePath, bytes);
+        KRSaveData.SP.SetFaultForTests((_, access) =>
+        {
+            if (access == FileAccess.Read)
+            {
+                throw new UnauthorizedAccessException("Access to the path is denied.");
+            }
+        });
+
+        VTUserDataManager.SP.Init(null);
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+        game.Host.RunFrames(2);
+
+        var line = Assert.Single(game.Lines);
+        Assert.Contains("may not be read", line);
+        Assert.Contains("does not save", line);
+        Assert.Equal(bytes, File.ReadAllBytes(game.SavePath));
+        Assert.Equal([game.SavePath], Directory.GetFileSystemEntries(folder.Path));
+        Assert.Equal(2, VTUserDataManager.SP.GetLevelData("1")!.Type); // the run goes on in memory
+        Assert.Equal(0, VTUserDataManager.SP.FailedSaves);
+    }
+
+    public static TheoryData<string, Action<string>> WriteFailures => new()
+    {
+        { "a directory in the save's place", path => { File.Delete(path); Directory.CreateDirectory(path); } },
+        { "a full disk", _ => KRSaveData.SP.SetFaultForTests((_, a) => fail(a, new IOException("No space left on device"))) },
+        { "a read-only folder", _ => KRSaveData.SP.SetFaultForTests((_, a) => fail(a, new UnauthorizedAccessException("Access to the path is denied."))) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WriteFailures))]
+    public void AFailedWriteIsReportedOnceToThePlayerAndTheLog(string what, Action<string> breakIt)
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        var notices = new List<string>();
+        KREventManager.SP!.AddEvent(VTUserDataManager.SaveFailedEvent, (_, args) => notices.Add((string)args[0]), this);
+        VTUserDataManager.SP.Init(null);
+        breakIt(game.SavePath);
+
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+        game.Host.RunFrames(2);
+        VTUserDataManager.SP.ChangeLevelDataTip("2");
+        game.Host.RunFrames(2);
+
+        Assert.True(game.Lines.Count(l => l.Contains("could not be saved", StringComparison.Ordinal)) == 1, what);
+        Assert.Single(notices);
+        Assert.Equal(2, VTUserDataManager.SP.FailedSaves);
+        Assert.NotNull(VTUserDataManager.SP.LastSaveError);
+        Assert.Equal(2, VTUserDataManager.SP.GetLevelData("1")!.Type); // kept in memory
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void AFolderNamedLikeTheOldTemporaryFileNoLongerBlocksSaving()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        File.WriteAllText(game.SavePath + ".0badf00d.tmp", "left by a killed write");
+
+        VTUserDataManager.SP.Init(null);
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+        game.Host.RunFrame();
+
+        Assert.Equal(0, VTUserDataManager.SP.FailedSaves);
+        Assert.Equal(2, SaveAssert.Saved(game)!.Levels!["1"].Type);
+        Assert.False(File.Exists(game.SavePath + ".0badf00d.tmp")); // the stale one is cleaned at start
+        Assert.True(Directory.Exists(game.SavePath + ".tmp")); // what is not ours is left alone
+        Assert.Empty(game.Lines);
+    }
+
+    private static byte[] write(string path, byte[] bytes)
+    {
+        File.WriteAllBytes(path, bytes);
+        return bytes;
+    }
+
+    private static void fail(FileAccess access, Exception e)
+    {
+        if (access == FileAccess.Write)
+        {
+            throw e;
+        }
+    }
+
+    /// <summary>Makes a named pipe; nothing ever writes to it, so a read of it would wait for ever.</summary>
+    internal static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+}
