@@ -21,6 +21,7 @@ internal sealed class AppOptions
           --screen WxH        size of the virtual device screen (default 720x1280)
           --scene NAME        open the scene NAME instead of the title screen (for level authors)
           --channel NAME      the store channel (default: the engine configuration's, else "default")
+          --no-effects        draw without blur, bloom and vignette (for slow machines)
           --autoplay          play every level through its walkthrough from a fresh save, then exit
                               (0 when all were won; needs --data-dir with no save in it)
           --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
@@ -49,6 +50,8 @@ internal sealed class AppOptions
     public bool Autoplay { get; private set; }
 
     public string? Channel { get; private set; }
+
+    public bool NoEffects { get; private set; }
 
     public string? Screenshots { get; private set; }
 
@@ -141,6 +144,9 @@ internal sealed class AppOptions
                     }
 
                     options.ScreenSize = size;
+                    break;
+                case "--no-effects":
+                    options.NoEffects = true;
                     break;
                 case "--channel":
                     options.Channel = Value();

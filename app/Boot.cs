@@ -1,4 +1,5 @@
 using Kavri.Engine;
+using Kavri.Framework;
 using Kavri.Game;
 using Kavri.Sdk;
 
@@ -20,6 +21,7 @@ internal static class Boot
         // The platform SDK: Android's where a Java bridge exists, on the desktop the simulated one (ads in-game,
         // analytics in the log) for the store channel of --channel or the engine configuration.
         var sdk = KRSystemChooser.Choose(runtime.Platform, options.Channel);
+        KRImageEffects.SwitchedOff = options.NoEffects;
         GameBoot.Start(runtime, new GameBootOptions { Sdk = sdk, FirstScene = options.Scene });
     }
 }

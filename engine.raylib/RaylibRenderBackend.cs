@@ -189,6 +189,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         if (shader is { } s)
         {
             Raylib_cs.Raylib.BeginShaderMode(s);
+            _shaders.BindTextures(material, pass);
         }
 
         Raylib_cs.Raylib.DrawTexturePro(tex, src, new Rectangle(0, 0, dst.Texture.Width, dst.Texture.Height), Vector2.Zero, 0, RlColor.White);

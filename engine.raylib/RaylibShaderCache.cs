@@ -6,7 +6,7 @@ namespace Kavri.Engine.Raylib;
 
 /// <summary>
 /// Compiles material shaders (GLSL 330) once per keyword set and pass, and uploads material values as uniforms when
-/// they change. Keywords reach the fragment source as "#define KEYWORD" lines, the pass as "#define PASS n".
+/// they change (a keyword change picks another program; a value change only uploads). Keywords reach the fragment source as "#define KEYWORD" lines, the pass as "#define PASS n".
 /// </summary>
 public sealed class RaylibShaderCache : IDisposable
 {
@@ -23,9 +23,9 @@ public sealed class RaylibShaderCache : IDisposable
         }
 
         var key = (material, pass);
-        if (!_byMaterial.TryGetValue(key, out var entry) || entry.Version != material.Version)
+        if (!_byMaterial.TryGetValue(key, out var entry) || entry.Version != material.KeywordVersion)
         {
-            entry = (material.Version, Compile(shader, material, pass));
+            entry = (material.KeywordVersion, Compile(shader, material, pass));
             _byMaterial[key] = entry;
             if (entry.Program != null)
             {
@@ -45,6 +45,20 @@ public sealed class RaylibShaderCache : IDisposable
         }
 
         return program.Shader;
+    }
+
+    /// <summary>
+    /// Binds a material's texture properties to its program for the next draw. Call it after the program is made
+    /// current: switching programs flushes the batch, which forgets the extra texture units.
+    /// </summary>
+    public void BindTextures(Material? material, int pass)
+    {
+        if (material is not { TextureCount: > 0 } || !_byMaterial.TryGetValue((material, pass), out var entry) || entry.Program == null)
+        {
+            return;
+        }
+
+        entry.Program.BindTextures(material);
     }
 
     public void Dispose()
@@ -121,8 +135,10 @@ public sealed class RaylibShaderCache : IDisposable
         {
             // Draws still queued with this program must see the old values.
             Rlgl.DrawRenderBatchActive();
-            foreach (var (name, value) in material.Floats)
+            var floats = material.EnumerateFloats();
+            while (floats.MoveNext())
             {
+                var (name, value) = floats.Current;
                 var loc = Location(name);
                 if (loc >= 0)
                 {
@@ -131,8 +147,10 @@ public sealed class RaylibShaderCache : IDisposable
                 }
             }
 
-            foreach (var (name, value) in material.Vectors)
+            var vectors = material.EnumerateVectors();
+            while (vectors.MoveNext())
             {
+                var (name, value) = vectors.Current;
                 var loc = Location(name);
                 if (loc >= 0)
                 {
@@ -143,6 +161,26 @@ public sealed class RaylibShaderCache : IDisposable
 
             UploadedMaterial = material;
             UploadedVersion = material.Version;
+        }
+
+        public void BindTextures(Material material)
+        {
+            var textures = material.EnumerateTextures();
+            while (textures.MoveNext())
+            {
+                var (name, texture) = textures.Current;
+                var loc = Location(name);
+                Texture2D? t = texture.BackendHandle switch
+                {
+                    RenderTexture2D r => r.Texture,
+                    Texture2D plain => plain,
+                    _ => null,
+                };
+                if (loc >= 0 && t is { } bound)
+                {
+                    Raylib_cs.Raylib.SetShaderValueTexture(Shader, loc, bound);
+                }
+            }
         }
 
         private int Location(string name)

@@ -36,6 +36,10 @@ internal static class BareSide
         var screen = Raylib.LoadRenderTexture(BenchScene.ScreenWidth, BenchScene.ScreenHeight);
         Raylib.SetTextureFilter(screen.Texture, TextureFilter.Bilinear);
 
+        // With effects the sprites go into a world image that is blurred onto the screen before the UI.
+        var blur = options.Effects ? new BareBlur() : null;
+        var world = options.Effects ? Raylib.LoadRenderTexture(BenchScene.ScreenWidth, BenchScene.ScreenHeight) : screen;
+
         StartupPhases.Mark("textures");
         var sprites = BenchScene.BuildSprites();
         var order = BenchScene.DrawOrder(sprites);
@@ -50,7 +54,7 @@ internal static class BareSide
                 return false;
             }
 
-            Raylib.BeginTextureMode(screen);
+            Raylib.BeginTextureMode(world);
             Raylib.ClearBackground(background);
             foreach (var i in order)
             {
@@ -64,6 +68,13 @@ internal static class BareSide
 
                 // Raylib turns clockwise on a y-down screen; the scene's angles are counter-clockwise.
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(centre, w, h), new Vector2(w / 2, h / 2), -s.RotationDegrees, Color.White);
+            }
+
+            if (blur != null)
+            {
+                Raylib.EndTextureMode();
+                blur.Apply(world, screen);
+                Raylib.BeginTextureMode(screen);
             }
 
             foreach (var u in ui)
@@ -102,6 +113,12 @@ internal static class BareSide
         }
 
         var code = ChildRun.Run("bare", options, Frame, Save);
+        if (blur != null)
+        {
+            blur.Dispose();
+            Raylib.UnloadRenderTexture(world);
+        }
+
         Raylib.UnloadRenderTexture(screen);
         foreach (var t in textures)
         {

@@ -1,7 +1,7 @@
 namespace Kavri.Bench.Window;
 
-/// <summary>How many frames a side warms up and measures, and where it saves its last picture (null: nowhere).</summary>
-internal sealed record ChildOptions(int WarmUpFrames, int MeasuredFrames, string? ScreenshotPath)
+/// <summary>How many frames a side warms up and measures, where it saves its last picture (null: nowhere), and whether the world is blurred.</summary>
+internal sealed record ChildOptions(int WarmUpFrames, int MeasuredFrames, string? ScreenshotPath, bool Effects = false)
 {
     public const int DefaultWarmUp = 120;
     public const int DefaultMeasured = 600;
@@ -13,6 +13,11 @@ internal sealed record ChildOptions(int WarmUpFrames, int MeasuredFrames, string
         yield return WarmUpFrames.ToString(System.Globalization.CultureInfo.InvariantCulture);
         yield return "--frames";
         yield return MeasuredFrames.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Effects)
+        {
+            yield return "--effects";
+        }
+
         if (ScreenshotPath != null)
         {
             yield return "--screenshot";

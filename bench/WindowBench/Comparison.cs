@@ -12,7 +12,7 @@ internal static class Comparison
     private const double StartupLimit = 1.30;
     private const double MemoryLimit = 1.20;
 
-    public static int Run(int runs, int warmUp, int frames)
+    public static int Run(int runs, int warmUp, int frames, bool effects = false)
     {
         var pictures = Path.Combine(Path.GetTempPath(), $"kavri-windowbench-{Environment.ProcessId}");
         Directory.CreateDirectory(pictures);
@@ -29,7 +29,7 @@ internal static class Comparison
             foreach (var side in sides)
             {
                 var isBare = side == "bare";
-                var options = new ChildOptions(warmUp, frames, run == 0 ? (isBare ? barePng : enginePng) : null);
+                var options = new ChildOptions(warmUp, frames, run == 0 ? (isBare ? barePng : enginePng) : null, effects);
                 var result = ChildLauncher.Run(side, options);
                 if (result == null)
                 {

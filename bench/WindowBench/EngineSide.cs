@@ -32,7 +32,7 @@ internal static class EngineSide
         }
 
         StartupPhases.Mark("window host");
-        if (!Build())
+        if (!Build(options.Effects))
         {
             return 1;
         }
@@ -42,7 +42,7 @@ internal static class EngineSide
         return ChildRun.Run("engine", options, host.RunFrame, host.SaveScreenshot);
     }
 
-    private static bool Build()
+    private static bool Build(bool effects)
     {
         var paths = BenchScene.AllTextures;
         var sprites = new Sprite[paths.Count];
@@ -64,6 +64,11 @@ internal static class EngineSide
         camera.OrthographicSize = BenchScene.OrthographicSize;
         var (r, g, b) = BenchScene.Background;
         camera.BackgroundColor = new Color(r, g, b, 1f);
+        if (effects)
+        {
+            // The blur behind an open panel, with its default settings.
+            cameraObject.AddComponent<Kavri.Framework.GaussianBlur>();
+        }
 
         var specs = BenchScene.BuildSprites();
         for (var i = 0; i < specs.Length; i++)

@@ -8,7 +8,7 @@ namespace Kavri.Bench.Window;
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: WindowBench [--runs K] [--warmup N] [--frames N]   (a side alone: WindowBench bare|engine [--warmup N] [--frames N] [--screenshot file.png])";
+    private const string Usage = "usage: WindowBench [--runs K] [--warmup N] [--frames N] [--effects]   (a side alone: WindowBench bare|engine [--warmup N] [--frames N] [--screenshot file.png])";
 
     private static int Main(string[] args)
     {
@@ -17,8 +17,16 @@ internal static class Program
         var warmUp = ChildOptions.DefaultWarmUp;
         var frames = ChildOptions.DefaultMeasured;
         string? screenshot = null;
+        var effects = false;
         for (var i = side == null ? 0 : 1; i < args.Length; i += 2)
         {
+            if (args[i] == "--effects")
+            {
+                effects = true;
+                i--;
+                continue;
+            }
+
             var value = i + 1 < args.Length ? args[i + 1] : null;
             var ok = args[i] switch
             {
@@ -35,11 +43,11 @@ internal static class Program
             }
         }
 
-        var options = new ChildOptions(warmUp, frames, screenshot);
+        var options = new ChildOptions(warmUp, frames, screenshot, effects);
         switch (side)
         {
             case null:
-                return Comparison.Run(runs, warmUp, frames);
+                return Comparison.Run(runs, warmUp, frames, effects);
             case "bare":
                 StartupPhases.Mark("Main");
                 return BareSide.Run(options);

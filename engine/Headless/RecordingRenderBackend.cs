@@ -6,10 +6,16 @@ namespace Kavri.Engine;
 /// The headless render backend: keeps the current frame's submissions in a reused buffer so tests can check what
 /// would be drawn. It allocates only when a frame holds more submissions than any frame before it.
 /// </summary>
+/// <remarks>A blit also keeps its material's float and vector values as they were at that blit
+/// (<see cref="BlitFloat"/>, <see cref="BlitVector"/>), since effects change one material between their passes.</remarks>
 public sealed class RecordingRenderBackend : IRenderBackend
 {
     private DrawRecord[] _records = new DrawRecord[1024];
     private int _count;
+    private (string Name, float Value)[] _floats = new (string, float)[64];
+    private int _floatCount;
+    private (string Name, Vector4 Value)[] _vectors = new (string, Vector4)[64];
+    private int _vectorCount;
     private RenderTexture? _target;
     private bool _inTarget;
 
@@ -58,10 +64,44 @@ public sealed class RecordingRenderBackend : IRenderBackend
         return -1;
     }
 
+    /// <summary>A float of the material of the blit at <paramref name="index"/> as it was at that blit, or null when it had none.</summary>
+    public float? BlitFloat(int index, string name)
+    {
+        ref readonly var r = ref _records[index];
+        for (var i = r.FloatStart; i < r.FloatStart + r.FloatCount; i++)
+        {
+            if (_floats[i].Name == name)
+            {
+                return _floats[i].Value;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A vector of the material of the blit at <paramref name="index"/> as it was at that blit, or null when it had none.</summary>
+    public Vector4? BlitVector(int index, string name)
+    {
+        ref readonly var r = ref _records[index];
+        for (var i = r.VectorStart; i < r.VectorStart + r.VectorCount; i++)
+        {
+            if (_vectors[i].Name == name)
+            {
+                return _vectors[i].Value;
+            }
+        }
+
+        return null;
+    }
+
     public void BeginFrame(Vector2 screenSize)
     {
         Array.Clear(_records, 0, _count);
         _count = 0;
+        Array.Clear(_floats, 0, _floatCount);
+        _floatCount = 0;
+        Array.Clear(_vectors, 0, _vectorCount);
+        _vectorCount = 0;
         _inTarget = false;
         ScreenSize = screenSize;
         FrameCount++;
@@ -113,6 +153,25 @@ public sealed class RecordingRenderBackend : IRenderBackend
         r.BlitSource = source;
         r.BlitMaterial = material;
         r.Pass = pass;
+        r.FloatStart = _floatCount;
+        r.VectorStart = _vectorCount;
+        if (material != null)
+        {
+            var floats = material.EnumerateFloats();
+            while (floats.MoveNext())
+            {
+                Keep(ref _floats, ref _floatCount, floats.Current.Key, floats.Current.Value);
+            }
+
+            var vectors = material.EnumerateVectors();
+            while (vectors.MoveNext())
+            {
+                Keep(ref _vectors, ref _vectorCount, vectors.Current.Key, vectors.Current.Value);
+            }
+        }
+
+        r.FloatCount = _floatCount - r.FloatStart;
+        r.VectorCount = _vectorCount - r.VectorStart;
         _target = null;
     }
 
@@ -127,6 +186,16 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public bool SaveScreenshot(string pngPath) => false;
 
     public void Release(Texture texture) => texture.BackendHandle = null;
+
+    private static void Keep<T>(ref (string Name, T Value)[] buffer, ref int count, string name, T value)
+    {
+        if (count == buffer.Length)
+        {
+            Array.Resize(ref buffer, buffer.Length * 2);
+        }
+
+        buffer[count++] = (name, value);
+    }
 
     private ref DrawRecord Next(DrawCommandKind kind)
     {

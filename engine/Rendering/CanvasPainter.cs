@@ -154,8 +154,43 @@ internal sealed class CanvasPainter
             Clipped = _clip.HasValue,
             Clip = _clip.GetValueOrDefault(),
         };
-        q.SetCorners(local, m);
+        if (HasModifier(g))
+        {
+            Span<Vector2> corners = stackalloc Vector2[] { new(local.X, local.Y), new(local.X, local.YMax), new(local.XMax, local.YMax), new(local.XMax, local.Y) };
+            var components = g.Owner.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IGraphicModifier modifier && components[i].Enabled)
+                {
+                    modifier.ModifyCorners(g, corners);
+                }
+            }
+
+            q.BottomLeft = Vector2.Transform(corners[0], m);
+            q.TopLeft = Vector2.Transform(corners[1], m);
+            q.TopRight = Vector2.Transform(corners[2], m);
+            q.BottomRight = Vector2.Transform(corners[3], m);
+        }
+        else
+        {
+            q.SetCorners(local, m);
+        }
+
         _backend.DrawQuad(q);
+    }
+
+    private static bool HasModifier(Graphic g)
+    {
+        var components = g.Owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IGraphicModifier && components[i].Enabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static RectF FitAspect(RectF rect, float w, float h)

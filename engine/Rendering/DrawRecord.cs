@@ -29,4 +29,7 @@ public struct DrawRecord
 
     /// <summary>The pass of a blit.</summary>
     public int Pass;
+
+    /// <summary>Where the blit material's values, as they were at the blit, start in the backend's value buffers.</summary>
+    internal int FloatStart, FloatCount, VectorStart, VectorCount;
 }

@@ -8,6 +8,7 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, Vector4> _vectors = new();
     private readonly HashSet<string> _keywords = new();
+    private readonly Dictionary<string, Texture> _textures = new();
 
     public Material(Shader? shader) => Shader = shader;
 
@@ -25,6 +26,11 @@ public sealed class Material
             _vectors[kv.Key] = kv.Value;
         }
 
+        foreach (var kv in source._textures)
+        {
+            _textures[kv.Key] = kv.Value;
+        }
+
         _keywords.UnionWith(source._keywords);
     }
 
@@ -34,11 +40,20 @@ public sealed class Material
     /// <summary>Changes whenever a value or keyword changes, so backends can skip unchanged uploads.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Changes whenever the keyword set changes (a backend recompiles on it, and only uploads values otherwise).</summary>
+    public int KeywordVersion { get; private set; }
+
     /// <summary>The float properties.</summary>
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
     /// <summary>The vector and colour properties.</summary>
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+
+    /// <summary>Walks the float properties without allocating (a backend's per-frame upload).</summary>
+    public Dictionary<string, float>.Enumerator EnumerateFloats() => _floats.GetEnumerator();
+
+    /// <summary>Walks the vector properties without allocating.</summary>
+    public Dictionary<string, Vector4>.Enumerator EnumerateVectors() => _vectors.GetEnumerator();
 
     /// <summary>The enabled keywords.</summary>
     public IReadOnlySet<string> Keywords => _keywords;
@@ -67,11 +82,35 @@ public sealed class Material
         return new Color(v.X, v.Y, v.Z, v.W);
     }
 
+    /// <summary>Sets a texture property (a second image a blit samples besides its source), or removes it when null.</summary>
+    public void SetTexture(string name, Texture? value)
+    {
+        if (value == null)
+        {
+            _textures.Remove(name);
+        }
+        else
+        {
+            _textures[name] = value;
+        }
+
+        Version++;
+    }
+
+    public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>Walks the texture properties without allocating.</summary>
+    public Dictionary<string, Texture>.Enumerator EnumerateTextures() => _textures.GetEnumerator();
+
+    /// <summary>The number of texture properties.</summary>
+    public int TextureCount => _textures.Count;
+
     public void EnableKeyword(string keyword)
     {
         if (_keywords.Add(keyword))
         {
             Version++;
+            KeywordVersion++;
         }
     }
 
@@ -80,6 +119,7 @@ public sealed class Material
         if (_keywords.Remove(keyword))
         {
             Version++;
+            KeywordVersion++;
         }
     }
 

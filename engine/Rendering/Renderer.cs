@@ -4,8 +4,8 @@ namespace Kavri.Engine;
 
 /// <summary>
 /// Draws the frame: each enabled camera in depth order draws its world renderers (sorted by sorting layer, order,
-/// then depth, farther first), then the canvases placed in front of it, then its image effects run; overlay canvases
-/// draw over everything last.
+/// then depth, farther first), then the canvases placed in front of it, then its image effects run, then the canvases
+/// that draw after image effects; overlay canvases draw over everything last.
 /// </summary>
 /// <remarks>Runs in <see cref="FramePhase.Render"/>. Every list it uses is kept between frames, so a steady frame allocates nothing.</remarks>
 public sealed class Renderer : IFrameSystem
@@ -88,20 +88,50 @@ public sealed class Renderer : IFrameSystem
         backend.BeginTarget(temp ?? finalTarget, cam.ClearsTarget || temp != null, cam.BackgroundColor);
         DrawWorld(backend, cam, m);
         var canvases = CollectCanvases(cam);
-        for (var i = 0; i < canvases; i++)
+        var after = DrawCanvases(backend, canvases, m, afterEffects: false);
+        if (temp != null)
         {
-            _canvas.Draw(backend, (Canvas)_canvasItems[i].Component, m);
+            backend.EndTarget();
+            RunEffects(temp, finalTarget);
+            if (after > 0)
+            {
+                backend.BeginTarget(finalTarget, false, cam.BackgroundColor);
+            }
+        }
+
+        if (after > 0)
+        {
+            DrawCanvases(backend, canvases, m, afterEffects: true);
+        }
+
+        if (temp == null || after > 0)
+        {
+            backend.EndTarget();
         }
 
         Array.Clear(_canvasItems, 0, canvases);
-        backend.EndTarget();
-        if (temp != null)
-        {
-            RunEffects(temp, finalTarget);
-        }
-
         _effects.Clear();
         return finalTarget == null;
+    }
+
+    /// <summary>Draws the collected canvases of one kind (under or after the image effects); returns how many of the other kind wait.</summary>
+    private int DrawCanvases(IRenderBackend backend, int count, Matrix3x2 m, bool afterEffects)
+    {
+        var others = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = (Canvas)_canvasItems[i].Component;
+            if (c.AfterImageEffects == afterEffects)
+            {
+                _canvas.Draw(backend, c, m);
+            }
+            else
+            {
+                others++;
+            }
+        }
+
+        return others;
     }
 
     private void DrawWorld(IRenderBackend backend, Camera cam, Matrix3x2 m)

@@ -28,6 +28,12 @@ public class Canvas : Component
     /// <summary>Distance in front of the camera for camera-space canvases, in world units.</summary>
     public float PlaneDistance { get; set; } = 10f;
 
+    /// <summary>
+    /// Whether a camera-space canvas draws over its camera's finished image, after the image effects, instead of
+    /// under them: a UI that stays sharp over a blurred room. Such canvases draw above the camera's other canvases.
+    /// </summary>
+    public bool AfterImageEffects { get; set; }
+
     /// <summary>Screen pixels per canvas unit; set by a <see cref="CanvasScaler"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
 

@@ -40,6 +40,9 @@ public sealed class KREngineConfig
     /// <remarks>WARNING: a secret of the build; never log it or show it.</remarks>
     public string m_LaunchKey = "qelt7";
 
+    /// <summary>Whether the camera image effects (blur behind panels, bloom, vignette) run; false for slow machines.</summary>
+    public bool m_ImageEffects = true;
+
     /// <summary>The distribution channel a build without a platform SDK reports; empty: "default".</summary>
     public string? m_ChannelName;
 
@@ -60,6 +63,9 @@ public sealed class KREngineConfig
 
     /// <summary>Gets the name of the launch class.</summary>
     public string? LaunchClassName => m_LaunchClassName;
+
+    /// <summary>Gets whether the camera image effects run.</summary>
+    public bool ImageEffects => m_ImageEffects;
 
     /// <summary>Gets the launch key.</summary>
     public string LaunchKey => m_LaunchKey;

@@ -24,6 +24,9 @@ public sealed class VTConfig
     /// <summary>The resource folder prefixed to audio ids.</summary>
     public string m_AudioRootPath = "Audio/";
 
+    /// <summary>The game's own web page, opened by the title screen's more-games button (http or https only).</summary>
+    public string m_MoreGameUrl = string.Empty;
+
     /// <summary>Gets the settings, loaded on the first read; the defaults, with one log line, when the asset is missing.</summary>
     public static VTConfig SP => m_instance ??= load();
 
@@ -35,6 +38,9 @@ public sealed class VTConfig
 
     /// <summary>Gets the levels open at a first start in the fixed-number mode.</summary>
     public int OpenLevelNum => m_OpenLevelNum;
+
+    /// <summary>Gets the game's own web page for the more-games button.</summary>
+    public string MoreGameUrl => m_MoreGameUrl;
 
     /// <summary>Gets the horizontal distance between neighbouring stages, in world units.</summary>
     public float VTStageTransitionInterval => m_VTStageTransitionInterval;

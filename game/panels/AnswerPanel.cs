@@ -3,16 +3,22 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The walkthrough panel's view: one step's picture and text at a time, paged with two buttons.</summary>
+/// <summary>The walkthrough panel's view: the level's steps as pages of picture and text, turned by a flick, the page buttons or the dots.</summary>
 public class AnswerPanel : KRUIBaseView
 {
+    /// <summary>The template of one page, copied once per step into <see cref="Pages"/>' content.</summary>
+    public const string PageTemplate = "UI/AnswerPage";
+
     /// <summary>The panel's frame, scaled in on show.</summary>
     public RectTransform? Box;
 
-    /// <summary>The step's picture.</summary>
+    /// <summary>The page view holding one page per step.</summary>
+    public KRPageView? Pages;
+
+    /// <summary>The picture of the step shown (on its page); set by the controller.</summary>
     public Image? TipImg;
 
-    /// <summary>The step's text.</summary>
+    /// <summary>The text of the step shown (on its page); set by the controller.</summary>
     public Label? TipText;
 
     /// <summary>The step number out of the number of steps ("2/3"); optional.</summary>

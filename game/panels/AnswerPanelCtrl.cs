@@ -1,10 +1,11 @@
 using System.Globalization;
+using System.Numerics;
 using Kavri.Engine;
 using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The walkthrough panel's controller: pages through the current level's steps, picture and text, with two buttons.</summary>
+/// <summary>The walkthrough panel's controller: lays the current level's steps out as pages and keeps the page buttons, the dots and the step number in step with the page shown.</summary>
 /// <remarks>A hidden panel shown again opens on the step it was left on; a freshly loaded one on the first step.</remarks>
 public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
 {
@@ -16,6 +17,8 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
 
     private readonly Action m_onClickNext;
     private readonly Action m_onClickPre;
+    private readonly Action m_onPageChange;
+    private List<AnswerVo>? m_built;
 
     /// <summary>Creates the controller for its registration record.</summary>
     public AnswerPanelCtrl(KRUIVo vo)
@@ -23,6 +26,7 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
     {
         m_onClickNext = onClickNextBtn;
         m_onClickPre = onClickPreBtn;
+        m_onPageChange = onPageChange;
     }
 
     /// <summary>Gets the index of the step shown.</summary>
@@ -56,22 +60,14 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         m_view?.PreBtn?.Owner.SetActive(pre);
     }
 
-    /// <summary>Shows the current step's picture and its text in the player's language, or a notice when the level has no steps.</summary>
+    /// <summary>Points the view at the shown step's picture and text and writes the step number; a level without steps shows a notice.</summary>
     public void updateTip()
     {
         var view = m_view!;
-        var page = m_Lists is { Count: > 0 } pages && m_page >= 0 && m_page < pages.Count ? pages[m_page] : null;
-        if (view.TipImg != null)
-        {
-            view.TipImg.Sprite = page == null ? null : Resources.Load<Sprite>(page.TipImg);
-            view.TipImg.Enabled = view.TipImg.Sprite != null;
-        }
-
-        if (view.TipText != null)
-        {
-            view.TipText.Text = page?.GetLang(VTHelpUtils.SystemLanguage) ?? UiTextCfgMgr.Text("answer_missing");
-        }
-
+        var content = view.Pages?.Content;
+        var page = content != null && m_page >= 0 && m_page < content.Children.Count ? content.Children[m_page] : null;
+        view.TipImg = page?.Find("Picture/TipImg")?.Owner.GetComponent<Image>();
+        view.TipText = page?.Find("TipText")?.Owner.GetComponent<Label>();
         if (view.PageTxt != null)
         {
             var count = m_Lists?.Count ?? 0;
@@ -90,6 +86,7 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         base.created();
         var view = m_view!;
         m_page = 0;
+        m_built = null;
         if (view.NextBtn != null)
         {
             view.NextBtn.onClick += m_onClickNext;
@@ -98,6 +95,11 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         if (view.PreBtn != null)
         {
             view.PreBtn.onClick += m_onClickPre;
+        }
+
+        if (view.Pages != null)
+        {
+            view.Pages.onPageChange += m_onPageChange;
         }
     }
 
@@ -112,20 +114,107 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         }
 
         updatePageBtn();
+        buildPages();
+        m_view!.Pages?.GotoPage(m_page, false);
         updateTip();
-        PanelEffects.PopIn(m_view!.Box);
+        PanelEffects.PopIn(m_view.Box);
     }
 
     protected override void destoryed()
     {
         base.destoryed();
         m_Lists = null;
+        m_built = null;
     }
 
     private void turn(int step)
     {
-        m_page += step;
+        var pages = m_view?.Pages;
+        if (pages == null)
+        {
+            return;
+        }
+
+        if (step > 0)
+        {
+            pages.NextPage();
+        }
+        else
+        {
+            pages.PrevPage();
+        }
+    }
+
+    /// <summary>Follows the page view: a flick, a dot or a page button changed the page.</summary>
+    private void onPageChange()
+    {
+        m_page = m_view?.Pages?.currentPage ?? m_page;
         updatePageBtn();
         updateTip();
+    }
+
+    /// <summary>Lays the steps out as pages, once per loaded view and list of steps; a level without steps gets one page with the notice.</summary>
+    private void buildPages()
+    {
+        var view = m_view!;
+        var content = view.Pages?.Content;
+        if (content == null || ReferenceEquals(m_built, m_Lists) && content.Children.Count > 0)
+        {
+            return;
+        }
+
+        clear(content);
+
+        var template = Resources.Load<SceneTemplate>(AnswerPanel.PageTemplate);
+        var steps = m_Lists is { Count: > 0 } list ? list.Count : 1;
+        var width = view.Pages!.ViewRect?.Rect.Width ?? 0f;
+        for (var i = 0; i < steps; i++)
+        {
+            var page = template == null ? null : Templates.Instantiate(template, content);
+            if (page?.RectTransform is not { } rect)
+            {
+                Log.Error($"AnswerPanelCtrl: the page template \"{AnswerPanel.PageTemplate}\" is missing; the walkthrough has no pages.");
+                SceneObject.Destroy(page);
+                break;
+            }
+
+            rect.AnchoredPosition = new Vector2(width * i, 0f);
+            fillPage(rect, m_Lists is { Count: > 0 } ? m_Lists[i] : null);
+        }
+
+        content.SizeDelta = new Vector2(width * steps, content.SizeDelta.Y);
+        if (m_built != null && view.Pages.pageIndicator is { } dots)
+        {
+            // Another level's steps: its dots go, Init builds a new row.
+            clear(dots.Transform);
+            dots.m_prevPage = 0;
+        }
+
+        view.Pages.Init(m_page);
+        m_built = m_Lists;
+    }
+
+    private static void clear(Transform parent)
+    {
+        for (var i = parent.Children.Count - 1; i >= 0; i--)
+        {
+            var old = parent.Children[i].Owner;
+            old.Transform.SetParent(null, false);
+            SceneObject.Destroy(old);
+        }
+    }
+
+    private static void fillPage(RectTransform page, AnswerVo? step)
+    {
+        if (page.Find("Picture/TipImg")?.Owner.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = step == null ? null : Resources.Load<Sprite>(step.TipImg);
+            image.Enabled = image.Sprite != null;
+        }
+
+        if (page.Find("TipText")?.Owner.GetComponent<Label>() is { } text)
+        {
+            text.Text = step?.GetLang(VTHelpUtils.SystemLanguage) ?? UiTextCfgMgr.Text("answer_missing");
+        }
     }
 }

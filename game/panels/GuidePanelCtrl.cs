@@ -3,16 +3,22 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The first-play guide's controller: pages through the guide on taps and destroys it after the last page.</summary>
+/// <summary>The first-play guide's controller: pages through the guide on taps, flicks and dots, and destroys it after a tap on the last page.</summary>
 /// <remarks>The level scene shows it (UI id 9) on the first level ever entered; it sits on the UI canvas above the HUD.</remarks>
 public class GuidePanelCtrl : KRUICtrlTemplate<GuidePanel>
 {
     private readonly Action m_onTap;
+    private readonly Action m_onPageChange;
     private int m_page;
+    private bool m_initialised;
 
     /// <summary>Creates the controller for its registration record.</summary>
     public GuidePanelCtrl(KRUIVo vo)
-        : base(vo) => m_onTap = onClickTap;
+        : base(vo)
+    {
+        m_onTap = onClickTap;
+        m_onPageChange = onPageChange;
+    }
 
     /// <summary>Gets the index of the page shown.</summary>
     public int Page => m_page;
@@ -40,30 +46,55 @@ public class GuidePanelCtrl : KRUICtrlTemplate<GuidePanel>
     protected override void created()
     {
         base.created();
+        m_initialised = false;
         if (m_view!.TapArea != null)
         {
             m_view.TapArea.Clicked += m_onTap;
+        }
+
+        if (m_view.PageView != null)
+        {
+            m_view.PageView.onPageChange += m_onPageChange;
         }
     }
 
     protected override void showed()
     {
         base.showed();
-        showPage(0);
+        var view = m_view!;
+        view.LayOut();
+        if (!m_initialised && view.PageView != null)
+        {
+            m_initialised = true;
+            view.PageView.Init(0);
+        }
+
+        showPage(0, false);
     }
 
-    private void showPage(int page)
+    private void showPage(int page) => showPage(page, true);
+
+    private void showPage(int page, bool glide)
     {
         var view = m_view!;
         m_page = page;
-        for (var i = 0; i < view.Pages.Length; i++)
-        {
-            view.Pages[i]?.SetActive(i == page);
-        }
+        view.PageView?.GotoPage(page, glide);
+        showNumber();
+    }
 
+    /// <summary>Follows the page view: a flick or a dot changed the page.</summary>
+    private void onPageChange()
+    {
+        m_page = m_view?.PageView?.currentPage ?? m_page;
+        showNumber();
+    }
+
+    private void showNumber()
+    {
+        var view = m_view!;
         if (view.PageTxt != null)
         {
-            view.PageTxt.Text = string.Create(CultureInfo.InvariantCulture, $"{page + 1}/{view.Pages.Length}");
+            view.PageTxt.Text = string.Create(CultureInfo.InvariantCulture, $"{m_page + 1}/{view.Pages.Length}");
         }
     }
 }

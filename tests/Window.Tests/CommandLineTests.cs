@@ -129,7 +129,7 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

@@ -57,6 +57,17 @@ public sealed class WindowScreenshotTests : IDisposable
         {
             AssertDrawn(Path.Combine(shots, file!));
         }
+
+        // Behind the win panel the room is blurred: the floor and rug below the panel's frame lose most of their
+        // fine detail against the same floor in play, while the panel's title keeps sharp edges.
+        var playing = PngImage.Decode(File.ReadAllBytes(Path.Combine(shots, "03-Level01-win.png")));
+        var won = PngImage.Decode(File.ReadAllBytes(Path.Combine(shots, "04-Level01-won.png")));
+        var roomBefore = Sharpness.Detail(playing, 40, 900, 680, 1100);
+        var roomBehind = Sharpness.Detail(won, 40, 900, 680, 1100);
+        var panelTitle = Sharpness.Detail(won, 240, 220, 480, 280);
+        _output.WriteLine($"detail: room in play {roomBefore:F4}, behind the panel {roomBehind:F4}, panel title {panelTitle:F4}");
+        Assert.True(roomBehind < roomBefore * 0.2, $"the room behind the panel is not blurred: {roomBehind:F4} against {roomBefore:F4} in play");
+        Assert.True(panelTitle > roomBefore * 0.5 && panelTitle > roomBehind * 10, $"the panel is not sharp: {panelTitle:F4}");
     }
 
     /// <summary>Decodes a screenshot and checks it shows a picture, not a blank or single-colour screen.</summary>

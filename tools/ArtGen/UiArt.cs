@@ -28,9 +28,24 @@ internal static class UiArt
         yield return new("Art/UI/LevelCell_Locked", 150, 150, c => LevelCell(c, 1));
         yield return new("Art/UI/LevelCell_Done", 150, 150, c => LevelCell(c, 2));
         yield return new("Art/UI/Guide_Hand", 120, 150, GuideHand);
+        yield return new("Art/UI/PageDot", 24, 24, c => PageDot(c, false));
+        yield return new("Art/UI/PageDot_Selected", 24, 24, c => PageDot(c, true));
         yield return new("Art/UI/Cover", RoomKit.Width, RoomKit.Height, Cover);
         yield return new("Art/UI/KeyButton", KeySize.Width, KeySize.Height, c => KeyButton(c, false));
         yield return new("Art/UI/KeyButton_Pressed", KeySize.Width, KeySize.Height, c => KeyButton(c, true));
+    }
+
+    /// <summary>A page indicator's dot: a small hollow teal ring, or filled when it marks the page shown.</summary>
+    private static void PageDot(SKCanvas c, bool selected)
+    {
+        using SKPaint ring = Paints.Stroke(Palette.TealDeep, 3f);
+        if (selected)
+        {
+            using SKPaint fill = Paints.Fill(Palette.Teal);
+            c.DrawCircle(12, 12, 9, fill);
+        }
+
+        c.DrawCircle(12, 12, 8.5f, ring);
     }
 
     /// <summary>A cream paper panel inside a wooden frame <paramref name="frame"/> px wide, filling <paramref name="r"/> less its shadow.</summary>

@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace Kavri.Tools.ArtGen;
 
 /// <summary>The cream UI icons drawn on an 80 px square, to sit on the teal round buttons.</summary>
+/// <remarks>Arrows are drawn pointing right only; the game mirrors them to point left.</remarks>
 internal static class UiIcons
 {
     /// <summary>Side of an icon.</summary>
@@ -15,7 +16,7 @@ internal static class UiIcons
     {
         (string Name, Action<SKCanvas, SKPaint, SKPaint> Draw)[] icons =
         [
-            ("Hint", Hint), ("Menu", Menu), ("Home", Home), ("Next", Next), ("Replay", Replay), ("Left", Left), ("Right", Right),
+            ("Hint", Hint), ("Menu", Menu), ("Home", Home), ("Next", Next), ("Replay", Replay), ("Right", Right),
             ("Close", Close), ("Sound_On", SoundOn), ("Sound_Off", SoundOff), ("Video", Video), ("Lock", Lock), ("Check", Check), ("Star", Star),
         ];
         foreach ((string name, Action<SKCanvas, SKPaint, SKPaint> draw) in icons)
@@ -89,8 +90,6 @@ internal static class UiIcons
         using SKPath head = Shapes.PolygonPath(new(50, 4), new(64, 24), new(42, 28));
         c.DrawPath(Rounded(head), f);
     }
-
-    private static void Left(SKCanvas c, SKPaint f, SKPaint s) => Chevron(c, s, -1);
 
     private static void Right(SKCanvas c, SKPaint f, SKPaint s) => Chevron(c, s, 1);
 

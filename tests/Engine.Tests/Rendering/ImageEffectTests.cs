@@ -39,6 +39,38 @@ public sealed class ImageEffectTests
         Assert.Equal(new (Texture?, RenderTexture?)[] { (image, calls[0].Destination), (calls[1].Source, null) }, blits);
     }
 
+    /// <summary>A canvas marked to draw after image effects lands on the finished image, above the camera's other canvases, with or without effects.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_canvas_after_image_effects_draws_over_the_processed_image(bool withEffect)
+    {
+        using var scene = new RenderScene();
+        if (withEffect)
+        {
+            scene.Camera.Owner.AddComponent<RecordingEffect>();
+        }
+
+        var ui = scene.Canvas("UI", CanvasRenderMode.ScreenSpaceCamera, scene.Camera, order: -5);
+        ui.AfterImageEffects = true;
+        var panel = RenderScene.Ui<Image>(ui.Transform, "Panel", new System.Numerics.Vector2(100, 100));
+        var room = RenderScene.Ui<Image>(scene.Canvas("Room", CanvasRenderMode.ScreenSpaceCamera, scene.Camera, order: 5).Transform, "Bag", new System.Numerics.Vector2(100, 100));
+        var sprite = scene.Sprite("s");
+
+        scene.Host.RunFrame();
+
+        var records = scene.Backend.Records.ToArray();
+        var panelAt = scene.Backend.IndexOf(panel);
+        Assert.True(scene.Backend.IndexOf(sprite) < scene.Backend.IndexOf(room) && scene.Backend.IndexOf(room) < panelAt);
+        Assert.Null(records[panelAt].Target);
+        if (withEffect)
+        {
+            var blit = Array.FindIndex(records, r => r.Kind == DrawCommandKind.Blit);
+            Assert.NotNull(records[scene.Backend.IndexOf(room)].Target);
+            Assert.True(blit > scene.Backend.IndexOf(room) && blit < panelAt);
+        }
+    }
+
     [Fact]
     public void A_failing_effect_is_reported_once_and_the_image_passes_through()
     {

@@ -8,23 +8,43 @@ namespace Kavri.Tests.Game;
 public sealed class GuidePanelTests
 {
     [Fact]
-    public void TapsTurnThePagesAndTheLastTapClosesTheGuide()
+    public void TapsGlideThroughThePagesAndTheLastTapClosesTheGuide()
     {
         using var ui = new UiHost();
         ui.Show(VTUIConfig.GuidePanel);
         var ctrl = UiHost.Ctrl<GuidePanelCtrl>(VTUIConfig.GuidePanel);
         var view = ctrl.View!;
+        ui.Host.RunFrames(2);
+        var width = view.Owner.RectTransform!.Rect.Width;
         var seen = new List<string>();
 
         for (var i = 0; i < view.Pages.Length; i++)
         {
-            seen.Add(string.Join("", view.Pages.Select(p => p.ActiveSelf ? "1" : "0")) + " " + view.PageTxt!.Text);
+            ui.Host.RunFrames(40);
+            var x = view.PageView!.Content!.AnchoredPosition.X;
+            seen.Add($"{view.PageView.currentPage} {view.PageTxt!.Text} {(int)MathF.Round(x / width)}");
             ui.Tap(view.Owner);
         }
 
-        Assert.Equal(["1000 1/4", "0100 2/4", "0010 3/4", "0001 4/4"], seen);
+        Assert.Equal(["0 1/4 0", "1 2/4 -1", "2 3/4 -2", "3 4/4 -3"], seen);
         Assert.True(view.IsDestroyed);
         Assert.False(ctrl.IsShow);
+    }
+
+    [Fact]
+    public void TheDotsFollowThePagesAndATapOnADotJumpsThere()
+    {
+        using var ui = new UiHost();
+        ui.Show(VTUIConfig.GuidePanel);
+        var view = UiHost.Ctrl<GuidePanelCtrl>(VTUIConfig.GuidePanel).View!;
+        ui.Host.RunFrames(2);
+        var dots = view.PageView!.pageIndicator!;
+        Assert.Equal(view.Pages.Length, dots.Transform.Children.Count);
+
+        ui.Tap(dots.Transform.Children[2].Owner);
+        ui.Host.RunFrames(40);
+
+        Assert.Equal((2, "3/4", 2), (view.PageView.currentPage, view.PageTxt!.Text, dots.m_prevPage));
     }
 
     [Theory]
@@ -39,6 +59,6 @@ public sealed class GuidePanelTests
 
         var view = UiHost.Ctrl<GuidePanelCtrl>(VTUIConfig.GuidePanel).View!;
         Assert.Equal(text, view.Transform.Find("Footer/TapTxt")!.Owner.GetComponent<Label>()!.Text);
-        Assert.NotEqual(string.Empty, view.Transform.Find("Look/Bubble/Text")!.Owner.GetComponent<Label>()!.Text);
+        Assert.NotEqual(string.Empty, view.Transform.Find("Content/Look/Bubble/Text")!.Owner.GetComponent<Label>()!.Text);
     }
 }
