@@ -9,6 +9,8 @@ public sealed class CommandLineTests
     [InlineData("--screen", "720by1280")]
     [InlineData("--screen", "10x10")]
     [InlineData("--lang")]
+    [InlineData("--lang", "xx")]
+    [InlineData("--lang", "zh-cn;rm")]
     [InlineData("--windowed", "--fullscreen")]
     public void ABadCommandLineGetsOneLineOnStderrAndExitCode2(params string[] args)
     {
@@ -18,6 +20,15 @@ public sealed class CommandLineTests
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("roomescape: ", lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUnknownLanguageCodeIsRefusedWithTheKnownCodes()
+    {
+        var (code, _, stderr) = AppProcess.Run("--lang", "xx", "--headless", "--frames", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("en, zh-cn, zh-hk, jp, ko", stderr.Trim(), StringComparison.Ordinal);
+        Assert.Contains("'xx'", stderr, StringComparison.Ordinal);
     }
 
     [Fact]
