@@ -28,5 +28,7 @@ internal static class Catalog
         new("Audio/wfx_dial", PuzzleSounds.Dial),
         new("Audio/wfx_tile", PuzzleSounds.Tile),
         new("Audio/wfx_token", PuzzleSounds.Token),
+        new("Audio/wfx_knob", RadioSounds.Knob),
+        new("Audio/wfx_radio", RadioSounds.Station),
     ];
 }
