@@ -69,7 +69,6 @@ public sealed class ContentTests
             ["Drawer", "Door", "", "Fireplace", "FuseBox", "Gate", "", ""],
             items.Select(i => string.Join(",", i.UseTarget)));
         Assert.Equal([true, true, false, true, true, true, false, false], items.Select(i => i.IsUse));
-        var note = Assert.Single(items, i => i.IsShow);
-        Assert.Equal(("Item_Note", "NoteCloseup"), (note.IconUrl, note.ShowUrl));
+        Assert.Equal([("Item_Note", "NoteCloseup"), ("Item_Lens", "LensCloseup")], items.Where(i => i.IsShow).Select(i => (i.IconUrl, i.ShowUrl)));
     }
 }

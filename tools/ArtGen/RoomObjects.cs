@@ -10,5 +10,6 @@ internal static class RoomObjects
             .Concat(LabObjects.All())
             .Concat(GreenhouseObjects.All())
             .Concat(TowerObjects.All())
-            .Concat(RadioObjects.All());
+            .Concat(RadioObjects.All())
+            .Concat(LibraryObjects.All());
 }

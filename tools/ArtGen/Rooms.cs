@@ -20,6 +20,8 @@ internal static class Rooms
         yield return Room("L05_S2", TowerRooms.GearWall);
         yield return Room("L06_S1", RadioRooms.OperatorTable);
         yield return Room("L06_S2", RadioRooms.DoorWall);
+        yield return Room("L07_S1", LibraryRooms.ReadingDesk);
+        yield return Room("L07_S2", LibraryRooms.GreatBookcase);
     }
 
     private static SpriteSpec Room(string id, Action<SKCanvas> draw) => new($"Art/Rooms/{id}", RoomKit.Width, RoomKit.Height, draw);

@@ -71,7 +71,9 @@ public sealed class GameEndToEndTests : IDisposable
                 // Once done it has given the log back (it is not destroyed: it outlives scene loads), after forwarding.
                 Assert.Same(ours, Log.SetSink(outer));
                 Assert.Contains(Autoplayer.LevelOverLine, lines);
-                Assert.Equal(2, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
+                var traps = LevelVoCfgMgr.SP.LevelVoLists.Count(level => Walkthrough.Load(level.Path).Lose != null);
+                Assert.True(traps >= 3, $"{traps} levels with a trap");
+                Assert.Equal(traps, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
                 Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
                 host.RunFrames(2);
             }
