@@ -11,5 +11,6 @@ internal static class RoomObjects
             .Concat(GreenhouseObjects.All())
             .Concat(TowerObjects.All())
             .Concat(RadioObjects.All())
-            .Concat(LibraryObjects.All());
+            .Concat(LibraryObjects.All())
+            .Concat(ObservatoryObjects.All());
 }
