@@ -59,6 +59,31 @@ public sealed class TapFeedbackTests
         Assert.All(stars.Stars, s => Assert.Equal(1f, s.LocalScale.X, 3));
     }
 
+    [Fact]
+    public void ThePointerIsAHandOverSpotsBagCellsAndButtonsAndTheArrowElsewhere()
+    {
+        using var run = new LevelRun(1, play: false);
+        var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
+        var bag = UiHost.Ctrl<BagPanelCtrl>(VTUIConfig.BagPanel).View!;
+        var places = new (string Name, Vector2 At)[]
+        {
+            ("floor", new Vector2(100, 300)),
+            ("door", ScreenPoint.Of(SceneObject.Find("Door")!, Camera.Main)!.Value),
+            ("bag cell", TapSpots.ScreenRect(bag.m_items[0].Owner.RectTransform!).Center),
+            ("menu button", TapSpots.ScreenRect(hud.MenuBtn!.Owner.RectTransform!).Center),
+            ("level number", TapSpots.ScreenRect(hud.LevelTxt!.Owner.RectTransform!).Center),
+        };
+
+        var shapes = places.Select(p =>
+        {
+            run.Host.Input.MoveMouse(p.At);
+            run.Host.RunFrame();
+            return $"{p.Name} {run.Host.Platform.Cursor}";
+        });
+
+        Assert.Equal(["floor Arrow", "door Hand", "bag cell Hand", "menu button Hand", "level number Arrow"], shapes);
+    }
+
     private static void Tap(LevelRun run, Vector2 at)
     {
         run.Host.Input.MoveMouse(at);
