@@ -51,9 +51,15 @@ internal sealed class SeededContent : IDisposable
                       "Open": { "actions": [
                         { "type": "SetSprite", "path": "Art/Drawer_Open" },
                         { "type": "VTInputPassword", "inputPassword": "1", "text": "Display" },
-                        { "type": "VTAudioIDPlay", "audioID": "wfx_button" } ] } } } } ] },
+                        { "type": "VTAudioIDPlay", "audioID": "wfx_button" },
+                        { "type": "ActivateObject", "target": "Display" } ] } } } } ] },
                 { "name": "Display", "components": [ { "type": "TextMesh" } ] },
                 { "name": "Dials", "components": [ { "type": "LongSpritePassword", "Fsm": "@Drawer:StateMachine", "Event": "Open" } ] } ] } ] }
+            """,
+        ["Levels/Level01.walkthrough.json"] = """
+            { "level": 1, "scene": "Level01", "win": [
+              {"tap": "Drawer"}, {"wait": 0.5}, {"expect": "item", "id": 1},
+              {"expect": "state", "machine": "Drawer", "state": "Open"}, {"expect": "win"} ] }
             """,
         ["VTConfig.asset.json"] = """
             { "m_Type": 0, "m_OpenLevelNum": 3, "m_AudioRootPath": "Sounds/" }
