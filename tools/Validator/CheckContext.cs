@@ -38,7 +38,8 @@ internal sealed class CheckContext
     public IReadOnlyList<ContentProblem> Problems => _problems;
 
     /// <summary>Records one problem.</summary>
-    public void Report(string file, string place, string message) => _problems.Add(new ContentProblem(file, place, message));
+    public void Report(string file, string place, string message, string? suggestion = null) =>
+        _problems.Add(new ContentProblem(file, place, message, suggestion));
 
     /// <summary>Runs one check of one file; a fault inside the check is recorded against the file instead of ending the run.</summary>
     public void Guard(string file, Action check)

@@ -131,7 +131,7 @@ internal static class DeviceChecks
                     if (found == null)
                     {
                         var names = objects.Select(o => o.Path[(o.Path.LastIndexOf('/') + 1)..]).Distinct();
-                        context.Report(file, place, Suggest.DidYouMean($"'{reference}' finds no object", reference[(reference.LastIndexOf('/') + 1)..], names));
+                        context.Report(file, place, $"'{reference}' finds no object", Suggest.Nearest(reference[(reference.LastIndexOf('/') + 1)..], names));
                     }
                     else if (field.FieldType != typeof(SceneObject) && !Has(context, objects.First(o => o.Path == found).Node, field.FieldType))
                     {

@@ -27,10 +27,6 @@ internal static class Suggest
         return best;
     }
 
-    /// <summary>The message with "did you mean …?" added when a near candidate exists.</summary>
-    public static string DidYouMean(string message, string written, IEnumerable<string> candidates) =>
-        Nearest(written, candidates) is { } near ? $"{message} (did you mean {near}?)" : message;
-
     // Edits (insert, delete, change, or swap two neighbours) that turn a into b.
     private static int Distance(string a, string b)
     {

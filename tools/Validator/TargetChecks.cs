@@ -62,7 +62,7 @@ internal static class TargetChecks
             if (found == null)
             {
                 var last = reference[(reference.LastIndexOf('/') + 1)..];
-                context.Report(file, $"{place}.{field.Name}", Suggest.DidYouMean($"'{reference}' finds no object", last, names));
+                context.Report(file, $"{place}.{field.Name}", $"'{reference}' finds no object", Suggest.Nearest(last, names));
             }
         }
     }

@@ -158,7 +158,7 @@ internal static class WalkthroughChecks
                 case "stage" or "wait":
                     break;
                 default:
-                    context.Report(file, place, Suggest.DidYouMean($"unknown step kind \"{step.Kind}\"", step.Kind, Kinds));
+                    context.Report(file, place, $"unknown step kind \"{step.Kind}\"", Suggest.Nearest(step.Kind, Kinds));
                     break;
             }
         }
@@ -186,16 +186,16 @@ internal static class WalkthroughChecks
                             break;
                         }
 
-                        context.Report(file, place + ", machine", Suggest.DidYouMean($"no machine '{machineName}' in the scene", machineName, machines.Keys));
+                        context.Report(file, place + ", machine", $"no machine '{machineName}' in the scene", Suggest.Nearest(machineName, machines.Keys));
                     }
                     else if (machine.FindState(stateName) == null)
                     {
-                        context.Report(file, place + ", state", Suggest.DidYouMean($"machine '{machineName}' has no state '{stateName}'", stateName, machine.States.Select(s => s.Name)));
+                        context.Report(file, place + ", state", $"machine '{machineName}' has no state '{stateName}'", Suggest.Nearest(stateName, machine.States.Select(s => s.Name)));
                     }
 
                     break;
                 case var other:
-                    context.Report(file, place, Suggest.DidYouMean($"unknown expectation \"{other}\"", other ?? string.Empty, Expectations));
+                    context.Report(file, place, $"unknown expectation \"{other}\"", Suggest.Nearest(other ?? string.Empty, Expectations));
                     break;
             }
         }
@@ -209,7 +209,7 @@ internal static class WalkthroughChecks
             }
             else if (!names.Contains(name))
             {
-                context.Report(file, place + ", " + key, Suggest.DidYouMean($"no object \"{name}\" in the scene", name, names));
+                context.Report(file, place + ", " + key, $"no object \"{name}\" in the scene", Suggest.Nearest(name, names));
             }
         }
 

@@ -36,6 +36,20 @@ public sealed class ContentValidatorTests
     }
 
     [Fact]
+    public void TheJsonOutputGivesEachProblemItsFilePlaceMessageAndSuggestion()
+    {
+        using var content = new SeededContent();
+        content.Change("Scenes/Level01.scene.json", "\"target\": \"Display\"", "\"target\": \"Displya\"");
+
+        using var json = System.Text.Json.JsonDocument.Parse(ProblemJson.Write(ContentValidator.Check(content.Root)));
+
+        var problem = Assert.Single(json.RootElement.EnumerateArray());
+        Assert.Equal(
+            ("Scenes/Level01.scene.json", "machine 'Drawer', state 'Open', ActivateObject.Target", "'Displya' finds no object", "Display"),
+            (problem.GetProperty("file").GetString(), problem.GetProperty("place").GetString(), problem.GetProperty("message").GetString(), problem.GetProperty("suggestion").GetString()));
+    }
+
+    [Fact]
     public void AMissingContentFolderIsOneProblemNotACrash()
     {
         using var content = new SeededContent();
