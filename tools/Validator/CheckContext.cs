@@ -34,6 +34,9 @@ internal sealed class CheckContext
     /// <summary>Gets or sets the folder the game finds sounds in by name, from its settings.</summary>
     public string AudioRoot { get; set; } = string.Empty;
 
+    /// <summary>Gets the height of the design screen, in pixels (the virtual device screen).</summary>
+    public float DesignHeight { get; } = PlatformDefaults.ScreenHeight;
+
     /// <summary>Gets the problems found so far, in the order found.</summary>
     public IReadOnlyList<ContentProblem> Problems => _problems;
 

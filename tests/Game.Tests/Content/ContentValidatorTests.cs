@@ -63,6 +63,10 @@ public sealed class ContentValidatorTests
     public static TheoryData<string, string, string, string[]> SeededMistakes() => new()
     {
         {
+            "Scenes/Level01.scene.json", "\"size\": [1.2, 0.8]", "\"size\": [1.2, 0.3]",
+            ["Scenes/Level01.scene.json: Room/Drawer, BoxCollider2D.size: the tappable spot is 135 × 34 design px; a finger needs at least 44 × 44"]
+        },
+        {
             "Scenes/Level01.scene.json", "\"target\": \"Display\"", "\"target\": \"Displya\"",
             ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', ActivateObject.Target: 'Displya' finds no object (did you mean Display?)"]
         },

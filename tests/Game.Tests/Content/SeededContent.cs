@@ -41,6 +41,7 @@ internal sealed class SeededContent : IDisposable
               { "name": "Room", "children": [
                 { "name": "Drawer", "components": [
                   { "type": "SpriteRenderer", "sprite": "Art/Wall" },
+                  { "type": "BoxCollider2D", "size": [1.2, 0.8] },
                   { "type": "StateMachine", "definition": {
                     "name": "Drawer",
                     "variables": { "stage": 0 },
