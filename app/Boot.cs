@@ -28,5 +28,10 @@ internal static class Boot
         var sdk = KRSystemChooser.Choose(runtime.Platform, options.Channel);
         KRImageEffects.SwitchedOff = options.NoEffects;
         GameBoot.Start(runtime, new GameBootOptions { ContentRoot = options.Content, Sdk = sdk, FirstScene = options.Scene });
+        if (options.Watch)
+        {
+            // A tenth of a second lets an editor finish writing; the reload itself follows in the next frames.
+            SceneReloader.Start(options.Scene!, TimeSpan.FromMilliseconds(100));
+        }
     }
 }
