@@ -22,6 +22,13 @@ internal static class AppRunner
             return 2;
         }
 
+        var session = RecordReplay.Prepare(options, dataPath, out var sessionError);
+        if (sessionError.Length > 0)
+        {
+            Console.Error.WriteLine($"roomescape: {sessionError}");
+            return 2;
+        }
+
         if (!options.Headless)
         {
             var window = WindowHost.TryOpen(
@@ -37,18 +44,19 @@ internal static class AppRunner
             {
                 using (window)
                 {
-                    return RunWindow(window, options);
+                    return RunWindow(window, options, session);
                 }
             }
 
             Log.Warning($"No window: {reason}; running headless, nothing is drawn.");
         }
 
-        return RunHeadless(options, dataPath);
+        return RunHeadless(options, dataPath, session);
     }
 
-    private static int RunWindow(WindowHost host, AppOptions options)
+    private static int RunWindow(WindowHost host, AppOptions options, RecordReplay? session)
     {
+        session?.Seed();
         Boot.Start(host.Runtime, options);
         if (options.Autoplay)
         {
@@ -57,10 +65,25 @@ internal static class AppRunner
             return AutoplayRun.Run(scripted, host.RunFrame, host.SaveScreenshot, options.Screenshots);
         }
 
+        if (session != null)
+        {
+            host.FixedStep = session.Step;
+            session.Attach(host.Runtime);
+        }
+
         var frames = 0;
-        while ((options.Frames == null || frames < options.Frames) && host.RunFrame())
+        while ((options.Frames == null || frames < options.Frames) && session?.Done != true && host.RunFrame())
         {
             frames++;
+        }
+
+        if (session != null)
+        {
+            host.Platform.RaiseQuitting();
+            if (session.Finish() != 0)
+            {
+                return 1;
+            }
         }
 
         if (options.Screenshot != null)
@@ -77,10 +100,11 @@ internal static class AppRunner
         return 0;
     }
 
-    private static int RunHeadless(AppOptions options, string dataPath)
+    private static int RunHeadless(AppOptions options, string dataPath, RecordReplay? session)
     {
         using var host = new HeadlessHost(dataPath, options.ScreenSize);
         host.Platform.SystemLanguage = options.Language ?? PlatformDefaults.SystemLanguageFromEnvironment();
+        session?.Seed();
         Boot.Start(host.Runtime, options);
         if (options.Autoplay)
         {
@@ -91,13 +115,35 @@ internal static class AppRunner
             });
         }
 
-        if (options.Frames is { } n)
+        if (session != null)
+        {
+            host.Step = session.Step;
+            session.Attach(host.Runtime);
+        }
+
+        if (session?.IsReplay == true)
+        {
+            while (!session.Done && !host.Platform.QuitRequested)
+            {
+                host.RunFrame();
+            }
+        }
+        else if (options.Frames is { } n)
         {
             host.RunFrames(n);
         }
         else
         {
             RunPaced(host);
+        }
+
+        if (session != null)
+        {
+            host.Platform.Quit();
+            if (session.Finish() != 0)
+            {
+                return 1;
+            }
         }
 
         if (options.Screenshot != null)

@@ -42,6 +42,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The desktop platform.</summary>
     public RaylibPlatform Platform { get; }
 
+    /// <summary>Seconds every frame advances the game by, whatever time passed (record and replay); null for real time.</summary>
+    public float? FixedStep { get; set; }
+
     /// <summary>The drawing backend.</summary>
     public RaylibRenderBackend Backend => _backend;
 
@@ -119,7 +122,7 @@ public sealed class WindowHost : IDisposable
         _input.Letterbox = box;
         if (!minimised)
         {
-            var dt = Raylib_cs.Raylib.GetFrameTime();
+            var dt = FixedStep ?? Raylib_cs.Raylib.GetFrameTime();
             Runtime.Step(dt <= 0f ? 1f / _fps : MathF.Min(dt, 0.25f));
         }
 

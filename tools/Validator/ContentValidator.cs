@@ -27,6 +27,7 @@ public static class ContentValidator
         SceneChecks.Run(context);
         TableChecks.Run(context);
         AssetChecks.Run(context);
+        WalkthroughChecks.Run(context);
         return context.Problems;
     }
 
