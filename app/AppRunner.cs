@@ -31,6 +31,9 @@ internal static class AppRunner
                     DataPath = dataPath,
                     Language = options.Language,
                     Fullscreen = options.Fullscreen,
+
+                    // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
+                    DrawsDirect = options.Screenshot == null && options.Screenshots == null,
                 },
                 out var reason);
             if (window != null)
@@ -60,7 +63,11 @@ internal static class AppRunner
         var frames = 0;
         while ((options.Frames == null || frames < options.Frames) && host.RunFrame())
         {
-            frames++;
+            if (frames++ == 0)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started.");
+            }
         }
 
         if (options.Screenshot != null)
