@@ -24,6 +24,7 @@ internal static class AppRunner
 
         if (!options.Headless)
         {
+            StartupWarmUp.Start(ResourcesModule.DefaultContentRoot);
             var window = WindowHost.TryOpen(
                 new WindowHostOptions
                 {

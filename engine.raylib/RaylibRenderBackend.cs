@@ -119,7 +119,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         UseClip(quad.Clipped, quad.Clip);
         uint id;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        switch (quad.Texture?.BackendHandle)
+        switch (quad.Texture == null ? null : DecodingTexture.HandleOf(quad.Texture))
         {
             case Texture2D t:
                 id = t.Id;
@@ -204,7 +204,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         var dst = destination == null ? _screen : Ensure(destination);
         Texture2D tex;
         Rectangle src;
-        switch (source.BackendHandle)
+        switch (DecodingTexture.HandleOf(source))
         {
             case RenderTexture2D r:
                 tex = r.Texture;

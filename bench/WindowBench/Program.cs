@@ -4,12 +4,13 @@ namespace Kavri.Bench.Window;
 
 /// <summary>
 /// The window comparisons. Frames: the engine in the window against a bare Raylib-cs loop drawing the same picture.
-/// Start-up (<c>--startup</c>): the real game's title screen against a bare empty window. Without a side named it runs
+/// Start-up (<c>--startup</c>): the real game's title screen against a bare empty window. Levels (<c>--levels</c>):
+/// entering each shipped level in the real game, cold and warm. Without a side named it runs
 /// the sides as child processes of itself, so start-up and peak memory are per process.
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: WindowBench [--rounds K] [--warmup N] [--frames N] [--effects] [--screen-texture] | WindowBench --startup [--rounds K] [--frames N] [--game PATH]   (a side alone: WindowBench bare|engine|empty [--warmup N] [--frames N] [--screenshot file.png])";
+    private const string Usage = "usage: WindowBench [--rounds K] [--warmup N] [--frames N] [--effects] [--screen-texture] | WindowBench --startup [--rounds K] [--frames N] [--game PATH] | WindowBench --levels [--rounds K]   (a side alone: WindowBench bare|engine|empty [--warmup N] [--frames N] [--screenshot file.png])";
 
     private static int Main(string[] args)
     {
@@ -22,10 +23,12 @@ internal static class Program
         var effects = false;
         var startup = false;
         var screenTexture = false;
-        for (var i = side == null ? 0 : 1; i < args.Length; i += 2)
+        var levels = false;
+        for (var i = side == null ? 0 : side == "level" ? 2 : 1; i < args.Length; i += 2)
         {
-            if (args[i] is "--effects" or "--startup" or "--screen-texture")
+            if (args[i] is "--effects" or "--startup" or "--screen-texture" or "--levels")
             {
+                levels |= args[i] == "--levels";
                 effects |= args[i] == "--effects";
                 startup |= args[i] == "--startup";
                 screenTexture |= args[i] == "--screen-texture";
@@ -53,6 +56,8 @@ internal static class Program
         var options = new ChildOptions(warmUp, frames ?? ChildOptions.DefaultMeasured, screenshot, effects, screenTexture);
         switch (side)
         {
+            case null when levels:
+                return LevelComparison.Run(rounds);
             case null when startup:
                 return StartupComparison.Run(rounds, frames ?? 30, game);
             case null:
@@ -63,6 +68,8 @@ internal static class Program
             case "engine":
                 StartupPhases.Mark("Main");
                 return EngineSide.Run(options);
+            case "level" when args.Length > 1:
+                return LevelSide.Run(args[1]);
             case "empty":
                 return EmptySide.Run(frames ?? 30);
             default:
