@@ -22,6 +22,8 @@ public sealed unsafe class RaylibFont : IDisposable
     private readonly Task<string?> _path;
     private readonly HashSet<int> _known = new();
     private readonly List<int> _codepoints = new();
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly List<int> _fresh = new();
     private int[] _buffer = new int[256];
     private byte[]? _fileBytes;
     private MemoryMappedFile? _map;
@@ -237,8 +239,20 @@ public sealed unsafe class RaylibFont : IDisposable
     }
 
     /// <summary>The size of one line in pixels at a font size.</summary>
+    /// <remarks>Measuring rasterises only the glyphs new to the font, for their advances; the atlas is rebuilt once
+    /// when text is drawn, not once for every measured piece of a text being laid out.</remarks>
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
+        if (!_located)
+        {
+            Locate();
+        }
+
+        if (_fileBytes != null || _mapped != null)
+        {
+            return MeasureFromAdvances(text, size);
+        }
+
         Require(text);
         var n = ToCodepoints(text);
         var scale = size / _font.BaseSize;
@@ -252,6 +266,66 @@ public sealed unsafe class RaylibFont : IDisposable
         }
 
         return new Vector2(n > 0 ? width + (spacing * (n - 1)) : 0f, size);
+    }
+
+    private Vector2 MeasureFromAdvances(ReadOnlySpan<char> text, float size)
+    {
+        LearnAdvances(text);
+        var n = ToCodepoints(text);
+        var width = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            width += _advances.GetValueOrDefault(_buffer[i]);
+        }
+
+        return new Vector2(width * size / BaseSize, size);
+    }
+
+    /// <summary>Rasterises the text's code points that are new (only those) to learn their advances at the base size.</summary>
+    private void LearnAdvances(ReadOnlySpan<char> text)
+    {
+        _fresh.Clear();
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = CodepointAt(text, ref i);
+            if (cp >= 32 && !_advances.ContainsKey(cp) && !_fresh.Contains(cp))
+            {
+                _fresh.Add(cp);
+            }
+        }
+
+        if (_fresh.Count == 0)
+        {
+            return;
+        }
+
+        var codepoints = _fresh.ToArray();
+        fixed (byte* bytes = _fileBytes)
+        fixed (int* cps = codepoints)
+        {
+            var data = _mapped != null ? _mapped : bytes;
+            var length = _mapped != null ? _mappedLength : _fileBytes!.Length;
+            var glyphs = Raylib_cs.Raylib.LoadFontData(data, length, BaseSize, cps, codepoints.Length, FontType.Default);
+            for (var i = 0; glyphs != null && i < codepoints.Length; i++)
+            {
+                _advances[codepoints[i]] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
+            }
+
+            if (glyphs != null)
+            {
+                Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+            }
+        }
+
+        foreach (var cp in codepoints)
+        {
+            _advances.TryAdd(cp, 0f);
+            if (_known.Add(cp))
+            {
+                _codepoints.Add(cp);
+                _dirty = true;
+            }
+        }
     }
 
     /// <summary>Draws a line with its box's top-left corner at a point in Raylib's target coordinates (y down).</summary>

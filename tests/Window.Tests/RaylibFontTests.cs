@@ -25,6 +25,7 @@ public sealed class RaylibFontTests
         {
             using var font = new RaylibFont("zh-cn");
             var title = font.Measure("Room Escape", 32);
+            font.Require("Room Escape");
             if (font.IsFallback)
             {
                 _output.WriteLine("SKIPPED: no system font; the built-in font has no CJK glyphs.");
@@ -38,6 +39,7 @@ public sealed class RaylibFontTests
             // Four new code points, each with an outline of its own read from the mapped file (a missing glyph
             // would be the same box for all four).
             var chinese = font.Measure("密室逃脱", 32);
+            font.Require("密室逃脱");
             Assert.Equal(afterTitle + 4, font.GlyphCount);
             Assert.True(font.HasGlyph('密') && font.HasGlyph('脱'));
             Assert.True(chinese.X > font.Measure("Ro", 32).X);
@@ -46,9 +48,10 @@ public sealed class RaylibFontTests
             Assert.All(ink, n => Assert.True(n > 100));
             Assert.Equal(4, ink.Distinct().Count());
 
-            // Text already known adds nothing.
-            font.Measure("密室 Room", 32);
+            // Text already known adds nothing, and measures the same as before the atlas held its glyphs.
+            font.Require("密室 Room");
             Assert.Equal(afterTitle + 4, font.GlyphCount);
+            Assert.Equal(chinese, font.Measure("密室逃脱", 32));
         }
         finally
         {
