@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Kavri.Game;
 
 namespace Kavri.App;
 
@@ -14,7 +15,7 @@ internal sealed class AppOptions
           --data-dir DIR      keep saved data in DIR instead of the platform's data folder
           --frames N          run N frames, then quit
           --screenshot FILE   after the last frame, write the screen to FILE (PNG; needs the window)
-          --lang CODE         language such as en, zh-cn or ja (default: from the environment)
+          --lang CODE         language: en, zh-cn, zh-hk, jp (or ja), ko, in any case (default: from the environment)
           --windowed          start in a window (the default)
           --fullscreen        start full screen (F11 toggles)
           --screen WxH        size of the virtual device screen (default 720x1280)
@@ -126,13 +127,13 @@ internal sealed class AppOptions
                     break;
                 case "--lang":
                     var lang = Value();
-                    if (lang == null || !IsLanguageTag(lang))
+                    if (lang == null || !VTHelpUtils.TryLanguageCode(lang, out var code))
                     {
-                        error = $"--lang needs a language code such as en or zh-cn, got '{lang ?? string.Empty}'";
+                        error = $"--lang knows the codes {string.Join(", ", VTHelpUtils.LanguageCodes)} (ja for jp too), got '{lang ?? string.Empty}'";
                         return false;
                     }
 
-                    options.Language = lang.Replace('_', '-').ToLowerInvariant();
+                    options.Language = code;
                     break;
                 case "--screen":
                     var screen = Value();
@@ -219,7 +220,4 @@ internal sealed class AppOptions
         size = new Vector2(w, h);
         return true;
     }
-
-    private static bool IsLanguageTag(string text) =>
-        text.Length is >= 2 and <= 16 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') && char.IsAsciiLetter(text[0]);
 }

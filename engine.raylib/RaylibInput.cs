@@ -98,6 +98,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
             var held = Raylib_cs.Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter));
             state.SetKey(key, held);
         }
+
+        // The window library numbers the mouse's back button "side" on most systems and "back" on some.
+        state.SetKey(Key.Back, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Back));
     }
 
     /// <summary>Disconnects the raw button listener.</summary>

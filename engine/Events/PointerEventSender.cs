@@ -56,18 +56,7 @@ public class PointerEventSender : Component, IPointerClickHandler, IDropHandler
             return;
         }
 
-        var sent = false;
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is StateMachine { IsDestroyed: false } machine && (Machine.Length == 0 || machine.MachineName == Machine))
-            {
-                machine.SendEvent(eventName);
-                sent = true;
-            }
-        }
-
-        if (!sent)
+        if (!StateMachine.SendTo(target, Machine, eventName))
         {
             var which = Machine.Length == 0 ? "no state machine" : $"no state machine '{Machine}'";
             Log.Warning($"PointerEventSender on '{Owner.Name}': '{target.Name}' has {which}; '{eventName}' was not sent.");

@@ -19,5 +19,8 @@ public enum Key
     D,
     S,
     W,
+
+    /// <summary>The back button of the device: the mouse's back (side) button on a desktop.</summary>
+    Back,
     Count,
 }

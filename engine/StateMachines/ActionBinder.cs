@@ -58,6 +58,11 @@ internal static class ActionBinder
 
     private static string? ReadPlain(StateAction action, FieldInfo field, JsonElement value)
     {
+        if (IsSceneReference(field.FieldType))
+        {
+            return ReadReference(action, field, value);
+        }
+
         try
         {
             field.SetValue(action, value.Deserialize(field.FieldType, PlainOptions));
@@ -67,5 +72,51 @@ internal static class ActionBinder
         {
             return $"cannot read {value.GetRawText()} as {field.FieldType.Name}";
         }
+    }
+
+    /// <summary>Whether a plain field takes a scene-object reference: a scene object or a component of one.</summary>
+    public static bool IsSceneReference(Type type) => type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type);
+
+    // A reference ("Name", "Room/Door", "./Child") is found from the machine's object when the machine builds the
+    // action; without a machine (the checker) only its form is checked.
+    private static string? ReadReference(StateAction action, FieldInfo field, JsonElement value)
+    {
+        if (value.ValueKind == JsonValueKind.Null)
+        {
+            field.SetValue(action, null);
+            return null;
+        }
+
+        if (value.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(value.GetString()))
+        {
+            return $"cannot read {value.GetRawText()} as {field.FieldType.Name}: needs a scene object name or path";
+        }
+
+        if (!action.IsAttached)
+        {
+            return null;
+        }
+
+        var reference = value.GetString()!;
+        var found = SceneReference.Resolve(reference, action.Owner);
+        if (found == null)
+        {
+            return $"'{reference}' finds no object";
+        }
+
+        if (field.FieldType == typeof(SceneObject))
+        {
+            field.SetValue(action, found);
+            return null;
+        }
+
+        var component = found.GetComponent(field.FieldType);
+        if (component == null)
+        {
+            return $"'{reference}' has no {field.FieldType.Name}";
+        }
+
+        field.SetValue(action, component);
+        return null;
     }
 }

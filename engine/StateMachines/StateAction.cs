@@ -32,6 +32,8 @@ public abstract class StateAction
 
     internal ActionTypeInfo Info { get; private set; } = null!;
 
+    internal bool IsAttached => _machine != null;
+
     internal void Attach(StateMachine machine, string state, ActionTypeInfo info)
     {
         _machine = machine;

@@ -111,6 +111,25 @@ public sealed class StateMachine : Component
         return null;
     }
 
+    /// <summary>Sends an event to the machines of an object: the one of a name, or every one when the name is null or
+    /// empty. Pointer senders and machine-to-machine events both reach machines through here.</summary>
+    /// <returns>Whether any machine received it.</returns>
+    public static bool SendTo(SceneObject obj, string? name, string eventName)
+    {
+        var sent = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is StateMachine { IsDestroyed: false } machine && (string.IsNullOrEmpty(name) || machine.MachineName == name))
+            {
+                machine.SendEvent(eventName);
+                sent = true;
+            }
+        }
+
+        return sent;
+    }
+
     /// <summary>Makes a state the one the machine starts in; it applies to the next start or restart.</summary>
     /// <returns>False, with a warning, when there is no such state.</returns>
     public bool SetStartState(string state)

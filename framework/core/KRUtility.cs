@@ -16,14 +16,34 @@ public static class KRUtility
     private const int MaxJpegSide = 65535;
 
     /// <summary>Gets whether the device language is Chinese or simplified Chinese (traditional Chinese is not).</summary>
-    public static bool IsChinese
+    public static bool IsChinese => IsSimplifiedChinese(EngineRuntime.Current?.Platform.SystemLanguage);
+
+    /// <summary>
+    /// Tells whether a language tag names Chinese in its simplified form, in any case and form ("zh", "zh-CN",
+    /// "zh_CN.UTF-8", "zh-Hans-HK"); a traditional script or region ("zh-TW", "zh-HK", "zh-MO", "zh-Hant") is not.
+    /// </summary>
+    public static bool IsSimplifiedChinese(string? tag)
     {
-        get
+        var parts = LanguageTagParts(tag);
+        if (parts[0] != "zh")
         {
-            var language = EngineRuntime.Current?.Platform.SystemLanguage ?? string.Empty;
-            return language is "zh" or "zh-cn" or "zh-hans" or "zh-sg" or "zh-hans-cn";
+            return false;
         }
+
+        // An explicit script wins over the region: "zh-Hans-HK" is simplified, "zh-Hant" traditional.
+        if (Array.IndexOf(parts, "hans") >= 0)
+        {
+            return true;
+        }
+
+        return Array.IndexOf(parts, "hant") < 0 && Array.IndexOf(parts, "tw") < 0
+            && Array.IndexOf(parts, "hk") < 0 && Array.IndexOf(parts, "mo") < 0;
     }
+
+    /// <summary>Splits a language tag, trimmed and lower-cased, at '-', '_', '.' and '@' ("zh_CN.UTF-8" gives zh, cn, utf8).</summary>
+    /// <returns>At least one part; an empty or blank tag gives one empty part.</returns>
+    public static string[] LanguageTagParts(string? tag) =>
+        string.IsNullOrWhiteSpace(tag) ? [string.Empty] : tag.Trim().ToLowerInvariant().Split('-', '_', '.', '@');
 
     /// <summary>Orders two renderers by sorting layer, then sorting order, then the z of their positions, ascending.</summary>
     public static int RenederSorting(SpriteRenderer a, SpriteRenderer b)

@@ -74,6 +74,19 @@ public class KRDialogManager : Component
     public KRNativeDialog ShowDialogOK(string title, string msg, string ok, string close, Action<bool>? handle) =>
         show("KRShowDialogOK", [title, msg, ok, close], new KRNativeDialog(title, msg, ok, close, handle), ok, close);
 
+    /// <summary>Dismisses the newest dialog still waiting (it answers false), as the back key does.</summary>
+    /// <returns>False when no dialog waits; the manager is not created for the question.</returns>
+    public static bool DismissNewest()
+    {
+        if (s_sp is not { IsDestroyed: false } manager || manager._delegates is not { Count: > 0 } pending)
+        {
+            return false;
+        }
+
+        manager.DissmissDialog(pending.Keys.Max());
+        return true;
+    }
+
     /// <summary>Dismisses a dialog; a pending one reports false.</summary>
     public void DissmissDialog(int id)
     {

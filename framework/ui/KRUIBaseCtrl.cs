@@ -44,6 +44,10 @@ public class KRUIBaseCtrl
     /// <summary>Shows the view; answers false when it is not loaded yet.</summary>
     public virtual bool Show() => false;
 
+    /// <summary>Answers the back key while this panel is the top one shown; true when it took the key.</summary>
+    /// <remarks>A panel that stays on screen (a HUD) leaves the key to what lies below it by answering false.</remarks>
+    public virtual bool OnBackKey() => false;
+
     /// <summary>Hides the view.</summary>
     public virtual void Hide()
     {

@@ -108,6 +108,13 @@ public class KRUICtrlTemplate<T> : KRUIBaseCtrl
     /// <summary>Asks for this panel to be hidden (close buttons call it).</summary>
     public virtual void clickCloseUI() => KREventManager.SP.ExecuteEvent(KRUIEvent.UIHide, [m_uivo.UIID]);
 
+    /// <summary>The back key closes the panel as its close button does.</summary>
+    public override bool OnBackKey()
+    {
+        clickCloseUI();
+        return true;
+    }
+
     /// <summary>Runs once per loaded view, after it is initialised and before it is first shown.</summary>
     protected virtual void created()
     {

@@ -1,3 +1,5 @@
+using Kavri.Engine;
+
 namespace Kavri.Framework;
 
 /// <summary>
@@ -46,6 +48,34 @@ public sealed class KRUIMananger : KRSingleton<KRUIMananger>
 
     /// <summary>The controller registered under a UI id, or null.</summary>
     public KRUIBaseCtrl? GetUICtrl(int uiName) => m_UIDics.GetValueOrDefault(uiName);
+
+    /// <summary>
+    /// Hands the back key to the shown panels of the UI canvas from the top one down (a panel hosted inside another
+    /// draws above its host), until one takes it.
+    /// </summary>
+    /// <returns>False when no shown panel took it.</returns>
+    public bool BackTopPanel() => KRUISetup.UICanvas is { } canvas && backFromTop(canvas.Transform);
+
+    private static bool backFromTop(Transform parent)
+    {
+        var children = parent.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (!child.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (backFromTop(child)
+                || (child.Owner.GetComponent<KRUIBaseView>() is { m_ctrl: { IsShow: true } ctrl } && ctrl.OnBackKey()))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void _onCreateUI(string tag, object[] args) => find(args)?.CreateUI();
 

@@ -38,6 +38,7 @@ public sealed class Autoplayer : Component
     private double _resumeAt;
     private string _where = "start";
     private string? _milestone;
+    private string? _onlyLevel;
 
     /// <summary>Whether the run has ended, won or failed.</summary>
     public bool IsDone { get; private set; }
@@ -58,12 +59,21 @@ public sealed class Autoplayer : Component
     }
 
     /// <summary>Creates the player on a hidden, persistent object; the host must poll <paramref name="input"/>.</summary>
-    public static Autoplayer Start(ScriptedInput input)
+    public static Autoplayer Start(ScriptedInput input) => Create(input, null);
+
+    /// <summary>Creates a player for one level: once the title is up it opens the level straight away, plays its trap
+    /// (when it has one) and its win, and stops at the win panel.</summary>
+    public static Autoplayer StartLevel(ScriptedInput input, string levelId) => Create(input, levelId);
+
+    private static Autoplayer Create(ScriptedInput input, string? levelId)
     {
         var obj = new SceneObject("Autoplayer") { HiddenInHierarchy = true };
         obj.KeepAcrossLoads();
+        obj.SetActive(false);
         var player = obj.AddComponent<Autoplayer>();
         player._input = input;
+        player._onlyLevel = levelId;
+        obj.SetActive(true);
         return player;
     }
 
@@ -81,7 +91,7 @@ public sealed class Autoplayer : Component
         };
         previous = Log.SetSink(_sink);
         _previousSink = previous;
-        _stack.Push(PlayGame());
+        _stack.Push(_onlyLevel == null ? PlayGame() : PlayOneLevel(_onlyLevel));
     }
 
     protected override void OnDestroy() => ReleaseLog();
@@ -175,23 +185,7 @@ public sealed class Autoplayer : Component
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
-            var walkthrough = Walkthrough.Load(level.Path);
-            if (walkthrough.Lose != null)
-            {
-                yield return PlaySteps(level, walkthrough.Lose, "lose");
-                yield return 0.6f;
-                _milestone = $"{level.Path}-lost";
-                _where = $"level {level.ID} ({level.Path}), after the trap";
-                var trapped = ActiveScene;
-                yield return Tap(Named("ResetBtn"));
-                yield return WaitForScene(level.Path, trapped);
-                _report.Add($"level {level.ID} ({level.Path}): the trap loses, as it should");
-            }
-
-            yield return PlaySteps(level, walkthrough.Win, "win");
-            yield return 0.6f;
-            _milestone = $"{level.Path}-won";
-            _report.Add($"level {level.ID} ({level.Path}): won in {walkthrough.Win.Count} steps");
+            yield return PlayLevel(level);
 
             _where = $"level {level.ID} ({level.Path}), win panel";
             var won = ActiveScene;
@@ -212,6 +206,39 @@ public sealed class Autoplayer : Component
         }
 
         _report.Add($"all {levels.Count} levels won; \"next\" after the last one returned to {GameBoot.FirstScene}");
+    }
+
+    private IEnumerator PlayOneLevel(string levelId)
+    {
+        _where = "title screen";
+        yield return WaitForScene(GameBoot.FirstScene, null);
+        var level = LevelVoCfgMgr.SP.LevelVoLists.FirstOrDefault(l => l.ID == levelId)
+            ?? throw new AutoplayFailure($"the level table has no level {levelId}");
+        var title = ActiveScene;
+        LevelManager.SP.CreateLevel(level.ID);
+        yield return WaitForScene(level.Path, title);
+        yield return PlayLevel(level);
+    }
+
+    private IEnumerator PlayLevel(LevelVo level)
+    {
+        var walkthrough = Walkthrough.Load(level.Path);
+        if (walkthrough.Lose != null)
+        {
+            yield return PlaySteps(level, walkthrough.Lose, "lose");
+            yield return 0.6f;
+            _milestone = $"{level.Path}-lost";
+            _where = $"level {level.ID} ({level.Path}), after the trap";
+            var trapped = ActiveScene;
+            yield return Tap(Named("ResetBtn"));
+            yield return WaitForScene(level.Path, trapped);
+            _report.Add($"level {level.ID} ({level.Path}): the trap loses, as it should");
+        }
+
+        yield return PlaySteps(level, walkthrough.Win, "win");
+        yield return 0.6f;
+        _milestone = $"{level.Path}-won";
+        _report.Add($"level {level.ID} ({level.Path}): won in {walkthrough.Win.Count} steps");
     }
 
     private IEnumerator PlaySteps(LevelVo level, IReadOnlyList<WalkStep> steps, string list)
@@ -248,6 +275,18 @@ public sealed class Autoplayer : Component
             case "stage":
                 yield return ChangeStage(step);
                 break;
+            case "dial":
+                yield return TurnDial(Need(step.Text("dial"), "a dial's name"), Need(step.Int("to"), "a face after \"to\""));
+                break;
+            case "swap":
+                yield return SwapTiles(Need(step.Text("swap"), "a tile's name"), Need(step.Text("with"), "a tile's name after \"with\""));
+                break;
+            case "token":
+                yield return MoveToken(Need(step.Text("token"), "a board position's name"));
+                break;
+            case "solvePicture":
+                yield return SolvePicture(Need(step.Text("solvePicture"), "a picture puzzle's name"));
+                break;
             case "wait":
                 yield return Need(step.Number("wait"), "a number of seconds");
                 break;
@@ -256,6 +295,88 @@ public sealed class Autoplayer : Component
                 break;
             default:
                 throw new AutoplayFailure($"unknown step kind \"{step.Kind}\"");
+        }
+    }
+
+    /// <summary>Taps a dial until it shows the face asked for.</summary>
+    private IEnumerator TurnDial(string name, int face)
+    {
+        var dial = Named(name);
+        var row = dial.GetComponentInParent<LongSpritePassword>() ?? throw new AutoplayFailure($"\"{name}\" is not a dial");
+        var child = row.objs.Find(d => d.linstener.Owner == dial) ?? throw new AutoplayFailure($"\"{name}\" is not a dial");
+        if (face < 0 || face > child.maxcnt)
+        {
+            throw new AutoplayFailure($"dial \"{name}\" has no face {face}");
+        }
+
+        for (var taps = 0; child.count != face; taps++)
+        {
+            if (taps > child.maxcnt)
+            {
+                throw new AutoplayFailure($"dial \"{name}\" does not turn (at {child.count})");
+            }
+
+            yield return Tap(dial);
+            yield return 0.15f;
+        }
+    }
+
+    /// <summary>Taps one tile, then its neighbour, and checks that their pictures traded places.</summary>
+    private IEnumerator SwapTiles(string first, string second)
+    {
+        var a = Named(first).GetComponent<ClickSwitchItem>() ?? throw new AutoplayFailure($"\"{first}\" is not a tile");
+        var b = Named(second).GetComponent<ClickSwitchItem>() ?? throw new AutoplayFailure($"\"{second}\" is not a tile");
+        var picture = a.GetImg;
+        yield return Tap(a.Owner);
+        yield return 0.15f;
+        yield return Tap(b.Owner);
+        yield return 0.35f;
+        if (b.GetImg != picture)
+        {
+            throw new AutoplayFailure($"tiles \"{first}\" and \"{second}\" did not swap");
+        }
+    }
+
+    /// <summary>Taps a token on a board and checks that it slid away.</summary>
+    private IEnumerator MoveToken(string name)
+    {
+        var position = Named(name);
+        var picture = position.GetComponent<SpriteRenderer>() ?? throw new AutoplayFailure($"\"{name}\" is not a board position");
+        if (picture.Sprite == null)
+        {
+            throw new AutoplayFailure($"there is no token on \"{name}\"");
+        }
+
+        yield return Tap(position);
+        yield return 0.35f;
+        if (picture.Sprite != null)
+        {
+            throw new AutoplayFailure($"the token on \"{name}\" did not move");
+        }
+    }
+
+    /// <summary>Swaps the pieces of a shuffled picture puzzle two at a time until each is home, as a player reads them off the picture.</summary>
+    private IEnumerator SolvePicture(string name)
+    {
+        var puzzle = Named(name).GetComponent<PuzzleDisorganize>() ?? throw new AutoplayFailure($"\"{name}\" is not a picture puzzle");
+        if (puzzle.objs.Exists(p => p.isClick))
+        {
+            throw new AutoplayFailure($"a piece of \"{name}\" is already marked");
+        }
+
+        for (var swaps = 0; !puzzle.IsWhole; swaps++)
+        {
+            if (swaps >= puzzle.objs.Count)
+            {
+                throw new AutoplayFailure($"\"{name}\" is not whole after {swaps} swaps");
+            }
+
+            var wrong = puzzle.objs.FindIndex(p => p.sr_id != puzzle.objs.IndexOf(p));
+            var home = puzzle.objs.FindIndex(p => p.sr_id == wrong);
+            yield return Tap(puzzle.objs[wrong].linstener.Owner);
+            yield return 0.15f;
+            yield return Tap(puzzle.objs[home].linstener.Owner);
+            yield return 0.35f;
         }
     }
 

@@ -35,37 +35,32 @@ public static class VTHelpUtils
         return machine.HasStarted ? machine.SetState(stateName) : machine.SetStartState(stateName);
     }
 
-    /// <summary>Maps a platform language tag such as "zh-TW", "ja" or "fr-fr" to the game's language code.</summary>
-    public static string LanguageCode(string? tag)
-    {
-        if (string.IsNullOrWhiteSpace(tag))
-        {
-            return "en";
-        }
+    /// <summary>The game's language codes.</summary>
+    public static readonly IReadOnlyList<string> LanguageCodes = ["en", "zh-cn", "zh-hk", "jp", "ko"];
 
-        var parts = tag.Trim().ToLowerInvariant().Split('-', '_', '.', '@');
-        switch (parts[0])
-        {
-            case "zh":
-                return isTraditional(parts) ? "zh-hk" : "zh-cn";
-            case "ja":
-                return "jp";
-            case "ko":
-                return "ko";
-            default:
-                return "en";
-        }
-    }
+    /// <summary>Maps a platform language tag such as "zh-TW", "ja" or "fr-fr" to the game's language code; any other language is English.</summary>
+    public static string LanguageCode(string? tag) => TryLanguageCode(tag, out var code) ? code : "en";
 
-    private static bool isTraditional(string[] parts)
+    /// <summary>
+    /// Maps a language tag in any case and form ("zh-CN", "zh_CN.UTF-8", "ja-JP", the game's own "jp") to the game's
+    /// language code; false for a blank or malformed tag or a language the game has no texts for.
+    /// </summary>
+    public static bool TryLanguageCode(string? tag, out string code)
     {
-        // An explicit script wins over the region: "zh-Hans-HK" is simplified, "zh-Hant" traditional.
-        if (Array.IndexOf(parts, "hans") >= 0)
+        code = string.Empty;
+        if (tag == null || !tag.Trim().All(static c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '@'))
         {
             return false;
         }
 
-        return Array.IndexOf(parts, "hant") >= 0 || Array.IndexOf(parts, "tw") >= 0
-            || Array.IndexOf(parts, "hk") >= 0 || Array.IndexOf(parts, "mo") >= 0;
+        code = KRUtility.LanguageTagParts(tag)[0] switch
+        {
+            "en" => "en",
+            "zh" => KRUtility.IsSimplifiedChinese(tag) ? "zh-cn" : "zh-hk",
+            "ja" or "jp" => "jp",
+            "ko" => "ko",
+            _ => string.Empty,
+        };
+        return code.Length > 0;
     }
 }

@@ -15,6 +15,13 @@ public class BagItemPanelCtrl : KRUICtrlTemplate<BagItemPanel>
     /// <summary>Gets the user data as an item record, or null when it is none or of another type.</summary>
     public BagItemVo? otherData => m_userData as BagItemVo;
 
+    /// <summary>The back key confirms the item like the button, so the item found is never lost.</summary>
+    public override bool OnBackKey()
+    {
+        onClickBtn();
+        return true;
+    }
+
     /// <summary>Confirms the item: posts "BagAddItem" and hides the panel.</summary>
     public void onClickBtn()
     {

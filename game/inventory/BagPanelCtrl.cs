@@ -28,6 +28,9 @@ public class BagPanelCtrl : KRUICtrlTemplate<BagPanel>
         bus.AddEvent(RoomEvent.RoomSelectItem, onRoomSelectItem, this);
     }
 
+    /// <summary>The bag bar stays for the whole level; the back key goes past it.</summary>
+    public override bool OnBackKey() => false;
+
     /// <summary>Gets the index of the selected cell, or -1.</summary>
     public int SelectIndex => m_selectIndex;
 

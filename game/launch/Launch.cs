@@ -74,6 +74,7 @@ public class Launch : KRLaunchApp
             Log.Warning("Launch: the game was not booted with a platform SDK; it runs without ads and analytics.");
         }
 
+        BackKey.Install();
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);

@@ -3,7 +3,7 @@ using Kavri.Engine;
 
 namespace Kavri.Game;
 
-/// <summary>A numbered level entry of the level select: shows the number, the level's picture and a lock; a tap on an open level enters it.</summary>
+/// <summary>A numbered level entry of the level select: shows the number or a padlock, and the level's picture; a tap on an open level enters it.</summary>
 public class NumStageItem : StageItem, IPointerClickHandler
 {
     /// <summary>The label with the level's number.</summary>
@@ -61,12 +61,20 @@ public class NumStageItem : StageItem, IPointerClickHandler
         updateLock();
     }
 
-    /// <summary>Shows the lock exactly on a locked level, and the cell of the state.</summary>
+    /// <summary>Shows a locked level as one padlock and no number, an open or finished one as its number and cell.</summary>
+    /// <remarks>The locked cell sprite draws its own padlock; the separate lock image stands in only where no locked sprite is set.</remarks>
     public void updateLock()
     {
+        var locked = m_lockType == 0;
+        var cellDrawsLock = locked && m_CellImg != null && m_LockedSprite != null;
+        if (m_NumTxt != null)
+        {
+            m_NumTxt.Owner.SetActive(!locked);
+        }
+
         if (m_lockImg != null)
         {
-            m_lockImg.Owner.SetActive(m_lockType == 0);
+            m_lockImg.Owner.SetActive(locked && !cellDrawsLock);
         }
 
         if (m_CellImg != null)
@@ -76,12 +84,15 @@ public class NumStageItem : StageItem, IPointerClickHandler
         }
     }
 
-    /// <summary>Enters an open or finished level; a locked one ignores the tap.</summary>
+    /// <summary>Enters an open or finished level; a locked one shakes and plays the locked sound.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (m_lockType != 0)
         {
             LevelManager.SP.CreateLevel(m_levelID);
+            return;
         }
+
+        LockedShake.Play(Owner);
     }
 }

@@ -25,6 +25,13 @@ public abstract class EndPanelCtrl<T> : KRUICtrlTemplate<T>
         close();
     }
 
+    /// <summary>The back key leaves a finished or lost level for the level select, as the home button does.</summary>
+    public override bool OnBackKey()
+    {
+        onClickHome();
+        return true;
+    }
+
     /// <summary>Replays the level.</summary>
     public void onClickReset()
     {

@@ -111,6 +111,9 @@ public class GameUICtrl : KRUICtrlTemplate<GameUI>
     /// <summary>Opens the settings panel.</summary>
     public void onClickMenuBtn() => KREventManager.SP.ExecuteEvent(KRUIEvent.UIShow, [VTUIConfig.SetUpPanel]);
 
+    /// <summary>The HUD stays for the whole level; the back key goes past it.</summary>
+    public override bool OnBackKey() => false;
+
     /// <summary>Asks for the rewarded video that opens the answer panel.</summary>
     public void onClickTipBtn() => IsAnswerFirst();
 

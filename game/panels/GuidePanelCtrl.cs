@@ -23,6 +23,13 @@ public class GuidePanelCtrl : KRUICtrlTemplate<GuidePanel>
     /// <summary>Gets the index of the page shown.</summary>
     public int Page => m_page;
 
+    /// <summary>The back key closes the guide at once, whatever page it shows.</summary>
+    public override bool OnBackKey()
+    {
+        KREventManager.SP.ExecuteEvent(KRUIEvent.UIDestory, [m_uivo.UIID]);
+        return true;
+    }
+
     /// <summary>Shows the next page, or closes the guide after the last one.</summary>
     public void onClickTap()
     {
@@ -59,6 +66,8 @@ public class GuidePanelCtrl : KRUICtrlTemplate<GuidePanel>
         if (!m_initialised && view.PageView != null)
         {
             m_initialised = true;
+            view.KeepPagesOfLevel();
+            view.LayOut();
             view.PageView.Init(0);
         }
 

@@ -6,8 +6,8 @@ using Kavri.Sdk;
 namespace Kavri.Game;
 
 /// <summary>
-/// Sets up the plug-in SDK at start-up from its encrypted configuration assets: the further SDKs (and with them the
-/// back key's exit request) and analytics at once, ads a moment later.
+/// Sets up the plug-in SDK at start-up from its encrypted configuration assets: the further SDKs and analytics at
+/// once, ads a moment later. The back key on the title asks the SDK to exit (see <see cref="BackKey"/>).
 /// </summary>
 /// <remarks>A missing configuration asset switches its feature off without a word; one that cannot be decrypted says so in the log.</remarks>
 public static class VTPluginSDKUtil
@@ -24,7 +24,6 @@ public static class VTPluginSDKUtil
     /// <summary>The delay in seconds before the ads are set up.</summary>
     public const float AdsDelay = 0.1f;
 
-    private static readonly EscapeButtonHandle s_exiteGame = KRPluginSDKMgr.ExiteGame;
     private static byte[] m_Key = [];
 
     static VTPluginSDKUtil() => ProcessReset.Register(static () => m_Key = []);
@@ -37,8 +36,6 @@ public static class VTPluginSDKUtil
         if (decrypt(OtherSDKCfgPath) is { } other)
         {
             KRPluginSDKMgr.InitOtherSDK(other);
-            KRDirector.EscapeButtonMethod -= s_exiteGame;
-            KRDirector.EscapeButtonMethod += s_exiteGame;
         }
 
         if (decrypt(AnalyticsCfgPath) is { } analytics)

@@ -18,7 +18,7 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void TheThreeLevelsChainInOrderAndHaveTheirPicturesHintsAndWalkthroughs()
+    public void TheFiveLevelsChainInOrderAndHaveTheirPicturesHintsAndWalkthroughs()
     {
         using var host = new HeadlessHost();
         Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
@@ -26,9 +26,9 @@ public sealed class ContentTests
         Assert.True(AnswerVoCfgMgr.SP.Init(Resources.Load<TextAsset>(AnswerVoCfgMgr.AssetPath)));
 
         var levels = LevelVoCfgMgr.SP.LevelVoLists;
-        Assert.Equal(["1", "2", "3"], levels.Select(l => l.ID));
-        Assert.Equal(["2", "3", ""], levels.Select(l => l.NextID));
-        Assert.Equal(["Level01", "Level02", "Level03"], levels.Select(l => l.Path));
+        Assert.Equal(["1", "2", "3", "4", "5"], levels.Select(l => l.ID));
+        Assert.Equal(["2", "3", "4", "5", ""], levels.Select(l => l.NextID));
+        Assert.Equal(["Level01", "Level02", "Level03", "Level04", "Level05"], levels.Select(l => l.Path));
         foreach (var level in levels)
         {
             Assert.Equal(0, level.LockType);
@@ -64,9 +64,9 @@ public sealed class ContentTests
         Assert.All(items, i => Assert.NotNull(VTAtlasManager.SP.GetSprite(i.IconUrl)));
         Assert.All(items, i => Assert.NotNull(i.UseTarget));
         Assert.Equal(
-            ["Drawer", "Door", "", "Fireplace", "FuseBox", "", "", ""],
+            ["Drawer", "Door", "", "Fireplace", "FuseBox", "Gate", "", ""],
             items.Select(i => string.Join(",", i.UseTarget)));
-        Assert.Equal([true, true, false, true, true, false, false, false], items.Select(i => i.IsUse));
+        Assert.Equal([true, true, false, true, true, true, false, false], items.Select(i => i.IsUse));
         var note = Assert.Single(items, i => i.IsShow);
         Assert.Equal(("Item_Note", "NoteCloseup"), (note.IconUrl, note.ShowUrl));
     }

@@ -23,10 +23,11 @@ internal static class AppProcess
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        // The whole game in the window takes a few minutes: level 5 lets its 90-second countdown run out once.
+        if (!p.WaitForExit(300_000))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the app did not finish within two minutes");
+            throw new TimeoutException("the app did not finish within five minutes");
         }
 
         return (p.ExitCode, stdout.Result, stderr.Result);

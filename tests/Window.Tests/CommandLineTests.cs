@@ -9,8 +9,10 @@ public sealed class CommandLineTests
     [InlineData("--screen", "720by1280")]
     [InlineData("--screen", "10x10")]
     [InlineData("--lang")]
+    [InlineData("--lang", "xx")]
+    [InlineData("--lang", "zh-cn;rm")]
     [InlineData("--windowed", "--fullscreen")]
-    public void A_bad_command_line_gets_one_line_on_stderr_and_exit_code_2(params string[] args)
+    public void ABadCommandLineGetsOneLineOnStderrAndExitCode2(params string[] args)
     {
         var (code, stdout, stderr) = AppProcess.Run(args);
         Assert.Equal(2, code);
@@ -21,7 +23,16 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Headless_runs_its_frames_and_says_a_screenshot_needs_the_window()
+    public void AnUnknownLanguageCodeIsRefusedWithTheKnownCodes()
+    {
+        var (code, _, stderr) = AppProcess.Run("--lang", "xx", "--headless", "--frames", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("en, zh-cn, zh-hk, jp, ko", stderr.Trim(), StringComparison.Ordinal);
+        Assert.Contains("'xx'", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HeadlessRunsItsFramesAndSaysAScreenshotNeedsTheWindow()
     {
         var dir = Path.Combine(Path.GetTempPath(), "kavri-cli-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -44,7 +55,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Debug_lines_show_only_with_verbose_and_the_log_file_holds_what_the_console_shows(bool verbose)
+    public void DebugLinesShowOnlyWithVerboseAndTheLogFileHoldsWhatTheConsoleShows(bool verbose)
     {
         var dir = Path.Combine(Path.GetTempPath(), "kavri-cli-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -68,7 +79,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void An_unknown_scene_ends_the_run_with_exit_code_1_and_a_line_naming_it()
+    public void AnUnknownSceneEndsTheRunWithExitCode1AndALineNamingIt()
     {
         var dir = Directory.CreateTempSubdirectory("kavri-cli-scene-").FullName;
         try
@@ -85,7 +96,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void The_window_and_the_headless_host_boot_the_same_panels_in_the_same_order()
+    public void TheWindowAndTheHeadlessHostBootTheSamePanelsInTheSameOrder()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -114,7 +125,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_every_option()
+    public void HelpListsEveryOption()
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);

@@ -9,14 +9,14 @@ public sealed class LetterboxTests
     [InlineData(720, 1280, 1f, 0f, 0f)]
     [InlineData(1440, 1280, 1f, 360f, 0f)] // wide window: bars left and right
     [InlineData(360, 1280, 0.5f, 0f, 320f)] // narrow window: bars above and below
-    public void The_virtual_screen_fits_centred(float w, float h, float scale, float ox, float oy)
+    public void TheVirtualScreenFitsCentred(float w, float h, float scale, float ox, float oy)
     {
         var box = Letterbox.Fit(w, h, 720, 1280);
         Assert.Equal((scale, ox, oy), (box.Scale, box.OffsetX, box.OffsetY));
     }
 
     [Fact]
-    public void Window_points_map_to_virtual_points_with_the_origin_at_the_lower_left()
+    public void WindowPointsMapToVirtualPointsWithTheOriginAtTheLowerLeft()
     {
         var box = Letterbox.Fit(1440, 1280, 720, 1280);
         Assert.Equal(new Vector2(0, 1280), box.ToVirtual(new Vector2(360, 0)));
@@ -65,7 +65,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void A_damaged_font_collection_is_refused()
+    public void ADamagedFontCollectionIsRefused()
     {
         var bytes = new byte[64];
         "ttcf"u8.CopyTo(bytes);

@@ -7,7 +7,7 @@ namespace Kavri.Tests.Window;
 public sealed class SoundTests(ITestOutputHelper output)
 {
     [Fact]
-    public async Task The_music_is_heard_and_muting_in_the_settings_panel_silences_the_next_seconds()
+    public async Task TheMusicIsHeardAndMutingInTheSettingsPanelSilencesTheNextSeconds()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !XPointer.Available)
         {

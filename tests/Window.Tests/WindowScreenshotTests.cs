@@ -14,7 +14,7 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void The_app_draws_the_title_screen_into_its_screenshot()
+    public void TheAppDrawsTheTitleScreenIntoItsScreenshot()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -34,7 +34,7 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_in_the_window_wins_every_level_and_saves_a_drawn_screenshot_of_each_view()
+    public void AutoplayInTheWindowWinsEveryLevelAndSavesADrawnScreenshotOfEachView()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -46,13 +46,14 @@ public sealed class WindowScreenshotTests : IDisposable
         var (code, stdout, stderr) = AppProcess.Run(
             "--autoplay", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
         Assert.True(code == 0, $"exit code {code}: {stderr}");
-        Assert.Contains("all 3 levels won", stdout, StringComparison.Ordinal);
+        Assert.Contains("all 5 levels won", stdout, StringComparison.Ordinal);
 
         var files = Directory.GetFiles(shots, "*.png").Select(Path.GetFileName).Order().ToArray();
         Assert.Equal(
             ["01-title.png", "02-level-select.png", "03-Level01-win.png", "04-Level01-won.png"],
             files.Take(4));
         Assert.Contains("08-Level03-lost.png", files);
+        Assert.Contains(files, f => f!.EndsWith("-Level05-lost.png", StringComparison.Ordinal));
         foreach (var file in files)
         {
             AssertDrawn(Path.Combine(shots, file!));

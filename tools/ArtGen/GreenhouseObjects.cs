@@ -22,6 +22,12 @@ internal static class GreenhouseObjects
     {
         yield return new("Art/Objects/SeedBox", 340, 230, SeedBox);
         yield return new("Art/Objects/Dial", 84, 84, Dial);
+        for (int d = 0; d <= 9; d++)
+        {
+            int digit = d;
+            yield return new($"Art/Objects/Dial_{d}", 84, 84, c => DialFace(c, digit));
+        }
+
         SKColor[] blooms = [Palette.Coral, Palette.TokenYellow, Palette.TokenBlue];
         for (int i = 0; i < 3; i++)
         {
@@ -96,6 +102,13 @@ internal static class GreenhouseObjects
         }
 
         Shapes.Polygon(c, Palette.Coral, Palette.CoralDark, 1.2f, new(42, 3), new(48, 12), new(36, 12));
+    }
+
+    /// <summary>The dial with one digit on its face, drawn as segments so no font is needed.</summary>
+    private static void DialFace(SKCanvas c, int digit)
+    {
+        Dial(c);
+        Symbols.SegmentDigit(c, 42, 43, 13, 22, digit, Palette.Ink, 4.5f);
     }
 
     private static void FlowerPot(SKCanvas c, int blooms, SKColor color, uint seed)

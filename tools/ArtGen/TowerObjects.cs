@@ -11,13 +11,18 @@ internal static class TowerObjects
     /// <summary>Side of a token.</summary>
     public const int TokenSize = 84;
 
-    /// <summary>The centres of the four token slots on the board canvas, left to right.</summary>
-    public static readonly SKPoint[] SlotsOnBoard = [new(65, 150), new(155, 150), new(245, 150), new(335, 150)];
+    /// <summary>The centres of the board's seven positions on its canvas: 0 to 4 a row left to right (0 to 3 the
+    /// brass goal slots), 5 above between 1 and 3, 6 below in the middle.</summary>
+    public static readonly SKPoint[] SlotsOnBoard =
+        [new(68, 190), new(164, 190), new(260, 190), new(356, 190), new(452, 190), new(260, 84), new(260, 296)];
+
+    /// <summary>The grooves a token slides along, as pairs of positions.</summary>
+    public static readonly (int A, int B)[] Grooves = [(0, 1), (1, 2), (2, 3), (3, 4), (1, 5), (5, 3), (0, 6), (2, 6), (4, 6)];
 
     /// <summary>The clock tower's sprites.</summary>
     public static IEnumerable<SpriteSpec> All()
     {
-        yield return new("Art/Objects/TokenBoard", 400, 250, TokenBoard);
+        yield return new("Art/Objects/TokenBoard", 520, 360, TokenBoard);
         foreach ((string name, SKColor color, int symbol) in new[] { ("Red", Palette.TokenRed, 0), ("Blue", Palette.TokenBlue, 1), ("Green", Palette.TokenGreen, 2), ("Yellow", Palette.TokenYellow, 3) })
         {
             yield return new($"Art/Objects/Token_{name}", TokenSize, TokenSize, c => Token(c, color, symbol));
@@ -33,7 +38,7 @@ internal static class TowerObjects
 
     private static void TokenBoard(SKCanvas c)
     {
-        var board = new SKRect(6, 40, 394, 244);
+        var board = new SKRect(6, 30, 514, 354);
         Shadows.Drop(c, board, 10, 5, 7, 8, 120);
         WoodGrain.Board(c, board, 12, Palette.WoodDark, 141, horizontal: true);
         Shapes.Bevel(c, board, 12, 4);
@@ -44,24 +49,32 @@ internal static class TowerObjects
         }
 
         // Hanging rings at the top.
-        foreach (float x in new[] { 60f, 340f })
+        foreach (float x in new[] { 70f, 450f })
         {
-            Shapes.Line(c, x, 42, x, 10, Palette.BrassDark, 4);
+            Shapes.Line(c, x, 32, x, 10, Palette.BrassDark, 4);
             using SKPaint ring = Paints.Stroke(Palette.Brass, 4);
             c.DrawCircle(x, 10, 8, ring);
         }
 
-        Shapes.Line(c, 66, 6, 200, 2, Palette.BrassDark, 2);
-        Shapes.Line(c, 334, 6, 200, 2, Palette.BrassDark, 2);
-        foreach (SKPoint p in SlotsOnBoard)
+        foreach ((int a, int b) in Grooves)
         {
-            Shapes.Circle(c, p.X, p.Y, 40, Palette.BrassLight, Palette.BrassDark, 2);
-            Shapes.Circle(c, p.X, p.Y, 33, Palette.Ink, Palette.WoodDeep, 2, Palette.BrassDark);
-            using SKPaint inner = Paints.Stroke(Palette.Ink.WithAlpha(160), 5);
-            c.DrawArc(new SKRect(p.X - 29, p.Y - 29, p.X + 29, p.Y + 29), 180, 180, false, inner);
+            SKPoint p = SlotsOnBoard[a], q = SlotsOnBoard[b];
+            Shapes.Line(c, p.X, p.Y, q.X, q.Y, Palette.Ink.WithAlpha(200), 16);
+            Shapes.Line(c, p.X, p.Y, q.X, q.Y, Palette.WoodDeep, 10);
         }
 
-        Props.Gear(c, new SKPoint(200, 66), 16, 8, Palette.Brass, 10);
+        for (int i = 0; i < SlotsOnBoard.Length; i++)
+        {
+            SKPoint p = SlotsOnBoard[i];
+            bool goal = i < 4;
+            Shapes.Circle(c, p.X, p.Y, 44, goal ? Palette.BrassLight : Palette.Wood, goal ? Palette.BrassDark : Palette.WoodDeep, 2);
+            Shapes.Circle(c, p.X, p.Y, 36, Palette.Ink, Palette.WoodDeep, 2, goal ? Palette.BrassDark : Palette.Ink);
+            using SKPaint inner = Paints.Stroke(Palette.Ink.WithAlpha(160), 5);
+            c.DrawArc(new SKRect(p.X - 31, p.Y - 31, p.X + 31, p.Y + 31), 180, 180, false, inner);
+        }
+
+        Props.Gear(c, new SKPoint(120, 84), 16, 8, Palette.Brass, 10);
+        Props.Gear(c, new SKPoint(400, 84), 16, 8, Palette.Brass, 10);
     }
 
     private static void Token(SKCanvas c, SKColor color, int symbol)

@@ -15,10 +15,23 @@ internal static class MachineChecks
     public static void Run(CheckContext context, string file, IEnumerable<JsonObject> roots)
     {
         var machines = new List<StateMachineDefinition>();
+        var objects = new List<(string Path, JsonObject Node)>();
+        var machinesByObject = new Dictionary<string, List<StateMachineDefinition>>();
         foreach (var root in roots)
         {
-            ObjectTree.Visit(root, string.Empty, (path, node) => Collect(context, path, node, machines));
+            ObjectTree.Visit(root, string.Empty, (path, node) =>
+            {
+                objects.Add((path, node));
+                var found = machines.Count;
+                Collect(context, path, node, machines);
+                if (machines.Count > found)
+                {
+                    machinesByObject[path] = machines.GetRange(found, machines.Count - found);
+                }
+            });
         }
+
+        DeviceChecks.Run(context, file, objects, machinesByObject);
 
         foreach (var problem in StateMachineChecker.Check(file, machines, context.Actions, KnownGlobals))
         {

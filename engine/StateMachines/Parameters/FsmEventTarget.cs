@@ -50,14 +50,7 @@ public sealed class FsmEventTarget : FsmParameter
             return;
         }
 
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is StateMachine machine && !machine.IsDestroyed && (MachineName == null || machine.MachineName == MachineName))
-            {
-                machine.SendEvent(eventName);
-            }
-        }
+        StateMachine.SendTo(target, MachineName, eventName);
     }
 
     internal override string? Read(JsonElement value)

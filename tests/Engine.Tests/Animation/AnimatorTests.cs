@@ -59,7 +59,7 @@ public sealed class AnimatorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sources))]
-    public void A_state_evaluated_at_normalised_time_one_shows_its_last_pose_at_once(bool fromJson)
+    public void AStateEvaluatedAtNormalisedTimeOneShowsItsLastPoseAtOnce(bool fromJson)
     {
         var controller = Controller(loop: false);
         if (fromJson)
@@ -87,7 +87,7 @@ public sealed class AnimatorTests : IDisposable
     [Theory]
     [InlineData(false, 90, "cue half,opened")]
     [InlineData(true, 160, "cue half,opened,cue half,opened,cue half")]
-    public void Events_call_methods_by_name_once_each_time_playback_passes_them(bool loop, int frames, string expected)
+    public void EventsCallMethodsByNameOnceEachTimePlaybackPassesThem(bool loop, int frames, string expected)
     {
         var (animator, _, _) = Chest(Controller(loop));
         animator.Play("open");
@@ -101,7 +101,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void The_default_state_plays_from_the_start_and_an_unknown_state_is_refused()
+    public void TheDefaultStatePlaysFromTheStartAndAnUnknownStateIsRefused()
     {
         var (animator, _, _) = Chest(Controller(loop: false));
         _host.RunFrame();

@@ -24,7 +24,7 @@ public sealed class AudioSourceTests : IDisposable
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void A_one_shot_clip_stops_playing_after_its_length_and_a_looping_one_goes_on(bool loop, bool playingAfter)
+    public void AOneShotClipStopsPlayingAfterItsLengthAndALoopingOneGoesOn(bool loop, bool playingAfter)
     {
         var source = Source(loop);
         source.Play();
@@ -36,7 +36,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Play_on_awake_starts_the_clip_and_stop_or_disabling_silences_it()
+    public void PlayOnAwakeStartsTheClipAndStopOrDisablingSilencesIt()
     {
         var source = Source(loop: true, playOnAwake: true);
         Assert.True(source.IsPlaying);

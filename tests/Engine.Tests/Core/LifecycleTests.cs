@@ -27,7 +27,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Hooks_run_in_the_written_order_and_destroy_waits_for_the_end_of_the_frame()
+    public void HooksRunInTheWrittenOrderAndDestroyWaitsForTheEndOfTheFrame()
     {
         var obj = new SceneObject("a");
         obj.AddComponent<Recorder>();
@@ -46,7 +46,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Batch_defers_creation_until_fields_are_set_and_inactive_objects_create_on_activation()
+    public void BatchDefersCreationUntilFieldsAreSetAndInactiveObjectsCreateOnActivation()
     {
         _host.Runtime.BeginBatch();
         var obj = new SceneObject("b");
@@ -67,7 +67,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroying_during_iteration_skips_later_hooks_of_the_destroyed_object()
+    public void DestroyingDuringIterationSkipsLaterHooksOfTheDestroyedObject()
     {
         var victim = new SceneObject("victim");
         var killer = new SceneObject("killer");
@@ -87,7 +87,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_then_recreate_in_one_frame_finds_the_new_object()
+    public void DestroyThenRecreateInOneFrameFindsTheNewObject()
     {
         var old = new SceneObject("panel");
         SceneObject.Destroy(old);
@@ -99,7 +99,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Delayed_destroy_happens_after_the_delay_of_game_time()
+    public void DelayedDestroyHappensAfterTheDelayOfGameTime()
     {
         var obj = new SceneObject("timed");
         SceneObject.Destroy(obj, 0.1f);
@@ -110,7 +110,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Deactivating_a_parent_disables_children_and_a_failing_hook_does_not_stop_the_frame()
+    public void DeactivatingAParentDisablesChildrenAndAFailingHookDoesNotStopTheFrame()
     {
         var parent = new SceneObject("p");
         var child = new SceneObject("c");
@@ -135,7 +135,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Routines_wait_frames_seconds_and_end_of_frame_and_stop_with_their_object()
+    public void RoutinesWaitFramesSecondsAndEndOfFrameAndStopWithTheirObject()
     {
         var host = new SceneObject("host").AddComponent<Recorder>();
         var steps = new List<string>();
@@ -177,7 +177,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Routines_stop_by_name()
+    public void RoutinesStopByName()
     {
         var host = new SceneObject("host").AddComponent<Recorder>();
         var ticks = 0;

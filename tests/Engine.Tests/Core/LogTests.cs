@@ -38,7 +38,7 @@ public sealed partial class LogTests : IDisposable
     [InlineData(LogLevel.Info, new[] { "i", "w", "e" })]
     [InlineData(LogLevel.Debug, new[] { "d", "i", "w", "e" })]
     [InlineData(LogLevel.Error, new[] { "e" })]
-    public void The_console_and_the_file_get_the_lines_at_or_above_the_minimum_level(LogLevel minimum, string[] expected)
+    public void TheConsoleAndTheFileGetTheLinesAtOrAboveTheMinimumLevel(LogLevel minimum, string[] expected)
     {
         Assert.True(Log.OpenFile(LogPath));
         Log.MinimumLevel = minimum;
@@ -51,7 +51,7 @@ public sealed partial class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_replaced_sink_gets_every_line_with_its_level_and_no_time()
+    public void AReplacedSinkGetsEveryLineWithItsLevelAndNoTime()
     {
         Log.MinimumLevel = LogLevel.Error;
         var lines = new List<string>();
@@ -74,7 +74,7 @@ public sealed partial class LogTests : IDisposable
     [InlineData(LogLevel.Info, "12:34:56.789 [info] hello")]
     [InlineData(LogLevel.Warning, "12:34:56.789 [warn] hello")]
     [InlineData(LogLevel.Error, "12:34:56.789 [error] hello")]
-    public void A_line_starts_with_the_time_of_day_to_the_millisecond_and_the_level(LogLevel level, string expected)
+    public void ALineStartsWithTheTimeOfDayToTheMillisecondAndTheLevel(LogLevel level, string expected)
     {
         var time = new DateTime(2024, 5, 6, 12, 34, 56, 789, DateTimeKind.Local);
         Assert.Equal(expected, Log.Format(time, level, "hello"));
@@ -94,7 +94,7 @@ public sealed partial class LogTests : IDisposable
     }
 
     [Fact]
-    public void The_file_is_rotated_at_the_size_limit_and_keeps_three_old_files()
+    public void TheFileIsRotatedAtTheSizeLimitAndKeepsThreeOldFiles()
     {
         const long limit = 300;
         File.WriteAllText(LogPath, "left by the previous run\n");
@@ -120,7 +120,7 @@ public sealed partial class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_cannot_be_opened_leaves_one_line_on_the_console_and_logging_goes_on()
+    public void AFileThatCannotBeOpenedLeavesOneLineOnTheConsoleAndLoggingGoesOn()
     {
         var blocker = Path.Combine(_folder.FullName, "not-a-folder");
         File.WriteAllText(blocker, string.Empty);
@@ -136,7 +136,7 @@ public sealed partial class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_fails_while_rotating_is_dropped_after_one_line_and_logging_goes_on()
+    public void AFileThatFailsWhileRotatingIsDroppedAfterOneLineAndLoggingGoesOn()
     {
         // A folder where the oldest rotated file should be deleted makes the rotation fail.
         Directory.CreateDirectory(LogPath + ".3");

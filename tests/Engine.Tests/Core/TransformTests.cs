@@ -17,7 +17,7 @@ public sealed class TransformTests : IDisposable
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void World_position_combines_parent_scale_rotation_and_translation_and_inverts()
+    public void WorldPositionCombinesParentScaleRotationAndTranslationAndInverts()
     {
         var parent = new SceneObject("parent");
         parent.Transform.LocalPosition = new Vector3(10, 0, 5);
@@ -42,7 +42,7 @@ public sealed class TransformTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Reparenting_keeps_the_world_or_the_local_position(bool keepWorld)
+    public void ReparentingKeepsTheWorldOrTheLocalPosition(bool keepWorld)
     {
         var a = new SceneObject("a");
         a.Transform.LocalPosition = new Vector3(3, 3, 0);
@@ -68,7 +68,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Sibling_order_moves_and_parenting_under_a_descendant_is_refused()
+    public void SiblingOrderMovesAndParentingUnderADescendantIsRefused()
     {
         var root = new SceneObject("root");
         var kids = Enumerable.Range(0, 3).Select(i => new SceneObject($"k{i}")).ToArray();
@@ -97,7 +97,7 @@ public sealed class TransformTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RectCases))]
-    public void Rectangles_lay_out_inside_the_parent(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 pos, Vector2 size, RectF expectedRect, Vector2 expectedLocal)
+    public void RectanglesLayOutInsideTheParent(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 pos, Vector2 size, RectF expectedRect, Vector2 expectedLocal)
     {
         var canvas = new SceneObject("canvas", rect: true);
         canvas.RectTransform!.SetRootSize(new Vector2(640, 1136));
@@ -115,7 +115,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Offsets_edit_the_same_rectangle_as_position_and_size()
+    public void OffsetsEditTheSameRectangleAsPositionAndSize()
     {
         var parent = new SceneObject("p", rect: true);
         parent.RectTransform!.SetRootSize(new Vector2(200, 100));

@@ -11,7 +11,7 @@ public sealed class TweenTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Out_back_scale_overshoots_then_lands_on_the_target_after_its_duration()
+    public void OutBackScaleOvershootsThenLandsOnTheTargetAfterItsDuration()
     {
         var obj = new SceneObject("panel");
         obj.Transform.LocalScale = Vector3.Zero;
@@ -40,14 +40,14 @@ public sealed class TweenTests : IDisposable
     [InlineData(Ease.InBack)]
     [InlineData(Ease.OutBounce)]
     [InlineData(Ease.InOutSine)]
-    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
+    public void EveryEaseStartsAtZeroAndEndsAtOne(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 4);
         Assert.Equal(1f, Easing.Evaluate(ease, 1f), 4);
     }
 
     [Fact]
-    public void A_tween_dies_with_its_object_and_unscaled_tweens_run_while_time_is_paused()
+    public void ATweenDiesWithItsObjectAndUnscaledTweensRunWhileTimeIsPaused()
     {
         var doomed = new SceneObject("doomed");
         var moving = Tweens.MoveLocal(doomed.Transform, new Vector3(5, 0, 0), 1f);

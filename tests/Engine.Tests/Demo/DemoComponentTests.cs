@@ -6,7 +6,7 @@ namespace Kavri.Tests.Engine.Demo;
 public sealed class DemoComponentTests
 {
     [Fact]
-    public void Under_a_host_with_its_own_input_module_the_scene_module_stands_aside_until_that_one_goes()
+    public void UnderAHostWithItsOwnInputModuleTheSceneModuleStandsAsideUntilThatOneGoes()
     {
         StandaloneInputModule? hostModule = null;
         using var demo = new EngineDemoScene(_ =>
@@ -30,7 +30,7 @@ public sealed class DemoComponentTests
     [Theory]
     [InlineData("Room", "", "'Room' has no state machine; 'PING' was not sent.")]
     [InlineData("Door", "Gate", "'Door' has no state machine 'Gate'; 'PING' was not sent.")]
-    public void A_pointer_event_sender_without_a_machine_to_reach_says_so_and_sends_nothing(string target, string machine, string message)
+    public void APointerEventSenderWithoutAMachineToReachSaysSoAndSendsNothing(string target, string machine, string message)
     {
         using var demo = new EngineDemoScene();
         var sender = new SceneObject("Sender").AddComponent<PointerEventSender>();

@@ -15,7 +15,7 @@ public sealed class EngineDemoSceneTests : IDisposable
     private SceneObject Key => _demo.Find("Key");
 
     [Fact]
-    public void The_scene_loads_without_problems_and_its_own_input_module_serves_a_host_that_brings_none()
+    public void TheSceneLoadsWithoutProblemsAndItsOwnInputModuleServesAHostThatBringsNone()
     {
         Assert.Empty(new SceneLoader(_demo.Host.Runtime).Validate(EngineDemoScene.SceneName));
         var machines = new List<StateMachine>();
@@ -34,7 +34,7 @@ public sealed class EngineDemoSceneTests : IDisposable
     [InlineData("3141", "Wrong", 0)]
     [InlineData("5314", "Wrong", 0)]
     [InlineData("314", "Idle", 3)]
-    public void Keys_clicked_on_the_keypad_are_counted_and_four_of_them_are_checked_against_the_code(string keys, string state, int pressed)
+    public void KeysClickedOnTheKeypadAreCountedAndFourOfThemAreCheckedAgainstTheCode(string keys, string state, int pressed)
     {
         foreach (var key in keys)
         {
@@ -50,7 +50,7 @@ public sealed class EngineDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_code_clears_after_a_moment_and_the_right_code_then_unlocks_the_door()
+    public void AWrongCodeClearsAfterAMomentAndTheRightCodeThenUnlocksTheDoor()
     {
         foreach (var key in "6666")
         {
@@ -77,7 +77,7 @@ public sealed class EngineDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_key_dragged_onto_the_door_opens_it_and_reset_closes_it_and_brings_the_key_home()
+    public void TheKeyDraggedOntoTheDoorOpensItAndResetClosesItAndBringsTheKeyHome()
     {
         var door = _demo.Find("Door");
         _demo.Drag(_demo.ScreenOf(Key), _demo.ScreenOf(door));
@@ -96,7 +96,7 @@ public sealed class EngineDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_key_dropped_beside_the_door_stays_where_it_was_put_and_can_be_picked_up_again()
+    public void TheKeyDroppedBesideTheDoorStaysWhereItWasPutAndCanBePickedUpAgain()
     {
         var from = _demo.ScreenOf(Key);
         var to = from + new Vector2(150, -60);
@@ -116,7 +116,7 @@ public sealed class EngineDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_unlock_button_opens_the_door_and_the_sound_button_plays_its_clip()
+    public void TheUnlockButtonOpensTheDoorAndTheSoundButtonPlaysItsClip()
     {
         var source = _demo.Find("Canvas/SoundButton").GetComponent<AudioSource>()!;
         Assert.False(source.IsPlaying);
@@ -130,7 +130,7 @@ public sealed class EngineDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_list_scrolls_under_the_wheel_and_by_drag_and_stops_at_its_ends()
+    public void TheListScrollsUnderTheWheelAndByDragAndStopsAtItsEnds()
     {
         var view = _demo.Find("Canvas/ListPanel/Viewport").GetComponent<ScrollRect>()!;
         var content = view.Content!;

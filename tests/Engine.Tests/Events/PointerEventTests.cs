@@ -13,7 +13,7 @@ public sealed class PointerEventTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_tap_gives_enter_down_up_click_and_exit_on_the_object_under_the_finger(bool onUi)
+    public void ATapGivesEnterDownUpClickAndExitOnTheObjectUnderTheFinger(bool onUi)
     {
         _scene.RoomObject<Clickable>("elsewhere", new Vector3(0, 4, 0));
         if (onUi)
@@ -33,7 +33,7 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
-    public void A_press_on_one_object_and_a_release_over_another_gives_up_to_the_first_and_no_click()
+    public void APressOnOneObjectAndAReleaseOverAnotherGivesUpToTheFirstAndNoClick()
     {
         _scene.RoomObject<Clickable>("a", Vector3.Zero);
         _scene.RoomObject<Clickable>("b", new Vector3(0, 3, 0));
@@ -47,7 +47,7 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
-    public void A_drag_past_the_threshold_gives_begin_drag_then_drop_on_the_object_under_the_pointer_then_end()
+    public void ADragPastTheThresholdGivesBeginDragThenDropOnTheObjectUnderThePointerThenEnd()
     {
         _scene.RoomObject<Draggable>("item", Vector3.Zero);
         _scene.RoomObject<Clickable>("box", new Vector3(0, 3, 0));
@@ -67,7 +67,7 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
-    public void Ui_in_front_of_a_collider_takes_the_click_and_a_disabled_raycaster_lets_only_the_ui_be_hit()
+    public void UiInFrontOfAColliderTakesTheClickAndADisabledRaycasterLetsOnlyTheUiBeHit()
     {
         _scene.RoomObject<Clickable>("door", Vector3.Zero);
         _scene.UiObject<Clickable>("button", Vector2.Zero, new Vector2(100, 100));
@@ -87,7 +87,7 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
-    public void Clipped_ui_outside_its_mask_is_not_hit()
+    public void ClippedUiOutsideItsMaskIsNotHit()
     {
         var viewport = _scene.UiObject<Clickable>("viewport", Vector2.Zero, new Vector2(100, 100));
         viewport.Owner.AddComponent<RectMask>();
@@ -104,7 +104,7 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
-    public void Two_quick_clicks_count_two_and_slow_ones_start_again()
+    public void TwoQuickClicksCountTwoAndSlowOnesStartAgain()
     {
         var target = _scene.RoomObject<Clickable>("target", Vector3.Zero);
         var counts = new List<int>();
@@ -126,7 +126,7 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
-    public void Quick_clicks_on_empty_space_each_count_one()
+    public void QuickClicksOnEmptySpaceEachCountOne()
     {
         var module = SceneObject.Find("EventSystem")!.GetComponent<StandaloneInputModule>()!;
         var at = PointerScene.Screen(0, 0);

@@ -41,7 +41,7 @@ public sealed class Physics2DTests : IDisposable
     [InlineData(0, "near,middle,far")]
     [InlineData(2, "near,middle")]
     [InlineData(1, "near")]
-    public void Ray_hits_come_nearest_first_and_stop_at_the_cap(int cap, string expected)
+    public void RayHitsComeNearestFirstAndStopAtTheCap(int cap, string expected)
     {
         Add("far", new Vector3(0, 0, 2), 0);
         Add("near", new Vector3(0.1f, 0, 0), 1);
@@ -56,7 +56,7 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void Scene_hits_are_ordered_by_sorting_order_before_distance_and_ui_comes_first()
+    public void SceneHitsAreOrderedBySortingOrderBeforeDistanceAndUiComesFirst()
     {
         Add("near", new Vector3(0, 0, 0), 0);
         Add("far-but-on-top", new Vector3(0, 0, 3), 0, sortingOrder: 5);
@@ -76,7 +76,7 @@ public sealed class Physics2DTests : IDisposable
     [InlineData(1, 1.05f, false)]
     [InlineData(1, 0.7f, true)]
     [InlineData(2, 0.45f, true)]
-    public void Shapes_follow_their_transform_scale_and_rotation(int shape, float x, bool hit)
+    public void ShapesFollowTheirTransformScaleAndRotation(int shape, float x, bool hit)
     {
         var c = Add("shape", Vector3.Zero, shape);
         c.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -85,7 +85,7 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void A_dragged_ui_trigger_enters_and_exits_each_room_trigger_once_and_both_sides_hear_it()
+    public void ADraggedUiTriggerEntersAndExitsEachRoomTriggerOnceAndBothSidesHearIt()
     {
         var journal = new List<string>();
         foreach (var (name, x) in new[] { ("door", 0f), ("box", 1.2f) })

@@ -7,7 +7,7 @@ namespace Kavri.Tests.Engine.Rendering;
 public sealed class CanvasRenderingTests
 {
     [Fact]
-    public void Graphics_draw_depth_first_with_later_siblings_above_and_inactive_branches_skipped()
+    public void GraphicsDrawDepthFirstWithLaterSiblingsAboveAndInactiveBranchesSkipped()
     {
         using var scene = new RenderScene();
         var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
@@ -29,7 +29,7 @@ public sealed class CanvasRenderingTests
     }
 
     [Fact]
-    public void Images_and_labels_under_a_mask_are_clipped_to_its_screen_rectangle_and_others_are_not()
+    public void ImagesAndLabelsUnderAMaskAreClippedToItsScreenRectangleAndOthersAreNot()
     {
         using var scene = new RenderScene();
         var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
@@ -57,7 +57,7 @@ public sealed class CanvasRenderingTests
     }
 
     [Fact]
-    public void Camera_canvases_draw_after_the_camera_s_world_and_overlays_after_every_camera()
+    public void CameraCanvasesDrawAfterTheCameraSWorldAndOverlaysAfterEveryCamera()
     {
         using var scene = new RenderScene();
         var sprite = scene.Sprite("top sprite", order: 10000);
@@ -74,7 +74,7 @@ public sealed class CanvasRenderingTests
     }
 
     [Fact]
-    public void A_camera_canvas_covers_the_camera_s_pixels_and_an_overlay_uses_screen_pixels()
+    public void ACameraCanvasCoversTheCameraSPixelsAndAnOverlayUsesScreenPixels()
     {
         using var scene = new RenderScene();
         var onCamera = scene.Canvas("camera canvas", CanvasRenderMode.ScreenSpaceCamera, scene.Camera);
@@ -93,7 +93,7 @@ public sealed class CanvasRenderingTests
     }
 
     [Fact]
-    public void A_sliced_image_emits_nine_quads_with_corners_kept_at_their_border_size()
+    public void ASlicedImageEmitsNineQuadsWithCornersKeptAtTheirBorderSize()
     {
         using var scene = new RenderScene();
         var texture = new Texture("panel", 100, 80);
@@ -124,7 +124,7 @@ public sealed class CanvasRenderingTests
     [InlineData(ImageType.Simple, false, 0f, 210, 540, 300, 200, 0, 0, 100, 50)]
     [InlineData(ImageType.FilledHorizontal, false, 0.25f, 210, 540, 75, 200, 0, 0, 25, 50)]
     [InlineData(ImageType.Simple, true, 0f, 210, 565, 300, 150, 0, 0, 100, 50)]
-    public void Simple_filled_and_aspect_kept_images_cover_the_expected_part(
+    public void SimpleFilledAndAspectKeptImagesCoverTheExpectedPart(
         ImageType type, bool preserveAspect, float fill, float x, float y, float w, float h, float sx, float sy, float sw, float sh)
     {
         using var scene = new RenderScene();
@@ -145,7 +145,7 @@ public sealed class CanvasRenderingTests
     }
 
     [Fact]
-    public void An_image_without_a_sprite_is_a_plain_colour_quad()
+    public void AnImageWithoutASpriteIsAPlainColourQuad()
     {
         using var scene = new RenderScene();
         var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
@@ -160,7 +160,7 @@ public sealed class CanvasRenderingTests
     }
 
     [Fact]
-    public void A_label_wraps_to_its_width_and_stacks_lines_by_its_alignment()
+    public void ALabelWrapsToItsWidthAndStacksLinesByItsAlignment()
     {
         using var scene = new RenderScene();
         var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
@@ -194,7 +194,7 @@ public sealed class CanvasRenderingTests
     [InlineData("abcdefghijklmnop", 55f, new[] { "abcde", "fghij", "klmno", "p" })]
     [InlineData("点一下花瓶看看", 60f, new[] { "点一下", "花瓶看", "看" })]
     [InlineData("one\ntwo three", 1000f, new[] { "one", "two three" })]
-    public void Words_too_long_for_a_line_wide_characters_and_new_lines_break(string text, float width, string[] expected)
+    public void WordsTooLongForALineWideCharactersAndNewLinesBreak(string text, float width, string[] expected)
     {
         using var scene = new RenderScene();
         var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);

@@ -6,7 +6,7 @@ namespace Kavri.Tests.Engine.Rendering;
 public sealed class ImageEffectTests
 {
     [Fact]
-    public void Effects_run_in_order_from_a_temporary_image_and_the_last_writes_to_the_screen()
+    public void EffectsRunInOrderFromATemporaryImageAndTheLastWritesToTheScreen()
     {
         using var scene = new RenderScene();
         var calls = new List<(string Name, RenderTexture Source, RenderTexture? Destination)>();
@@ -43,7 +43,7 @@ public sealed class ImageEffectTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_canvas_after_image_effects_draws_over_the_processed_image(bool withEffect)
+    public void ACanvasAfterImageEffectsDrawsOverTheProcessedImage(bool withEffect)
     {
         using var scene = new RenderScene();
         if (withEffect)
@@ -72,7 +72,7 @@ public sealed class ImageEffectTests
     }
 
     [Fact]
-    public void A_failing_effect_is_reported_once_and_the_image_passes_through()
+    public void AFailingEffectIsReportedOnceAndTheImagePassesThrough()
     {
         using var scene = new RenderScene();
         scene.Camera.Owner.AddComponent<ThrowingEffect>();
@@ -93,7 +93,7 @@ public sealed class ImageEffectTests
     }
 
     [Fact]
-    public void Temporary_textures_are_reused_by_size_and_foreign_ones_are_not_taken()
+    public void TemporaryTexturesAreReusedBySizeAndForeignOnesAreNotTaken()
     {
         using var scene = new RenderScene();
         var a = RenderTexturePool.GetTemporary(64, 32);

@@ -7,7 +7,7 @@ namespace Kavri.Tests.Engine.Rendering;
 public sealed class WorldRenderingTests
 {
     [Fact]
-    public void Sprites_draw_by_layer_rank_then_order_then_farther_first_then_arrival()
+    public void SpritesDrawByLayerRankThenOrderThenFartherFirstThenArrival()
     {
         using var scene = new RenderScene();
         SortingLayers.Define(new[] { "Back", SortingLayers.Default, "Front" });
@@ -35,7 +35,7 @@ public sealed class WorldRenderingTests
     [InlineData(0f, 0f, -9.9f, false)] // nearer than the near clip (0.3 in front of the camera)
     [InlineData(0f, 0f, 991f, false)] // beyond the far clip
     [InlineData(0f, 0f, 989f, true)]
-    public void Sprites_outside_the_view_or_depth_range_are_culled(float x, float y, float z, bool drawn)
+    public void SpritesOutsideTheViewOrDepthRangeAreCulled(float x, float y, float z, bool drawn)
     {
         using var scene = new RenderScene();
         var sprite = scene.Sprite("s", x, y, z);
@@ -44,7 +44,7 @@ public sealed class WorldRenderingTests
     }
 
     [Fact]
-    public void A_sprite_quad_lands_on_the_camera_s_pixels_and_flips_by_swapping_corners()
+    public void ASpriteQuadLandsOnTheCameraSPixelsAndFlipsBySwappingCorners()
     {
         using var scene = new RenderScene();
         var sprite = scene.Sprite("s", x: 1, y: -2);
@@ -63,7 +63,7 @@ public sealed class WorldRenderingTests
     }
 
     [Fact]
-    public void Inactive_disabled_and_destroyed_renderers_are_not_drawn()
+    public void InactiveDisabledAndDestroyedRenderersAreNotDrawn()
     {
         using var scene = new RenderScene();
         var inactive = scene.Sprite("inactive");
@@ -80,7 +80,7 @@ public sealed class WorldRenderingTests
     }
 
     [Fact]
-    public void Cameras_draw_in_depth_order_and_a_camera_with_a_target_texture_draws_there()
+    public void CamerasDrawInDepthOrderAndACameraWithATargetTextureDrawsThere()
     {
         using var scene = new RenderScene();
         var overlayCamObject = new SceneObject("Overlay camera");
@@ -111,7 +111,7 @@ public sealed class WorldRenderingTests
     }
 
     [Fact]
-    public void World_text_is_sorted_with_sprites_and_placed_by_its_anchor()
+    public void WorldTextIsSortedWithSpritesAndPlacedByItsAnchor()
     {
         using var scene = new RenderScene();
         var sprite = scene.Sprite("s", order: 2);

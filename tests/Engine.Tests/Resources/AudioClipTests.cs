@@ -66,7 +66,7 @@ public sealed class AudioClipTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WavFiles))]
-    public void Wav_length_channels_and_rate_come_from_the_header(string what, byte[] wav, float seconds, int channels, int rate)
+    public void WavLengthChannelsAndRateComeFromTheHeader(string what, byte[] wav, float seconds, int channels, int rate)
     {
         _content.Write("Audio/clip.wav", wav);
 
@@ -81,7 +81,7 @@ public sealed class AudioClipTests : IDisposable
     }
 
     [Fact]
-    public void Ogg_length_comes_from_the_last_page_granule_position()
+    public void OggLengthComesFromTheLastPageGranulePosition()
     {
         _content.Write("wfx_bg.ogg", Ogg(rate: 44100, channels: 2, lastGranule: 44100 * 3));
 
@@ -96,7 +96,7 @@ public sealed class AudioClipTests : IDisposable
     [InlineData("cut.wav", "RIFF\0\0\0\0WAVE")]
     [InlineData("noise.wav", "just some text")]
     [InlineData("cut.ogg", "OggS")]
-    public void A_damaged_audio_file_gives_null_and_one_line(string file, string text)
+    public void ADamagedAudioFileGivesNullAndOneLine(string file, string text)
     {
         _content.Write(file, text);
         using var log = new LogCapture();

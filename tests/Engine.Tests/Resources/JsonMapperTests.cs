@@ -37,7 +37,7 @@ public sealed class JsonMapperTests
     }
 
     [Fact]
-    public void A_record_round_trips_with_its_members_in_declaration_order()
+    public void ARecordRoundTripsWithItsMembersInDeclarationOrder()
     {
         var record = new LevelRecord
         {
@@ -70,7 +70,7 @@ public sealed class JsonMapperTests
     }
 
     [Fact]
-    public void Tables_and_nested_records_read_with_comments_trailing_commas_and_enum_names_or_numbers()
+    public void TablesAndNestedRecordsReadWithCommentsTrailingCommasAndEnumNamesOrNumbers()
     {
         const string json = """
             // the progress record
@@ -103,7 +103,7 @@ public sealed class JsonMapperTests
     [InlineData("{ \"Order\": \"seven\" }", 1, "Order")]
     [InlineData("{ \"LockType\": \"Locked\" }", 1, "Locked")]
     [InlineData("{ \"Size\": [1] }", 1, "Vector2")]
-    public void Malformed_or_mistyped_json_names_the_line(string json, int line, string mention)
+    public void MalformedOrMistypedJsonNamesTheLine(string json, int line, string mention)
     {
         var error = Assert.Throws<JsonMapperException>(() => JsonMapper.ToObject<LevelRecord>(json));
 

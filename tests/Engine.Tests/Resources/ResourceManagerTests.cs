@@ -44,7 +44,7 @@ public sealed class ResourceManagerTests : IDisposable
     [InlineData("   ")]
     [InlineData("Art/\u0000Door")]
     [InlineData("./")]
-    public void Paths_that_leave_or_dodge_the_content_root_are_refused_with_one_line(string path)
+    public void PathsThatLeaveOrDodgeTheContentRootAreRefusedWithOneLine(string path)
     {
         using var log = new LogCapture();
 
@@ -56,7 +56,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_link_inside_the_content_root_that_points_outside_is_refused()
+    public void ALinkInsideTheContentRootThatPointsOutsideIsRefused()
     {
         using var content = new TempContent();
         using var outside = new TempContent();
@@ -72,7 +72,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void Assets_are_cached_per_normalised_path_and_type()
+    public void AssetsAreCachedPerNormalisedPathAndType()
     {
         var door = Res.Load<Sprite>("Art/Door");
 
@@ -84,7 +84,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_asset_is_null_with_one_line_naming_the_path_and_the_files_looked_for()
+    public void AMissingAssetIsNullWithOneLineNamingThePathAndTheFilesLookedFor()
     {
         using var log = new LogCapture();
 
@@ -97,7 +97,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_sprite_takes_pivot_pixels_per_unit_and_border_from_its_sidecar_or_the_defaults()
+    public void ASpriteTakesPivotPixelsPerUnitAndBorderFromItsSidecarOrTheDefaults()
     {
         var door = Res.Load<Sprite>("Art/Door")!;
         var plain = Res.Load<Sprite>("Art/Plain")!;
@@ -114,7 +114,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_atlas_finds_its_sprites_by_name_on_one_shared_texture()
+    public void AnAtlasFindsItsSpritesByNameOnOneSharedTexture()
     {
         var atlas = Res.Load<SpriteAtlas>("SpriteAtlas/ItemAtlas")!;
 
@@ -129,7 +129,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_atlas_rect_outside_its_texture_is_refused()
+    public void AnAtlasRectOutsideItsTextureIsRefused()
     {
         using var content = new TempContent();
         File.Copy(Path.Combine(TempContent.Fixtures, "Art/Plain.png"), Path.Combine(content.Root, "A.png"));
@@ -142,7 +142,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_configuration_asset_maps_written_fields_and_keeps_defaults_for_the_rest()
+    public void AConfigurationAssetMapsWrittenFieldsAndKeepsDefaultsForTheRest()
     {
         var config = Res.LoadConfig<GameSettings>("Settings/Game")!;
 
@@ -155,7 +155,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void Text_assets_and_shaders_by_name_load_from_their_files()
+    public void TextAssetsAndShadersByNameLoadFromTheirFiles()
     {
         Assert.StartsWith("[", Res.Load<TextAsset>("Configs/LevelCfg")!.Text.TrimStart());
 
@@ -166,7 +166,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void Damaged_files_give_null_and_a_line_with_the_file_and_line_number()
+    public void DamagedFilesGiveNullAndALineWithTheFileAndLineNumber()
     {
         using var content = new TempContent();
         content.Write("Bad.png", "not a png at all, just text").Write("Broken.asset.json", "{\n  \"m_Mode\": 1,\n  oops\n}");

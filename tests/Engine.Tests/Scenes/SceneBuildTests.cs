@@ -26,7 +26,7 @@ public sealed class SceneBuildTests : IDisposable
     private SceneObject Find(string name) => _host.Runtime.FindObject(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");
 
     [Fact]
-    public void A_scene_sets_transforms_fields_assets_and_references_before_creation_hooks_run()
+    public void ASceneSetsTransformsFieldsAssetsAndReferencesBeforeCreationHooksRun()
     {
         _host.Runtime.LoadScene("Room");
         _host.RunFrame();
@@ -64,7 +64,7 @@ public sealed class SceneBuildTests : IDisposable
     }
 
     [Fact]
-    public void A_template_instance_takes_its_overrides_and_its_references_point_into_the_copy()
+    public void ATemplateInstanceTakesItsOverridesAndItsReferencesPointIntoTheCopy()
     {
         _host.Runtime.LoadScene("Room");
         _host.RunFrame();
@@ -87,7 +87,7 @@ public sealed class SceneBuildTests : IDisposable
     }
 
     [Fact]
-    public void Each_instantiated_copy_of_a_template_refers_to_its_own_objects()
+    public void EachInstantiatedCopyOfATemplateRefersToItsOwnObjects()
     {
         var template = Res.Load<SceneTemplate>("UI/Button")!;
         var parent = new SceneObject("Panel", rect: true);
@@ -105,7 +105,7 @@ public sealed class SceneBuildTests : IDisposable
     }
 
     [Fact]
-    public void Loading_a_scene_replaces_the_old_objects_and_keeps_those_kept_across_loads()
+    public void LoadingASceneReplacesTheOldObjectsAndKeepsThoseKeptAcrossLoads()
     {
         _host.Runtime.LoadScene("Room");
         _host.RunFrame();
@@ -128,7 +128,7 @@ public sealed class SceneBuildTests : IDisposable
     }
 
     [Fact]
-    public void Validation_of_good_content_finds_no_problem_and_builds_nothing()
+    public void ValidationOfGoodContentFindsNoProblemAndBuildsNothing()
     {
         var loader = (SceneLoader)_host.Runtime.GetService<ISceneSource>()!;
         var before = _host.Runtime.Objects.Count;

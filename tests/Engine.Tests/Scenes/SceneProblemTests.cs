@@ -89,7 +89,7 @@ public sealed class SceneProblemTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_fault_is_reported_with_file_and_place_and_the_rest_of_the_scene_loads(string what, string scene, string[] mentions)
+    public void AFaultIsReportedWithFileAndPlaceAndTheRestOfTheSceneLoads(string what, string scene, string[] mentions)
     {
         _content.Write("Scenes/Bad.scene.json", scene);
 
@@ -114,7 +114,7 @@ public sealed class SceneProblemTests : IDisposable
     [InlineData("{ \"objects\": { \"name\": \"A\" } }", "\"objects\" must be an array")]
     [InlineData("[ { \"name\": \"A\" } ]", "a scene is one JSON object")]
     [InlineData("{ \"object\": [] }", "unknown top-level key 'object'")]
-    public void A_malformed_scene_is_not_loaded_and_the_current_scene_stays(string scene, string mention)
+    public void AMalformedSceneIsNotLoadedAndTheCurrentSceneStays(string scene, string mention)
     {
         _content.Write("Scenes/Bad.scene.json", scene);
         var survivor = new SceneObject("Survivor");
@@ -130,7 +130,7 @@ public sealed class SceneProblemTests : IDisposable
     }
 
     [Fact]
-    public void A_fault_inside_a_template_names_the_template_file()
+    public void AFaultInsideATemplateNamesTheTemplateFile()
     {
         _content.Write("UI/Broken.tpl.json", """{ "name": "Broken", "components": [ { "type": "Probe", "Target": "@Ghost" } ] }""");
         _content.Write("Scenes/Bad.scene.json", """{ "objects": [ { "template": "UI/Broken", "name": "Panel" } ] }""");
@@ -143,7 +143,7 @@ public sealed class SceneProblemTests : IDisposable
     }
 
     [Fact]
-    public void A_template_that_contains_itself_is_reported_not_followed()
+    public void ATemplateThatContainsItselfIsReportedNotFollowed()
     {
         _content.Write("UI/Loop.tpl.json", """{ "name": "Loop", "children": [ { "template": "UI/Loop", "name": "Inner" } ] }""");
 

@@ -17,7 +17,7 @@ public sealed class StateMachineSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_machine_in_a_scene_file_reads_its_commented_definition_and_reacts_to_events()
+    public void AMachineInASceneFileReadsItsCommentedDefinitionAndReactsToEvents()
     {
         _host.Runtime.GetService<ResourceManager>()!.ContentRoot = _content.Root;
         _content.Write("Scenes/Door.scene.json", """

@@ -23,7 +23,7 @@ public sealed class DoorKeypadDemoTests : IDisposable
     private SceneObject Part(string name) => _door.Owner.Transform.Find(name)!.Owner;
 
     [Fact]
-    public void A_wrong_item_is_refused_and_the_right_one_opens_the_door()
+    public void AWrongItemIsRefusedAndTheRightOneOpensTheDoor()
     {
         UseItem(3);
         Assert.Equal("Refuse", _door.ActiveStateName);
@@ -43,7 +43,7 @@ public sealed class DoorKeypadDemoTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_code_resets_the_keypad_and_the_right_code_unlocks_the_door_a_moment_later()
+    public void AWrongCodeResetsTheKeypadAndTheRightCodeUnlocksTheDoorAMomentLater()
     {
         EnterCode("1234");
         Assert.Equal("Wrong", _keypad.ActiveStateName);

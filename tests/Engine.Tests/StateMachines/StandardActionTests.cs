@@ -30,13 +30,13 @@ public sealed class StandardActionTests : IDisposable
     [InlineData("""{ "type": "BoolTest", "value": false, "isTrue": "EQ", "isFalse": "LT" }""", "LT")]
     [InlineData("""{ "type": "StringCompare", "string1": { "var": "word" }, "string2": "abc", "equal": "EQ", "notEqual": "LT" }""", "LT")]
     [InlineData("""{ "type": "StringCompare", "string1": { "var": "word" }, "string2": "abc", "ignoreCase": true, "equal": "EQ", "notEqual": "LT" }""", "EQ")]
-    public void Comparisons_branch_by_event(string action, string expectedState)
+    public void ComparisonsBranchByEvent(string action, string expectedState)
     {
         Assert.Equal(expectedState, RunOne(action, "obj", "EQ", "LT", "GT").ActiveStateName);
     }
 
     [Fact]
-    public void Set_and_add_write_the_bound_variables()
+    public void SetAndAddWriteTheBoundVariables()
     {
         var machine = _kit.Add("""
             { "variables": { "n": 4, "f": 0.5, "flag": true, "word": "" },
@@ -55,7 +55,7 @@ public sealed class StandardActionTests : IDisposable
     }
 
     [Fact]
-    public void CallMethod_reaches_a_component_and_a_missing_method_is_only_a_warning()
+    public void CallMethodReachesAComponentAndAMissingMethodIsOnlyAWarning()
     {
         var obj = new SceneObject("Stage");
         var receiver = obj.AddComponent<Receiver>();
@@ -69,7 +69,7 @@ public sealed class StandardActionTests : IDisposable
     }
 
     [Fact]
-    public void SetSprite_takes_a_path_through_the_sprite_provider_and_EnableComponent_undoes_itself_on_exit()
+    public void SetSpriteTakesAPathThroughTheSpriteProviderAndEnableComponentUndoesItselfOnExit()
     {
         var texture = new Texture("t", 4, 4);
         var sprite = Sprite.WholeTexture(texture);
@@ -94,7 +94,7 @@ public sealed class StandardActionTests : IDisposable
     }
 
     [Fact]
-    public void A_tween_finishes_its_action_when_it_ends_and_is_stopped_when_the_state_is_left_early()
+    public void ATweenFinishesItsActionWhenItEndsAndIsStoppedWhenTheStateIsLeftEarly()
     {
         var obj = new SceneObject("Cover");
         var renderer = obj.AddComponent<SpriteRenderer>();

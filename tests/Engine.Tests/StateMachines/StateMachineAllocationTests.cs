@@ -10,7 +10,7 @@ public sealed class StateMachineAllocationTests : IDisposable
     public void Dispose() => _kit.Dispose();
 
     [Fact]
-    public void Machines_sitting_in_states_allocate_nothing_per_frame()
+    public void MachinesSittingInStatesAllocateNothingPerFrame()
     {
         _kit.Host.RunFrames(10);
         var frameLoopAlone = AllocatedOver(100);

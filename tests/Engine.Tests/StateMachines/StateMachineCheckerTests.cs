@@ -7,7 +7,7 @@ public sealed class StateMachineCheckerTests
     private static readonly Dictionary<string, VariableType> GameGlobals = new() { ["VTGlobalCurStage"] = VariableType.Int };
 
     [Fact]
-    public void Seeded_mistakes_are_each_reported_with_file_machine_and_state_and_nothing_else_is()
+    public void SeededMistakesAreEachReportedWithFileMachineAndStateAndNothingElseIs()
     {
         var definitions = FixtureScene.Definitions(MachineKit.FixturePath("CheckerMistakes.json"));
 
@@ -35,7 +35,7 @@ public sealed class StateMachineCheckerTests
     }
 
     [Fact]
-    public void The_demo_scene_is_clean_and_a_global_only_the_game_declares_is_reported_without_it()
+    public void TheDemoSceneIsCleanAndAGlobalOnlyTheGameDeclaresIsReportedWithoutIt()
     {
         var registry = ActionRegistry.CreateStandard();
         var demo = FixtureScene.Definitions(MachineKit.FixturePath("DoorKeypad.json"));

@@ -28,7 +28,7 @@ public sealed class StateMachineDefinitionTests
     }
 
     [Fact]
-    public void The_compact_form_reads_types_states_and_parameters_and_writes_back_the_same_definition()
+    public void TheCompactFormReadsTypesStatesAndParametersAndWritesBackTheSameDefinition()
     {
         var definition = StateMachineDefinition.Parse(Door);
 
@@ -47,7 +47,7 @@ public sealed class StateMachineDefinitionTests
     }
 
     [Fact]
-    public void A_plain_class_field_deserialises_through_the_serializer()
+    public void APlainClassFieldDeserialisesThroughTheSerializer()
     {
         var options = new JsonSerializerOptions { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -66,7 +66,7 @@ public sealed class StateMachineDefinitionTests
     [InlineData("""{ "stats": {} }""", "Unknown key 'stats'")]
     [InlineData("""{ "states": { "A": { "transitions": { "GO": 3 } } } }""", "must be a string")]
     [InlineData("{ \"states\": ", "not valid JSON")]
-    public void Damaged_definitions_are_refused_with_a_message_saying_what_is_wrong(string json, string message)
+    public void DamagedDefinitionsAreRefusedWithAMessageSayingWhatIsWrong(string json, string message)
     {
         var error = Assert.Throws<FormatException>(() => StateMachineDefinition.Parse(json));
         Assert.Contains(message, error.Message, StringComparison.Ordinal);

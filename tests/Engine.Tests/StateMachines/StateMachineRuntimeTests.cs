@@ -12,7 +12,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     public void Dispose() => _kit.Dispose();
 
     [Fact]
-    public void A_transition_exits_every_entered_action_in_order_before_entering_the_next_state()
+    public void ATransitionExitsEveryEnteredActionInOrderBeforeEnteringTheNextState()
     {
         var machine = _kit.Add("""
             {
@@ -32,7 +32,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void FINISHED_waits_for_the_last_action_of_the_state_to_finish()
+    public void FINISHEDWaitsForTheLastActionOfTheStateToFinish()
     {
         var machine = _kit.Add("""
             {
@@ -53,7 +53,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void An_event_consumed_by_an_action_does_not_reach_the_transitions_and_others_do()
+    public void AnEventConsumedByAnActionDoesNotReachTheTransitionsAndOthersDo()
     {
         var machine = _kit.Add("""
             {
@@ -85,7 +85,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     [Theory]
     [InlineData("\"switchOnEnter\": \"C\"")]
     [InlineData("\"sendOnEnter\": \"GO\"")]
-    public void Leaving_the_state_from_an_enter_hook_happens_after_that_hook_and_skips_the_later_actions(string leave)
+    public void LeavingTheStateFromAnEnterHookHappensAfterThatHookAndSkipsTheLaterActions(string leave)
     {
         var machine = _kit.Add($$"""
             {
@@ -105,7 +105,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void Before_the_start_a_chosen_state_becomes_the_start_state()
+    public void BeforeTheStartAChosenStateBecomesTheStartState()
     {
         const string json = """
             { "states": { "A": { "actions": [ { "type": "Probe", "tag": "a", "finishOnEnter": false } ] },
@@ -129,7 +129,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void SwitchState_on_a_machine_whose_object_never_was_active_sets_its_start_state()
+    public void SwitchStateOnAMachineWhoseObjectNeverWasActiveSetsItsStartState()
     {
         var sleeper = _kit.Add("""{ "name": "Sleeper", "states": { "A": { "actions": [] }, "Woken": { "actions": [] } } }""", "SleeperObject");
         sleeper.Owner.SetActive(false);
@@ -150,7 +150,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     [Theory]
     [InlineData(true, "A", new[] { "b.exit", "a.enter" })]
     [InlineData(false, "B", new string[0])]
-    public void Re_enabling_the_object_restarts_or_resumes(bool restartOnEnable, string stateAfter, string[] hooksAfterToggle)
+    public void ReEnablingTheObjectRestartsOrResumes(bool restartOnEnable, string stateAfter, string[] hooksAfterToggle)
     {
         var machine = _kit.Add("""
             { "states": { "A": { "actions": [ { "type": "Probe", "tag": "a", "finishOnEnter": false } ], "transitions": { "GO": "B" } },
@@ -170,7 +170,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void An_init_hook_may_switch_restart_on_enable_off()
+    public void AnInitHookMaySwitchRestartOnEnableOff()
     {
         _kit.Host.Runtime.GetService<ActionRegistry>()!.Register<KeepPlace>();
         var machine = _kit.Add("""
@@ -187,7 +187,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void Parameters_bind_to_variables_and_tell_unset_from_a_value()
+    public void ParametersBindToVariablesAndTellUnsetFromAValue()
     {
         var machine = _kit.Add("""
             { "variables": { "n": 5, "words": "hi" },
@@ -217,7 +217,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void Globals_are_shared_between_machines_and_dropped_by_a_process_reset()
+    public void GlobalsAreSharedBetweenMachinesAndDroppedByAProcessReset()
     {
         var writer = _kit.Add("""
             { "globals": { "VTGlobalCurStage": 1 },
@@ -247,7 +247,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     [Theory]
     [InlineData(false, "Pinged")]
     [InlineData(true, "Waiting")]
-    public void A_delayed_event_dies_with_the_object_of_the_machine_that_sent_it(bool destroySender, string receiverState)
+    public void ADelayedEventDiesWithTheObjectOfTheMachineThatSentIt(bool destroySender, string receiverState)
     {
         var receiver = _kit.Add("""
             { "name": "Receiver", "states": { "Waiting": { "actions": [], "transitions": { "PING": "Pinged" } }, "Pinged": { "actions": [] } } }
@@ -272,7 +272,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void A_loop_of_immediate_transitions_is_stopped_with_an_error_not_a_hang()
+    public void ALoopOfImmediateTransitionsIsStoppedWithAnErrorNotAHang()
     {
         var machine = _kit.Add("""
             { "states": { "A": { "actions": [], "transitions": { "FINISHED": "B" } }, "B": { "actions": [], "transitions": { "FINISHED": "A" } } } }
@@ -285,7 +285,7 @@ public sealed class StateMachineRuntimeTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_hook_is_logged_and_the_machine_goes_on()
+    public void AFailingHookIsLoggedAndTheMachineGoesOn()
     {
         _kit.Host.Runtime.GetService<ActionRegistry>()!.Register<Throws>();
         var machine = _kit.Add("""

@@ -41,7 +41,7 @@ public sealed class WidgetTests : IDisposable
     [Theory]
     [InlineData(ScrollMovement.Clamped)]
     [InlineData(ScrollMovement.Elastic)]
-    public void A_scroll_view_follows_the_drag_and_stops_at_its_end(ScrollMovement movement)
+    public void AScrollViewFollowsTheDragAndStopsAtItsEnd(ScrollMovement movement)
     {
         var (view, content) = VerticalList(movement);
         var start = new Vector2(360, 560);
@@ -70,7 +70,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_released_scroll_view_glides_on_and_slows_to_a_stop_inside_its_ends()
+    public void AReleasedScrollViewGlidesOnAndSlowsToAStopInsideItsEnds()
     {
         var (view, content) = VerticalList(ScrollMovement.Elastic);
         var start = new Vector2(360, 560);
@@ -90,7 +90,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_button_clicks_with_the_primary_button_only_while_interactable_and_tints_its_states()
+    public void AButtonClicksWithThePrimaryButtonOnlyWhileInteractableAndTintsItsStates()
     {
         var obj = new SceneObject("ok", rect: true);
         obj.Transform.SetParent(_scene.Canvas.Transform, false);
@@ -121,7 +121,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void An_event_trigger_runs_the_callbacks_of_each_event_type()
+    public void AnEventTriggerRunsTheCallbacksOfEachEventType()
     {
         var obj = new SceneObject("hotspot", rect: true);
         obj.Transform.SetParent(_scene.Canvas.Transform, false);

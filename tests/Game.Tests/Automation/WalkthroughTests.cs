@@ -5,7 +5,7 @@ namespace Kavri.Tests.Game.Automation;
 public sealed class WalkthroughTests
 {
     [Fact]
-    public void Steps_keep_their_kind_values_and_order_and_the_trap_list_is_optional()
+    public void StepsKeepTheirKindValuesAndOrderAndTheTrapListIsOptional()
     {
         var w = Walkthrough.Parse("Level09", """
             // comments and trailing commas are fine
@@ -28,7 +28,7 @@ public sealed class WalkthroughTests
     [InlineData("""{ "lose": [] }""", "Level09 has no \"win\" list")]
     [InlineData("""{ "win": [ {"tap": "Vase"}, 3 ] }""", "step 2 is not an object")]
     [InlineData("""{ "win": [ {} ] }""", "step 1 is not an object")]
-    public void A_malformed_walkthrough_says_what_is_wrong_and_where(string json, string expected)
+    public void AMalformedWalkthroughSaysWhatIsWrongAndWhere(string json, string expected)
     {
         var failure = Assert.Throws<AutoplayFailure>(() => Walkthrough.Parse("Level09", json));
         Assert.Contains(expected, failure.Message, StringComparison.Ordinal);

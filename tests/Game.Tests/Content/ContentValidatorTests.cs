@@ -131,6 +131,22 @@ public sealed class ContentValidatorTests
             ["Scenes/Level01.scene.json: machine 'Drawer', state 'Closed': event 'ITEM_USED' goes to missing state 'Opened'"]
         },
         {
+            "Scenes/Level01.scene.json", "\"Event\": \"Open\"", "\"Event\": \"Opened\"",
+            ["Scenes/Level01.scene.json: Room/Dials, LongSpritePassword.Event: machine 'Drawer' has no state 'Opened'"]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"Fsm\": \"@Drawer:StateMachine\", ", "",
+            ["Scenes/Level01.scene.json: Room/Dials, LongSpritePassword.Fsm: no state machine to report to"]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"text\": \"Display\"", "\"text\": \"Room\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', VTInputPassword.text: 'Room' has no TextMesh"]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"text\": \"Display\"", "\"text\": \"Nowhere\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', VTInputPassword.text: 'Nowhere' finds no object"]
+        },
+        {
             "Scenes/Level01.scene.json", "VTGlobalCurStage", "VTGlobalStage",
             ["Scenes/Level01.scene.json: machine 'Drawer', state 'Closed': SetInt.Value: global 'VTGlobalStage' does not exist"]
         },
@@ -151,7 +167,7 @@ public sealed class ContentValidatorTests
         },
         {
             "Scenes/Level01.scene.json", "\"states\"", "\"stats\"",
-            ["Scenes/Level01.scene.json: Room/Drawer, StateMachine.definition: not a StateMachineDefinition: JSON error at line 1, position 308: Unknown key 'stats' in a state machine definition (expected name, start, variables, globals, globalTransitions, states)."]
+            ["Scenes/Level01.scene.json: Room/Drawer, StateMachine.definition: not a StateMachineDefinition: JSON error at line 1, position 372: Unknown key 'stats' in a state machine definition (expected name, start, variables, globals, globalTransitions, states)."]
         },
         {
             "Scenes/Level01.scene.json", "\"wfx_button\"", "\"wfx_gone\"",

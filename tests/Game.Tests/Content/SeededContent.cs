@@ -50,7 +50,10 @@ internal sealed class SeededContent : IDisposable
                         "transitions": { "ITEM_USED": "Open" } },
                       "Open": { "actions": [
                         { "type": "SetSprite", "path": "Art/Drawer_Open" },
-                        { "type": "VTAudioIDPlay", "audioID": "wfx_button" } ] } } } } ] } ] } ] }
+                        { "type": "VTInputPassword", "inputPassword": "1", "text": "Display" },
+                        { "type": "VTAudioIDPlay", "audioID": "wfx_button" } ] } } } } ] },
+                { "name": "Display", "components": [ { "type": "TextMesh" } ] },
+                { "name": "Dials", "components": [ { "type": "LongSpritePassword", "Fsm": "@Drawer:StateMachine", "Event": "Open" } ] } ] } ] }
             """,
         ["VTConfig.asset.json"] = """
             { "m_Type": 0, "m_OpenLevelNum": 3, "m_AudioRootPath": "Sounds/" }

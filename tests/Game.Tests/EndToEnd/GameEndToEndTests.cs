@@ -32,17 +32,17 @@ public sealed class GameEndToEndTests : IDisposable
         LevelVoCfgMgr.SP.LevelVoLists.Select(level => VTUserDataManager.SP.GetLevelData(level.ID)?.Type ?? 0).ToArray();
 
     [Fact]
-    public void A_first_start_saves_one_open_level_and_the_title_screen_opens()
+    public void AFirstStartSavesOneOpenLevelAndTheTitleScreenOpens()
     {
         using var host = Boot(_data);
         Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
 
         Assert.True(File.Exists(Path.Combine(_data, SaveFile)));
-        Assert.Equal([1, 0, 0], LevelStates());
+        Assert.Equal([1, 0, 0, 0, 0], LevelStates());
     }
 
     [Fact]
-    public void The_boot_call_registers_the_nine_panels_in_their_fixed_order()
+    public void TheBootCallRegistersTheNinePanelsInTheirFixedOrder()
     {
         using var host = Boot(_data);
         host.RunFrames(2);
@@ -54,7 +54,7 @@ public sealed class GameEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_wins_every_level_through_the_trap_and_a_restart_restores_the_finished_levels()
+    public void AutoplayWinsEveryLevelThroughTheTrapAndARestartRestoresTheFinishedLevels()
     {
         var lines = new List<string>();
         Action<LogLevel, string> ours = (_, line) => lines.Add(line);
@@ -70,7 +70,7 @@ public sealed class GameEndToEndTests : IDisposable
                 // Once done it has given the log back (it is not destroyed: it outlives scene loads), after forwarding.
                 Assert.Same(ours, Log.SetSink(outer));
                 Assert.Contains(Autoplayer.LevelOverLine, lines);
-                Assert.Contains(player.Report, line => line.Contains("the trap loses", StringComparison.Ordinal));
+                Assert.Equal(2, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
                 Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
                 host.RunFrames(2);
             }
@@ -82,11 +82,11 @@ public sealed class GameEndToEndTests : IDisposable
 
         using var again = Boot(_data);
         again.RunFrames(3);
-        Assert.Equal([2, 2, 2], LevelStates());
+        Assert.Equal([2, 2, 2, 2, 2], LevelStates());
     }
 
     [Fact]
-    public void A_quick_click_whose_press_and_release_fall_in_one_frame_still_tips_the_vase()
+    public void AQuickClickWhosePressAndReleaseFallInOneFrameStillTipsTheVase()
     {
         using var host = Boot(_data);
         host.RunFrames(3);
@@ -117,7 +117,7 @@ public sealed class GameEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_save_is_kept_aside_and_the_game_starts_from_first_start_progress()
+    public void ADamagedSaveIsKeptAsideAndTheGameStartsFromFirstStartProgress()
     {
         Directory.CreateDirectory(_data);
         File.WriteAllBytes(Path.Combine(_data, SaveFile), [0x13, 0x37, 0x00, 0x42, 0x99, 0x01]);
@@ -128,6 +128,6 @@ public sealed class GameEndToEndTests : IDisposable
         var keptAside = Directory.GetFiles(_data, SaveFile + ".damaged-*");
         Assert.Single(keptAside);
         Assert.Equal([0x13, 0x37, 0x00, 0x42, 0x99, 0x01], File.ReadAllBytes(keptAside[0]));
-        Assert.Equal([1, 0, 0], LevelStates());
+        Assert.Equal([1, 0, 0, 0, 0], LevelStates());
     }
 }

@@ -20,19 +20,19 @@ public sealed class SaveFaultTableTests
     /// <summary>Saves that decrypt and have the right shape but hold values out of range: repaired in place, one warning each.</summary>
     public static TheoryData<string, string, int[], string[]> Repaired => new()
     {
-        { "a level state of -1", WithLevels(Level("1", 2) + "," + Level("2", -1)), [2, 1, 0], ["state -1"] },
-        { "a level state of 7", WithLevels(Level("1", 7)), [1, 0, 0], ["state 7"] },
-        { "a volume of 2147483647", Whole.Replace("45", "2147483647"), [2, 1, 0], ["the volume 2147483647 lies outside 0..100; it is set to 100"] },
-        { "a volume of -5", Whole.Replace("45", "-5"), [2, 1, 0], ["the volume -5 lies outside 0..100; it is set to 0"] },
+        { "a level state of -1", WithLevels(Level("1", 2) + "," + Level("2", -1)), [2, 1, 0, 0, 0], ["state -1"] },
+        { "a level state of 7", WithLevels(Level("1", 7)), [1, 0, 0, 0, 0], ["state 7"] },
+        { "a volume of 2147483647", Whole.Replace("45", "2147483647"), [2, 1, 0, 0, 0], ["the volume 2147483647 lies outside 0..100; it is set to 100"] },
+        { "a volume of -5", Whole.Replace("45", "-5"), [2, 1, 0, 0, 0], ["the volume -5 lies outside 0..100; it is set to 0"] },
         {
             "more levels than the level table has",
-            WithLevels(string.Join(",", Level("1", 2), Level("2", 2), Level("3", 1), Level("4", 2), Level("9", 1))),
-            [2, 2, 1],
-            ["\"4\" is not in the level table", "\"9\" is not in the level table"]
+            WithLevels(string.Join(",", Level("1", 2), Level("2", 2), Level("3", 1), Level("6", 2), Level("9", 1))),
+            [2, 2, 1, 0, 0],
+            ["\"6\" is not in the level table", "\"9\" is not in the level table"]
         },
-        { "no level open at all", WithLevels(string.Empty), [1, 0, 0], ["first level, \"1\", was not open"] },
-        { "a finished level whose next one is locked", WithLevels(Level("1", 2)), [2, 1, 0], ["\"2\", was not open"] },
-        { "an entry whose ID is not its key", WithLevels(Level("1", 2).Replace("\"ID\":\"1\"", "\"ID\":\"7\"") + "," + Level("2", 1)), [2, 1, 0], ["carried the id \"7\""] },
+        { "no level open at all", WithLevels(string.Empty), [1, 0, 0, 0, 0], ["first level, \"1\", was not open"] },
+        { "a finished level whose next one is locked", WithLevels(Level("1", 2)), [2, 1, 0, 0, 0], ["\"2\", was not open"] },
+        { "an entry whose ID is not its key", WithLevels(Level("1", 2).Replace("\"ID\":\"1\"", "\"ID\":\"7\"") + "," + Level("2", 1)), [2, 1, 0, 0, 0], ["carried the id \"7\""] },
     };
 
     [Theory]
@@ -96,7 +96,7 @@ public sealed class SaveFaultTableTests
         Assert.Contains("moved aside", line);
         Assert.Equal(LogLevel.Error, game.LineLevels[0]);
         SaveAssert.KeptAside(folder.Path, written, what);
-        Assert.Equal([1, 0, 0], SaveAssert.States());
+        Assert.Equal([1, 0, 0, 0, 0], SaveAssert.States());
         SaveAssert.ValidStart(what);
         Assert.True(SaveAssert.Saved(game)!.IsFirst, what); // a fresh save in its place
     }

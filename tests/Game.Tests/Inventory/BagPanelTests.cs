@@ -53,6 +53,25 @@ public sealed class BagPanelTests
         Assert.False(bag.Cell(4).m_SelectImage!.Enabled);
     }
 
+    [Fact]
+    public void ASelectedCellStillDrawsItsIconOverTheHighlightedFrame()
+    {
+        using var bag = new BagHost();
+        bag.Add(1, 2);
+
+        bag.Ui.Tap(bag.Cell(1).Owner);
+        bag.Ui.Host.RunFrame();
+
+        var backend = (RecordingRenderBackend)bag.Ui.Host.Runtime.GetService<IRenderBackend>()!;
+        var cell = bag.Cell(1);
+        var icon = backend.IndexOf(cell.m_Image!);
+        var mark = backend.IndexOf(cell.m_SelectImage!);
+        Assert.True(mark >= 0, "the selection mark is drawn");
+        Assert.True(icon > mark, $"the icon (draw {icon}) comes after the selection mark (draw {mark})");
+        Assert.Same(cell.m_Image!.Sprite!.Texture, backend[icon].Quad.Texture);
+        Assert.NotEqual("BagCell", cell.m_Image.Sprite.Texture.Name.Split('/')[^1]);
+    }
+
     [Theory]
     [InlineData(2, false, true, 0, -1, 0)]
     [InlineData(2, true, true, 2, 1, 2)]

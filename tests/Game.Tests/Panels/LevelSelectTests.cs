@@ -17,11 +17,25 @@ public sealed class LevelSelectTests
 
         Assert.Equal(["1", "2", "3", "4", "5"], entries.Select(e => e.m_NumTxt!.Text));
         Assert.Equal([2, 1, 0, 0, 0], entries.Select(e => e.LockType));
-        Assert.Equal([false, false, true, true, true], entries.Select(e => e.m_lockImg!.Owner.ActiveSelf));
         Assert.Equal(
             ["LevelCell_Done", "LevelCell_Open", "LevelCell_Locked", "LevelCell_Locked", "LevelCell_Locked"],
             entries.Select(e => e.m_CellImg!.Sprite!.Texture.Name.Split('/')[^1]));
         Assert.Equal("L02_S1", entries[1].m_Img!.Sprite!.Texture.Name.Split('/')[^1]);
+    }
+
+    [Fact]
+    public void ALockedCellDrawsOnePadlockAndNoNumberAnOpenOneItsNumberAndNoPadlock()
+    {
+        using var ui = new UiHost(Tables.Numbered);
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+
+        var entries = loadSelect(ui);
+
+        // A padlock is drawn by the locked cell sprite and by the separate lock image; a cell shows exactly one or none.
+        static int padlocks(NumStageItem e) =>
+            (e.m_lockImg!.Owner.ActiveInHierarchy ? 1 : 0) + (e.m_CellImg!.Sprite == e.m_LockedSprite ? 1 : 0);
+        Assert.Equal([0, 0, 1, 1, 1], entries.Select(padlocks));
+        Assert.Equal([true, true, false, false, false], entries.Select(e => e.m_NumTxt!.Owner.ActiveInHierarchy));
     }
 
     [Fact]

@@ -30,4 +30,6 @@ internal sealed class RecordingSdk : KRSystem
     public override void InitOtherSDK(string otherSDKCfg) => Calls.Add($"InitOtherSDK {otherSDKCfg}");
 
     public override void SetAppPauseOnBackground(bool pause) => Calls.Add($"SetAppPauseOnBackground {pause}");
+
+    public override void ExiteGame() => Calls.Add("ExiteGame");
 }
