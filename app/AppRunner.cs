@@ -31,6 +31,7 @@ internal static class AppRunner
 
         if (!options.Headless)
         {
+            StartupWarmUp.Start(ResourcesModule.DefaultContentRoot);
             var window = WindowHost.TryOpen(
                 new WindowHostOptions
                 {
@@ -38,6 +39,9 @@ internal static class AppRunner
                     DataPath = dataPath,
                     Language = options.Language,
                     Fullscreen = options.Fullscreen,
+
+                    // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
+                    DrawsDirect = options.Screenshot == null && options.Screenshots == null,
                 },
                 out var reason);
             if (window != null)
@@ -74,7 +78,11 @@ internal static class AppRunner
         var frames = 0;
         while ((options.Frames == null || frames < options.Frames) && session?.Done != true && host.RunFrame())
         {
-            frames++;
+            if (frames++ == 0)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started.");
+            }
         }
 
         if (session != null)
