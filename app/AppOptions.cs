@@ -20,6 +20,10 @@ internal sealed class AppOptions
           --fullscreen        start full screen (F11 toggles)
           --screen WxH        size of the virtual device screen (default 720x1280)
           --scene NAME        open the scene NAME instead of the title screen (for level authors)
+          --content DIR       read the content from DIR (a checkout's content/Resources) instead of the built-in copy
+          --watch             with --scene: reload the scene when a content file changes; errors show on screen
+          --record FILE       write every input event and the random seed to FILE when the run ends
+          --replay FILE       play a recording back (needs --data-dir with no save in it), then exit
           --channel NAME      the store channel (default: the engine configuration's, else "default")
           --no-effects        draw without blur, bloom and vignette (for slow machines)
           --autoplay          play every level through its walkthrough from a fresh save, then exit
@@ -56,6 +60,14 @@ internal sealed class AppOptions
     public string? Screenshots { get; private set; }
 
     public bool Verbose { get; private set; }
+
+    public string? Content { get; private set; }
+
+    public bool Watch { get; private set; }
+
+    public string? Record { get; private set; }
+
+    public string? Replay { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
@@ -178,6 +190,37 @@ internal sealed class AppOptions
                     }
 
                     break;
+                case "--content":
+                    options.Content = Value();
+                    if (string.IsNullOrWhiteSpace(options.Content) || !Directory.Exists(options.Content))
+                    {
+                        error = $"--content needs an existing folder, got '{options.Content ?? string.Empty}'";
+                        return false;
+                    }
+
+                    options.Content = Path.GetFullPath(options.Content);
+                    break;
+                case "--watch":
+                    options.Watch = true;
+                    break;
+                case "--record" or "--replay":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        error = $"{arg} needs a file name";
+                        return false;
+                    }
+
+                    if (arg == "--record")
+                    {
+                        options.Record = file;
+                    }
+                    else
+                    {
+                        options.Replay = file;
+                    }
+
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return false;
@@ -191,6 +234,30 @@ internal sealed class AppOptions
             return false;
         }
 
+        if (options.Watch && options.Scene == null)
+        {
+            error = "--watch goes with --scene";
+            return false;
+        }
+
+        if ((options.Record != null || options.Replay != null) && (options.Autoplay || options.Watch))
+        {
+            error = "--record and --replay go without --autoplay and --watch";
+            return false;
+        }
+
+        if (options.Record != null && options.Replay != null)
+        {
+            error = "--record and --replay cannot be used together";
+            return false;
+        }
+
+        if (options.Replay != null && options.DataDir == null)
+        {
+            error = "--replay needs --data-dir: it starts from the recording's save and must not touch the player's own";
+            return false;
+        }
+
         if (options.Autoplay && (options.DataDir == null || options.Scene != null))
         {
             error = options.DataDir == null
@@ -200,6 +267,14 @@ internal sealed class AppOptions
         }
 
         return true;
+    }
+
+    /// <summary>Takes the scene, language and screen a recording ran with, so its replay runs the same.</summary>
+    public void UseRecording(Kavri.Engine.InputRecording recording)
+    {
+        Scene = recording.Scene;
+        Language = recording.Language != null && VTHelpUtils.TryLanguageCode(recording.Language, out var code) ? code : Language;
+        ScreenSize = new Vector2(recording.ScreenWidth, recording.ScreenHeight);
     }
 
     private static bool IsSceneName(string name) =>

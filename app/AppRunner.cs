@@ -22,8 +22,16 @@ internal static class AppRunner
             return 2;
         }
 
+        var session = RecordReplay.Prepare(options, dataPath, out var sessionError);
+        if (sessionError.Length > 0)
+        {
+            Console.Error.WriteLine($"roomescape: {sessionError}");
+            return 2;
+        }
+
         if (!options.Headless)
         {
+            StartupWarmUp.Start(ResourcesModule.DefaultContentRoot);
             var window = WindowHost.TryOpen(
                 new WindowHostOptions
                 {
@@ -31,24 +39,28 @@ internal static class AppRunner
                     DataPath = dataPath,
                     Language = options.Language,
                     Fullscreen = options.Fullscreen,
+
+                    // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
+                    DrawsDirect = options.Screenshot == null && options.Screenshots == null,
                 },
                 out var reason);
             if (window != null)
             {
                 using (window)
                 {
-                    return RunWindow(window, options);
+                    return RunWindow(window, options, session);
                 }
             }
 
             Log.Warning($"No window: {reason}; running headless, nothing is drawn.");
         }
 
-        return RunHeadless(options, dataPath);
+        return RunHeadless(options, dataPath, session);
     }
 
-    private static int RunWindow(WindowHost host, AppOptions options)
+    private static int RunWindow(WindowHost host, AppOptions options, RecordReplay? session)
     {
+        session?.Seed();
         Boot.Start(host.Runtime, options);
         if (options.Autoplay)
         {
@@ -57,10 +69,29 @@ internal static class AppRunner
             return AutoplayRun.Run(scripted, host.RunFrame, host.SaveScreenshot, options.Screenshots);
         }
 
-        var frames = 0;
-        while ((options.Frames == null || frames < options.Frames) && host.RunFrame())
+        if (session != null)
         {
-            frames++;
+            host.FixedStep = session.Step;
+            session.Attach(host.Runtime);
+        }
+
+        var frames = 0;
+        while ((options.Frames == null || frames < options.Frames) && session?.Done != true && host.RunFrame())
+        {
+            if (frames++ == 0)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started.");
+            }
+        }
+
+        if (session != null)
+        {
+            host.Platform.RaiseQuitting();
+            if (session.Finish() != 0)
+            {
+                return 1;
+            }
         }
 
         if (options.Screenshot != null)
@@ -77,10 +108,11 @@ internal static class AppRunner
         return 0;
     }
 
-    private static int RunHeadless(AppOptions options, string dataPath)
+    private static int RunHeadless(AppOptions options, string dataPath, RecordReplay? session)
     {
         using var host = new HeadlessHost(dataPath, options.ScreenSize);
         host.Platform.SystemLanguage = options.Language ?? PlatformDefaults.SystemLanguageFromEnvironment();
+        session?.Seed();
         Boot.Start(host.Runtime, options);
         if (options.Autoplay)
         {
@@ -91,13 +123,35 @@ internal static class AppRunner
             });
         }
 
-        if (options.Frames is { } n)
+        if (session != null)
+        {
+            host.Step = session.Step;
+            session.Attach(host.Runtime);
+        }
+
+        if (session?.IsReplay == true)
+        {
+            while (!session.Done && !host.Platform.QuitRequested)
+            {
+                host.RunFrame();
+            }
+        }
+        else if (options.Frames is { } n)
         {
             host.RunFrames(n);
         }
         else
         {
             RunPaced(host);
+        }
+
+        if (session != null)
+        {
+            host.Platform.Quit();
+            if (session.Finish() != 0)
+            {
+                return 1;
+            }
         }
 
         if (options.Screenshot != null)

@@ -12,6 +12,11 @@ internal static class Boot
     /// <exception cref="InvalidOperationException">The scene asked for on the command line cannot be opened.</exception>
     public static void Start(EngineRuntime runtime, AppOptions options)
     {
+        if (options.Content != null)
+        {
+            runtime.GetService<ResourceManager>()!.ContentRoot = options.Content;
+        }
+
         // An author's scene is checked first, so a misspelt or broken one ends the run with its reason, not a black window.
         if (options.Scene != null && !runtime.GetService<ISceneSource>()!.CanLoad(options.Scene, out var error))
         {
@@ -22,6 +27,11 @@ internal static class Boot
         // analytics in the log) for the store channel of --channel or the engine configuration.
         var sdk = KRSystemChooser.Choose(runtime.Platform, options.Channel);
         KRImageEffects.SwitchedOff = options.NoEffects;
-        GameBoot.Start(runtime, new GameBootOptions { Sdk = sdk, FirstScene = options.Scene });
+        GameBoot.Start(runtime, new GameBootOptions { ContentRoot = options.Content, Sdk = sdk, FirstScene = options.Scene });
+        if (options.Watch)
+        {
+            // A tenth of a second lets an editor finish writing; the reload itself follows in the next frames.
+            SceneReloader.Start(options.Scene!, TimeSpan.FromMilliseconds(100));
+        }
     }
 }

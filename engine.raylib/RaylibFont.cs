@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -8,17 +9,27 @@ namespace Kavri.Engine.Raylib;
 /// The text font: a system font found through fontconfig, rasterised for the code points seen so far and rebuilt when
 /// new ones appear; Raylib's built-in font when no font file can be used.
 /// </summary>
-/// <remarks>The font file is found and read on the first text, not at start-up: finding and reading a CJK font costs
-/// tens of milliseconds and megabytes that a screen without text never needs.</remarks>
-public sealed class RaylibFont : IDisposable
+/// <remarks>
+/// fontconfig is asked on a worker thread as soon as the font is made, and the file is opened on the first text. The
+/// file is mapped, not read: the rasteriser touches only the tables and glyph outlines of the code points asked for,
+/// so a CJK font of tens of megabytes costs the few pages those glyphs live on (a collection's first font is made
+/// readable by writing its table directory over the start of a copy-on-write mapping).
+/// </remarks>
+public sealed unsafe class RaylibFont : IDisposable
 {
     private const int BaseSize = 64;
 
-    private readonly string _language;
+    private readonly Task<string?> _path;
     private readonly HashSet<int> _known = new();
     private readonly List<int> _codepoints = new();
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly List<int> _fresh = new();
     private int[] _buffer = new int[256];
     private byte[]? _fileBytes;
+    private MemoryMappedFile? _map;
+    private MemoryMappedViewAccessor? _view;
+    private byte* _mapped;
+    private int _mappedLength;
     private string _fileType = ".ttf";
     private Font _font;
     private bool _loaded;
@@ -29,7 +40,7 @@ public sealed class RaylibFont : IDisposable
     /// <summary>Prepares the font for a language; the file is looked for on the first text.</summary>
     public RaylibFont(string language)
     {
-        _language = language;
+        _path = Task.Run(() => FontLocator.FindTextFont(language));
         for (var c = 32; c < 127; c++)
         {
             Add(c);
@@ -39,11 +50,58 @@ public sealed class RaylibFont : IDisposable
     /// <summary>Whether text is drawn with the built-in fallback font (known once text was drawn).</summary>
     public bool IsFallback => _isFallback;
 
+    /// <summary>How many glyphs the atlas holds (the code points met so far; none before the first text).</summary>
+    public int GlyphCount => _loaded ? _font.GlyphCount : 0;
+
+    /// <summary>Whether a code point is rasterised in the atlas now.</summary>
+    public bool HasGlyph(int codepoint)
+    {
+        if (!_loaded)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _font.GlyphCount; i++)
+        {
+            if (_font.Glyphs[i].Value == codepoint)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>How many pixels of a rasterised glyph carry ink (0 when it is not in the atlas): a missing-glyph box looks the same for every code point, real glyphs do not.</summary>
+    public int GlyphInk(int codepoint)
+    {
+        for (var i = 0; _loaded && i < _font.GlyphCount; i++)
+        {
+            var glyph = _font.Glyphs[i];
+            if (glyph.Value != codepoint || glyph.Image.Data == null || glyph.Image.Format != PixelFormat.UncompressedGrayAlpha)
+            {
+                continue;
+            }
+
+            // Grey-alpha pixels: the alpha byte is the coverage.
+            var bytes = (byte*)glyph.Image.Data;
+            var ink = 0;
+            for (var p = 0; p < glyph.Image.Width * glyph.Image.Height; p++)
+            {
+                ink += bytes[(2 * p) + 1] > 127 ? 1 : 0;
+            }
+
+            return ink;
+        }
+
+        return 0;
+    }
+
     /// <summary>Finds and reads the font file once; falls back to the built-in font (logged once) when none is usable.</summary>
     private void Locate()
     {
         _located = true;
-        var path = FontLocator.FindTextFont(_language);
+        var path = _path.Result;
         if (path == null)
         {
             UseFallback("no font found through fontconfig (fc-match)");
@@ -52,20 +110,65 @@ public sealed class RaylibFont : IDisposable
 
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (TrueTypeCollection.IsCollection(bytes))
-            {
-                bytes = TrueTypeCollection.Extract(bytes) ?? throw new InvalidDataException("damaged font collection");
-            }
-
-            _fileBytes = bytes;
+            Map(path);
             _fileType = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? ".ttf" : ".otf";
             Log.Info($"Text font: {Path.GetFileName(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            Unmap();
             UseFallback($"font {path} could not be read ({e.Message})");
         }
+    }
+
+    /// <summary>Maps the font file copy-on-write; a collection whose first font cannot be exposed in place is copied out instead.</summary>
+    private void Map(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length is < 12 or > int.MaxValue)
+        {
+            throw new InvalidDataException("not a font file");
+        }
+
+        _map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.CopyOnWrite);
+        _view = _map.CreateViewAccessor(0, length, MemoryMappedFileAccess.CopyOnWrite);
+        _view.SafeMemoryMappedViewHandle.AcquirePointer(ref _mapped);
+        _mapped += _view.PointerOffset;
+        _mappedLength = (int)length;
+        var data = new Span<byte>(_mapped, _mappedLength);
+        if (!TrueTypeCollection.IsCollection(data))
+        {
+            return;
+        }
+
+        if (TrueTypeCollection.FirstFontDirectory(data) is { } directory)
+        {
+            directory.CopyTo(data);
+            return;
+        }
+
+        var font = TrueTypeCollection.Extract(data.ToArray()) ?? throw new InvalidDataException("damaged font collection");
+        Unmap();
+        _fileBytes = font;
+    }
+
+    private void Unmap()
+    {
+        if (_view != null)
+        {
+            if (_mapped != null)
+            {
+                _view.SafeMemoryMappedViewHandle.ReleasePointer();
+            }
+
+            _view.Dispose();
+        }
+
+        _map?.Dispose();
+        _view = null;
+        _map = null;
+        _mapped = null;
+        _mappedLength = 0;
     }
 
     /// <summary>Makes sure the glyphs of a text are rasterised; rebuilds the font atlas when new code points appear.</summary>
@@ -99,16 +202,17 @@ public sealed class RaylibFont : IDisposable
         }
 
         _loaded = true;
-        if (_fileBytes == null)
+        if (_fileBytes == null && _mapped == null)
         {
             _font = Raylib_cs.Raylib.GetFontDefault();
             return;
         }
 
-        var font = Raylib_cs.Raylib.LoadFontFromMemory(_fileType, _fileBytes, BaseSize, _codepoints.ToArray(), _codepoints.Count);
+        var font = Rasterise();
         if (font.GlyphCount <= 0 || font.Texture.Id == 0)
         {
             _fileBytes = null;
+            Unmap();
             UseFallback("the font file could not be rasterised");
             _font = Raylib_cs.Raylib.GetFontDefault();
             return;
@@ -118,9 +222,37 @@ public sealed class RaylibFont : IDisposable
         _font = font;
     }
 
-    /// <summary>The size of one line in pixels at a font size.</summary>
-    public unsafe Vector2 Measure(ReadOnlySpan<char> text, float size)
+    private Font Rasterise()
     {
+        var codepoints = _codepoints.ToArray();
+        Span<byte> type = stackalloc byte[8];
+        var typeLength = System.Text.Encoding.ASCII.GetBytes(_fileType, type);
+        type[typeLength] = 0;
+        fixed (byte* t = type)
+        fixed (int* cps = codepoints)
+        fixed (byte* bytes = _fileBytes)
+        {
+            var data = _mapped != null ? _mapped : bytes;
+            var length = _mapped != null ? _mappedLength : _fileBytes!.Length;
+            return Raylib_cs.Raylib.LoadFontFromMemory((sbyte*)t, data, length, BaseSize, cps, codepoints.Length);
+        }
+    }
+
+    /// <summary>The size of one line in pixels at a font size.</summary>
+    /// <remarks>Measuring rasterises only the glyphs new to the font, for their advances; the atlas is rebuilt once
+    /// when text is drawn, not once for every measured piece of a text being laid out.</remarks>
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        if (!_located)
+        {
+            Locate();
+        }
+
+        if (_fileBytes != null || _mapped != null)
+        {
+            return MeasureFromAdvances(text, size);
+        }
+
         Require(text);
         var n = ToCodepoints(text);
         var scale = size / _font.BaseSize;
@@ -136,8 +268,68 @@ public sealed class RaylibFont : IDisposable
         return new Vector2(n > 0 ? width + (spacing * (n - 1)) : 0f, size);
     }
 
+    private Vector2 MeasureFromAdvances(ReadOnlySpan<char> text, float size)
+    {
+        LearnAdvances(text);
+        var n = ToCodepoints(text);
+        var width = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            width += _advances.GetValueOrDefault(_buffer[i]);
+        }
+
+        return new Vector2(width * size / BaseSize, size);
+    }
+
+    /// <summary>Rasterises the text's code points that are new (only those) to learn their advances at the base size.</summary>
+    private void LearnAdvances(ReadOnlySpan<char> text)
+    {
+        _fresh.Clear();
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = CodepointAt(text, ref i);
+            if (cp >= 32 && !_advances.ContainsKey(cp) && !_fresh.Contains(cp))
+            {
+                _fresh.Add(cp);
+            }
+        }
+
+        if (_fresh.Count == 0)
+        {
+            return;
+        }
+
+        var codepoints = _fresh.ToArray();
+        fixed (byte* bytes = _fileBytes)
+        fixed (int* cps = codepoints)
+        {
+            var data = _mapped != null ? _mapped : bytes;
+            var length = _mapped != null ? _mappedLength : _fileBytes!.Length;
+            var glyphs = Raylib_cs.Raylib.LoadFontData(data, length, BaseSize, cps, codepoints.Length, FontType.Default);
+            for (var i = 0; glyphs != null && i < codepoints.Length; i++)
+            {
+                _advances[codepoints[i]] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
+            }
+
+            if (glyphs != null)
+            {
+                Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+            }
+        }
+
+        foreach (var cp in codepoints)
+        {
+            _advances.TryAdd(cp, 0f);
+            if (_known.Add(cp))
+            {
+                _codepoints.Add(cp);
+                _dirty = true;
+            }
+        }
+    }
+
     /// <summary>Draws a line with its box's top-left corner at a point in Raylib's target coordinates (y down).</summary>
-    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, RlColor color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, RlColor color)
     {
         Require(text);
         var n = ToCodepoints(text);
@@ -155,6 +347,7 @@ public sealed class RaylibFont : IDisposable
         }
 
         _loaded = false;
+        Unmap();
     }
 
     private float Spacing(float size) => _isFallback ? size / 10f : 0f;

@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
+using Raylib_cs;
 
 namespace Kavri.Engine.Raylib;
 
 /// <summary>Platform services of the desktop window: data folder, language, the virtual screen, focus, pause and quit.</summary>
 public sealed class RaylibPlatform : IPlatform
 {
+    private CursorShape _cursor = CursorShape.Arrow;
+
     /// <summary>Creates the platform; the data folder is created when missing.</summary>
     public RaylibPlatform(string applicationId, string dataPath, string language, Vector2 screenSize)
     {
@@ -67,6 +70,18 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Sets the window's mouse pointer (only on a change: the system call is not free).</summary>
+    public void SetCursor(CursorShape shape)
+    {
+        if (shape == _cursor || !Raylib_cs.Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        _cursor = shape;
+        Raylib_cs.Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
 
     /// <summary>Reports a focus change of the window.</summary>
     public void SetFocus(bool focus)

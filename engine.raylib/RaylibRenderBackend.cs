@@ -6,8 +6,9 @@ using RlShader = Raylib_cs.Shader;
 namespace Kavri.Engine.Raylib;
 
 /// <summary>
-/// Draws with Raylib into the virtual device screen (a render texture the window host scales into the window) or into
-/// render textures; measures text with the same font it draws with.
+/// Draws with Raylib into the virtual device screen or into render textures; measures text with the same font it draws
+/// with. The screen is the window itself, drawn through the letterbox's camera and scissor (<see cref="DrawsDirect"/>),
+/// or a render texture of the virtual screen's size that the window host scales into the window and screenshots read.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDisposable
 {
@@ -26,13 +27,26 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     private RlShader? _activeShader;
     private bool _clipOn;
     private RectF _clip;
+    private bool _inWindow;
+    private int _screenWidth;
+    private int _screenHeight;
 
     /// <summary>Creates the backend; needs an open window (a GL context).</summary>
-    public RaylibRenderBackend(int screenWidth, int screenHeight, string language)
+    public RaylibRenderBackend(int screenWidth, int screenHeight, string language, bool drawsDirect = false)
     {
+        DrawsDirect = drawsDirect;
         _font = new RaylibFont(language);
         ResizeScreen(screenWidth, screenHeight);
     }
+
+    /// <summary>
+    /// Whether the screen is drawn straight into the window (no texture of the virtual screen, no copy of it per
+    /// frame; screenshots need it off). Set between frames.
+    /// </summary>
+    public bool DrawsDirect { get; set; }
+
+    /// <summary>Where the virtual screen sits in the window, for drawing straight into it; set by the host each frame.</summary>
+    public Letterbox Window { get; set; } = new(1, 0, 0, 1, 1);
 
     /// <summary>The virtual device screen as a texture (stored upside down, as render textures are).</summary>
     public Texture2D ScreenTexture => _screen.Texture;
@@ -40,6 +54,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     /// <summary>Replaces the virtual screen texture when the size changes.</summary>
     public void ResizeScreen(int width, int height)
     {
+        _screenWidth = width;
+        _screenHeight = height;
+        if (DrawsDirect)
+        {
+            return;
+        }
+
         if (_hasScreen && _screen.Texture.Width == width && _screen.Texture.Height == height)
         {
             return;
@@ -63,14 +84,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
 
     public void BeginTarget(RenderTexture? target, bool clear, Kavri.Engine.Color clearColor)
     {
-        var rt = target == null ? _screen : Ensure(target);
-        Raylib_cs.Raylib.BeginTextureMode(rt);
+        if (target == null && DrawsDirect)
+        {
+            BeginWindow();
+            _targetHeight = _screenHeight;
+        }
+        else
+        {
+            var rt = target == null ? _screen : Ensure(target);
+            Raylib_cs.Raylib.BeginTextureMode(rt);
+            _targetHeight = rt.Texture.Height;
+        }
+
         Rlgl.DisableBackfaceCulling();
 
         // Colour blends "over"; alpha adds coverage, so an opaque target stays opaque under soft sprite edges.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        _targetHeight = rt.Texture.Height;
         _inTarget = true;
         if (clear)
         {
@@ -89,7 +119,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         UseClip(quad.Clipped, quad.Clip);
         uint id;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        switch (quad.Texture?.BackendHandle)
+        switch (quad.Texture == null ? null : DecodingTexture.HandleOf(quad.Texture))
         {
             case Texture2D t:
                 id = t.Id;
@@ -157,7 +187,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         UseShader(null);
         UseClip(false, default);
         Raylib_cs.Raylib.EndBlendMode();
-        Raylib_cs.Raylib.EndTextureMode();
+        if (_inWindow)
+        {
+            EndWindow();
+        }
+        else
+        {
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+
         _inTarget = false;
     }
 
@@ -166,7 +204,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         var dst = destination == null ? _screen : Ensure(destination);
         Texture2D tex;
         Rectangle src;
-        switch (source.BackendHandle)
+        switch (DecodingTexture.HandleOf(source))
         {
             case RenderTexture2D r:
                 tex = r.Texture;
@@ -180,7 +218,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
                 return;
         }
 
-        Raylib_cs.Raylib.BeginTextureMode(dst);
+        var toWindow = destination == null && DrawsDirect;
+        if (toWindow)
+        {
+            BeginWindow();
+        }
+        else
+        {
+            Raylib_cs.Raylib.BeginTextureMode(dst);
+        }
 
         // A blit replaces the destination's pixels.
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
@@ -192,14 +238,22 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
             _shaders.BindTextures(material, pass);
         }
 
-        Raylib_cs.Raylib.DrawTexturePro(tex, src, new Rectangle(0, 0, dst.Texture.Width, dst.Texture.Height), Vector2.Zero, 0, RlColor.White);
+        var size = toWindow ? new Vector2(_screenWidth, _screenHeight) : new Vector2(dst.Texture.Width, dst.Texture.Height);
+        Raylib_cs.Raylib.DrawTexturePro(tex, src, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, RlColor.White);
         if (shader != null)
         {
             Raylib_cs.Raylib.EndShaderMode();
         }
 
         Raylib_cs.Raylib.EndBlendMode();
-        Raylib_cs.Raylib.EndTextureMode();
+        if (toWindow)
+        {
+            EndWindow();
+        }
+        else
+        {
+            Raylib_cs.Raylib.EndTextureMode();
+        }
     }
 
     public void EndFrame()
@@ -212,7 +266,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
 
     public unsafe bool SaveScreenshot(string pngPath)
     {
-        if (!_hasScreen)
+        if (!_hasScreen || DrawsDirect)
         {
             return false;
         }
@@ -293,7 +347,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (on)
+        if (_inWindow)
+        {
+            // In the window the scissor never leaves the letterboxed screen.
+            ScissorWindow(on ? clip : null);
+        }
+        else if (on)
         {
             // In a render texture, GL's scissor rows count from the bottom like our target pixels.
             Rlgl.EnableScissorTest();
@@ -306,6 +365,29 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
 
         _clipOn = on;
         _clip = clip;
+    }
+
+    /// <summary>Directs draws into the window: virtual screen pixels through the letterbox's camera, scissored to it.</summary>
+    private void BeginWindow()
+    {
+        Raylib_cs.Raylib.BeginMode2D(Window.ToCamera());
+        ScissorWindow(null);
+        _inWindow = true;
+    }
+
+    private void EndWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Raylib_cs.Raylib.EndMode2D();
+        _inWindow = false;
+    }
+
+    private void ScissorWindow(RectF? clip)
+    {
+        var (x, y, w, h) = Window.ToScissor(clip, Raylib_cs.Raylib.GetScreenHeight());
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
     }
 
     private static RlColor ToRl(Kavri.Engine.Color c) => new(

@@ -170,7 +170,7 @@ public sealed class RaylibShaderCache : IDisposable
             {
                 var (name, texture) = textures.Current;
                 var loc = Location(name);
-                Texture2D? t = texture.BackendHandle switch
+                Texture2D? t = DecodingTexture.HandleOf(texture) switch
                 {
                     RenderTexture2D r => r.Texture,
                     Texture2D plain => plain,

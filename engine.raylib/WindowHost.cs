@@ -5,9 +5,10 @@ using RlColor = Raylib_cs.Color;
 namespace Kavri.Engine.Raylib;
 
 /// <summary>
-/// Runs the engine in a resizable desktop window: the virtual device screen is drawn into a texture of its own size,
-/// then scaled and letterboxed into the window. F11 toggles full screen; Escape is the game's back key (it does not
-/// close the window); closing the window quits.
+/// Runs the engine in a resizable desktop window: the virtual device screen is drawn scaled and letterboxed into the
+/// window, straight through a camera transform and scissor, or (with <see cref="DrawsDirect"/> off, which screenshots
+/// need) into a texture of its own size that is then scaled into the window. F11 toggles full screen; Escape is the
+/// game's back key (it does not close the window); closing the window quits.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -23,7 +24,7 @@ public sealed class WindowHost : IDisposable
         _fps = Math.Max(1, options.TargetFps);
         Platform = new RaylibPlatform(options.ApplicationId, dataPath, language, size);
         _input = new RaylibInput();
-        _backend = new RaylibRenderBackend((int)size.X, (int)size.Y, language);
+        _backend = new RaylibRenderBackend((int)size.X, (int)size.Y, language, options.DrawsDirect);
         _audio = RaylibAudioBackend.TryCreate();
         Runtime = EngineModules.Start(new EngineBackends
         {
@@ -41,6 +42,16 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The desktop platform.</summary>
     public RaylibPlatform Platform { get; }
+
+    /// <summary>Seconds every frame advances the game by, whatever time passed (record and replay); null for real time.</summary>
+    public float? FixedStep { get; set; }
+
+    /// <summary>Whether the screen is drawn straight into the window; off, each frame also leaves the virtual screen in a texture for <see cref="SaveScreenshot"/>.</summary>
+    public bool DrawsDirect
+    {
+        get => _backend.DrawsDirect;
+        set => _backend.DrawsDirect = value;
+    }
 
     /// <summary>The drawing backend.</summary>
     public RaylibRenderBackend Backend => _backend;
@@ -117,10 +128,25 @@ public sealed class WindowHost : IDisposable
         var screen = Platform.ScreenSize;
         var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), screen.X, screen.Y);
         _input.Letterbox = box;
+        _backend.Window = box;
+        var direct = _backend.DrawsDirect;
+        var dt = FixedStep ?? Raylib_cs.Raylib.GetFrameTime();
+        if (direct)
+        {
+            // The frame draws into the window as it renders: the bars are cleared first.
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        }
+
         if (!minimised)
         {
-            var dt = Raylib_cs.Raylib.GetFrameTime();
             Runtime.Step(dt <= 0f ? 1f / _fps : MathF.Min(dt, 0.25f));
+        }
+
+        if (direct)
+        {
+            Raylib_cs.Raylib.EndDrawing();
+            return !Platform.QuitRequested;
         }
 
         Raylib_cs.Raylib.BeginDrawing();

@@ -23,6 +23,9 @@ public sealed class WindowHostOptions
     /// <summary>Starts full screen (borderless) instead of in a window.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>Draws the screen straight into the window (the default); off, the virtual screen is drawn into a texture first, which screenshots need.</summary>
+    public bool DrawsDirect { get; set; } = true;
+
     /// <summary>Frames per second the loop aims for.</summary>
     public int TargetFps { get; set; } = 60;
 }

@@ -1,28 +1,25 @@
 using System.Numerics;
+using Kavri.Engine.Raylib;
 using Raylib_cs;
 
 namespace Kavri.Bench.Window;
 
 /// <summary>
-/// The reference side: a plain Raylib-cs loop that draws the bench scene into a render texture of the virtual screen
-/// and blits it letterboxed into the window, the way the window host does, with no engine in between.
+/// The reference side: the bench scene drawn the simplest way Raylib-cs allows, straight into the window with a camera
+/// transform and a scissor rectangle for the letterbox, no render texture and no engine in between.
 /// </summary>
+/// <remarks>With effects the sprites go into a render texture that is blurred onto a second one, drawn into the window
+/// before the UI: the blur needs the world as an image, so both sides pay for those passes.</remarks>
 internal static class BareSide
 {
     public static unsafe int Run(ChildOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(BenchScene.ScreenWidth / 2, BenchScene.ScreenHeight / 2, "Room Escape");
-        if (!Raylib.IsWindowReady())
+        if (!BareWindow.Open())
         {
             Console.Error.WriteLine("bare: the window or its OpenGL 3.3 context could not be created");
             return 1;
         }
 
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
-        FitToMonitor();
         StartupPhases.Mark("window");
 
         var paths = BenchScene.AllTextures;
@@ -33,29 +30,26 @@ internal static class BareSide
             Raylib.SetTextureFilter(textures[i], TextureFilter.Bilinear);
         }
 
-        var screen = Raylib.LoadRenderTexture(BenchScene.ScreenWidth, BenchScene.ScreenHeight);
-        Raylib.SetTextureFilter(screen.Texture, TextureFilter.Bilinear);
-
-        // With effects the sprites go into a world image that is blurred onto the screen before the UI.
-        var blur = options.Effects ? new BareBlur() : null;
-        var world = options.Effects ? Raylib.LoadRenderTexture(BenchScene.ScreenWidth, BenchScene.ScreenHeight) : screen;
-
         StartupPhases.Mark("textures");
+        var font = LoadFont();
+        StartupPhases.Mark("font");
+
+        var blur = options.Effects ? new BareBlur() : null;
+        var world = options.Effects ? Raylib.LoadRenderTexture(BenchScene.ScreenWidth, BenchScene.ScreenHeight) : default;
+        var blurred = options.Effects ? Raylib.LoadRenderTexture(BenchScene.ScreenWidth, BenchScene.ScreenHeight) : default;
+
         var sprites = BenchScene.BuildSprites();
         var order = BenchScene.DrawOrder(sprites);
         var ui = BenchScene.BuildUi();
         var (r, g, b) = BenchScene.Background;
         var background = new Color(ToByte(r), ToByte(g), ToByte(b), (byte)255);
+        var textSize = Raylib.MeasureTextEx(font, BenchScene.Text, BenchScene.TextSize, 0f);
+        var textAt = new Vector2(
+            MathF.Round((BenchScene.ScreenWidth / 2f) - (textSize.X / 2f)),
+            MathF.Round((BenchScene.ScreenHeight / 2f) - BenchScene.TextY - (BenchScene.TextSize / 2f)));
 
-        bool Frame()
+        void DrawSprites()
         {
-            if (Raylib.WindowShouldClose())
-            {
-                return false;
-            }
-
-            Raylib.BeginTextureMode(world);
-            Raylib.ClearBackground(background);
             foreach (var i in order)
             {
                 var s = sprites[i];
@@ -69,14 +63,10 @@ internal static class BareSide
                 // Raylib turns clockwise on a y-down screen; the scene's angles are counter-clockwise.
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(centre, w, h), new Vector2(w / 2, h / 2), -s.RotationDegrees, Color.White);
             }
+        }
 
-            if (blur != null)
-            {
-                Raylib.EndTextureMode();
-                blur.Apply(world, screen);
-                Raylib.BeginTextureMode(screen);
-            }
-
+        void DrawUi()
+        {
             foreach (var u in ui)
             {
                 var tex = textures[u.Texture];
@@ -86,29 +76,75 @@ internal static class BareSide
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(left, top, BenchScene.UiSize, BenchScene.UiSize), Vector2.Zero, 0f, Color.White);
             }
 
-            Raylib.EndTextureMode();
+            Raylib.DrawTextEx(font, BenchScene.Text, textAt, BenchScene.TextSize, 0f, Color.White);
+        }
 
-            var ww = (float)Raylib.GetScreenWidth();
-            var wh = (float)Raylib.GetScreenHeight();
-            var scale = MathF.Min(ww / BenchScene.ScreenWidth, wh / BenchScene.ScreenHeight);
-            var dest = new Rectangle(
-                (ww - (BenchScene.ScreenWidth * scale)) / 2,
-                (wh - (BenchScene.ScreenHeight * scale)) / 2,
-                BenchScene.ScreenWidth * scale,
-                BenchScene.ScreenHeight * scale);
+        // One picture: into the window through the letterbox, or (for the picture check) into a texture of the screen.
+        void Draw(RenderTexture2D? into)
+        {
+            if (blur != null)
+            {
+                Raylib.BeginTextureMode(world);
+                Raylib.ClearBackground(background);
+                DrawSprites();
+                Raylib.EndTextureMode();
+                blur.Apply(world, blurred);
+            }
+
+            if (into is { } target)
+            {
+                Raylib.BeginTextureMode(target);
+            }
+            else
+            {
+                BareWindow.BeginLetterbox();
+            }
+
+            if (blur != null)
+            {
+                var t = blurred.Texture;
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0f, Color.White);
+            }
+            else
+            {
+                Raylib.ClearBackground(background);
+                DrawSprites();
+            }
+
+            DrawUi();
+            if (into != null)
+            {
+                Raylib.EndTextureMode();
+            }
+            else
+            {
+                BareWindow.EndLetterbox();
+            }
+        }
+
+        bool Frame()
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                return false;
+            }
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(screen.Texture, new Rectangle(0, 0, screen.Texture.Width, -screen.Texture.Height), dest, Vector2.Zero, 0f, Color.White);
+            Draw(null);
             Raylib.EndDrawing();
             return true;
         }
 
         bool Save(string path)
         {
-            var image = Raylib.LoadImageFromTexture(screen.Texture);
+            var picture = Raylib.LoadRenderTexture(BenchScene.ScreenWidth, BenchScene.ScreenHeight);
+            Draw(picture);
+            var image = Raylib.LoadImageFromTexture(picture.Texture);
             Raylib.ImageFlipVertical(&image);
             var ok = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
+            Raylib.UnloadRenderTexture(picture);
             return ok;
         }
 
@@ -117,9 +153,10 @@ internal static class BareSide
         {
             blur.Dispose();
             Raylib.UnloadRenderTexture(world);
+            Raylib.UnloadRenderTexture(blurred);
         }
 
-        Raylib.UnloadRenderTexture(screen);
+        Raylib.UnloadFont(font);
         foreach (var t in textures)
         {
             Raylib.UnloadTexture(t);
@@ -129,22 +166,27 @@ internal static class BareSide
         return code;
     }
 
-    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
-
-    /// <summary>Sizes and centres the window as the window host does: the virtual screen shrunk to fit most of the monitor.</summary>
-    private static void FitToMonitor()
+    /// <summary>The system's CJK font with the text's glyphs (a collection cut to its first font, which the rasteriser needs).</summary>
+    private static Font LoadFont()
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var mw = Raylib.GetMonitorWidth(monitor);
-        var mh = Raylib.GetMonitorHeight(monitor);
-        var scale = mw > 0 && mh > 0 ? MathF.Min(1f, MathF.Min(mw * 0.9f / BenchScene.ScreenWidth, mh * 0.85f / BenchScene.ScreenHeight)) : 0.5f;
-        var w = Math.Max(1, (int)(BenchScene.ScreenWidth * scale));
-        var h = Math.Max(1, (int)(BenchScene.ScreenHeight * scale));
-        Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowMinSize(160, 160);
-        if (mw > 0 && mh > 0)
+        var path = FontLocator.FindTextFont("zh-cn");
+        if (path == null)
         {
-            Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+            Console.Error.WriteLine("bare: no font found; drawing the text with the built-in font");
+            return Raylib.GetFontDefault();
         }
+
+        var bytes = File.ReadAllBytes(path);
+        if (TrueTypeCollection.IsCollection(bytes))
+        {
+            bytes = TrueTypeCollection.Extract(bytes) ?? bytes;
+        }
+
+        var codepoints = BenchScene.Text.EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
+        var font = Raylib.LoadFontFromMemory(path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? ".ttf" : ".otf", bytes, BenchScene.FontBaseSize, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

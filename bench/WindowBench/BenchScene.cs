@@ -16,6 +16,17 @@ internal static class BenchScene
 
     public const float UiSize = 56f;
 
+    /// <summary>One line of text in the CJK font, above the UI grid.</summary>
+    public const string Text = "密室逃脱 第一关 Room Escape";
+
+    public const float TextSize = 40f;
+
+    /// <summary>The text's centre above the screen's centre, in pixels.</summary>
+    public const float TextY = 600f;
+
+    /// <summary>The size glyphs are rasterised at, as the window backend does.</summary>
+    public const int FontBaseSize = 64;
+
     /// <summary>Screen pixels per world unit: the camera's half height is <see cref="OrthographicSize"/> units.</summary>
     public const float PixelsPerUnit = 100f;
 

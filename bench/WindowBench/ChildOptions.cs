@@ -1,7 +1,7 @@
 namespace Kavri.Bench.Window;
 
-/// <summary>How many frames a side warms up and measures, where it saves its last picture (null: nowhere), and whether the world is blurred.</summary>
-internal sealed record ChildOptions(int WarmUpFrames, int MeasuredFrames, string? ScreenshotPath, bool Effects = false)
+/// <summary>How many frames a side warms up and measures, where it saves its last picture (null: nowhere), whether the world is blurred, and whether the engine draws through a texture of the virtual screen.</summary>
+internal sealed record ChildOptions(int WarmUpFrames, int MeasuredFrames, string? ScreenshotPath, bool Effects = false, bool ScreenTexture = false)
 {
     public const int DefaultWarmUp = 120;
     public const int DefaultMeasured = 600;
@@ -16,6 +16,11 @@ internal sealed record ChildOptions(int WarmUpFrames, int MeasuredFrames, string
         if (Effects)
         {
             yield return "--effects";
+        }
+
+        if (ScreenTexture)
+        {
+            yield return "--screen-texture";
         }
 
         if (ScreenshotPath != null)

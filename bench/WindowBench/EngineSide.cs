@@ -23,6 +23,7 @@ internal static class EngineSide
                 ScreenSize = new Vector2(BenchScene.ScreenWidth, BenchScene.ScreenHeight),
                 DataPath = Path.Combine(Path.GetTempPath(), "kavri-windowbench"),
                 TargetFps = 0,
+                DrawsDirect = !options.ScreenTexture,
             },
             out var reason);
         if (host == null)
@@ -39,7 +40,14 @@ internal static class EngineSide
 
         StartupPhases.Mark("scene");
 
-        return ChildRun.Run("engine", options, host.RunFrame, host.SaveScreenshot);
+        // The picture check needs the virtual screen as an image: one more frame drawn through the screen texture.
+        bool Save(string path)
+        {
+            host.DrawsDirect = false;
+            return host.RunFrame() && host.SaveScreenshot(path);
+        }
+
+        return ChildRun.Run("engine", options, host.RunFrame, Save);
     }
 
     private static bool Build(bool effects)
@@ -93,6 +101,14 @@ internal static class EngineSide
             obj.AddComponent<Image>().Sprite = sprites[ui[i].Texture];
         }
 
+        var textObject = new SceneObject("Text", rect: true);
+        textObject.Transform.SetParent(canvasObject.Transform, keepWorldPosition: false);
+        textObject.RectTransform!.SizeDelta = new Vector2(BenchScene.ScreenWidth, BenchScene.TextSize * 1.5f);
+        textObject.RectTransform.AnchoredPosition = new Vector2(0f, BenchScene.TextY);
+        var label = textObject.AddComponent<Label>();
+        label.Text = BenchScene.Text;
+        label.FontSize = BenchScene.TextSize;
+        label.Wrap = false;
         return true;
     }
 }

@@ -4,20 +4,27 @@ namespace Kavri.Bench.Window;
 internal static class PeakMemory
 {
     /// <summary>The peak resident set ("VmHWM") in KiB, or -1 where the kernel does not report it.</summary>
-    public static long ReadKb() => Read("VmHWM:");
+    public static long ReadKb() => Read("/proc/self/status", "VmHWM:");
+
+    /// <summary>Another process's peak resident set from its status file, or -1 once it is gone.</summary>
+    public static long ReadKb(string statusFile) => Read(statusFile, "VmHWM:");
 
     /// <summary>The resident set now ("VmRSS") in KiB, or -1 where the kernel does not report it.</summary>
-    public static long ReadCurrentKb() => Read("VmRSS:");
+    public static long ReadCurrentKb() => Read("/proc/self/status", "VmRSS:");
 
-    private static long Read(string field)
+    private static long Read(string statusFile, string field)
     {
-        const string statusFile = "/proc/self/status";
-        if (!File.Exists(statusFile))
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(statusFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return -1;
         }
 
-        foreach (var line in File.ReadLines(statusFile))
+        foreach (var line in lines)
         {
             if (line.StartsWith(field, StringComparison.Ordinal))
             {

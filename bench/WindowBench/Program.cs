@@ -3,26 +3,35 @@ using System.Globalization;
 namespace Kavri.Bench.Window;
 
 /// <summary>
-/// The window comparison: the engine in the window against a bare Raylib-cs loop drawing the same picture. Without a
-/// side named it runs both sides as child processes of itself, so start-up and peak memory are per process.
+/// The window comparisons. Frames: the engine in the window against a bare Raylib-cs loop drawing the same picture.
+/// Start-up (<c>--startup</c>): the real game's title screen against a bare empty window. Levels (<c>--levels</c>):
+/// entering each shipped level in the real game, cold and warm. Without a side named it runs
+/// the sides as child processes of itself, so start-up and peak memory are per process.
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: WindowBench [--runs K] [--warmup N] [--frames N] [--effects]   (a side alone: WindowBench bare|engine [--warmup N] [--frames N] [--screenshot file.png])";
+    private const string Usage = "usage: WindowBench [--rounds K] [--warmup N] [--frames N] [--effects] [--screen-texture] | WindowBench --startup [--rounds K] [--frames N] [--game PATH] | WindowBench --levels [--rounds K]   (a side alone: WindowBench bare|engine|empty [--warmup N] [--frames N] [--screenshot file.png])";
 
     private static int Main(string[] args)
     {
         var side = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : null;
-        var runs = 3;
+        var rounds = 7;
         var warmUp = ChildOptions.DefaultWarmUp;
-        var frames = ChildOptions.DefaultMeasured;
+        int? frames = null;
         string? screenshot = null;
+        string? game = null;
         var effects = false;
-        for (var i = side == null ? 0 : 1; i < args.Length; i += 2)
+        var startup = false;
+        var screenTexture = false;
+        var levels = false;
+        for (var i = side == null ? 0 : side == "level" ? 2 : 1; i < args.Length; i += 2)
         {
-            if (args[i] == "--effects")
+            if (args[i] is "--effects" or "--startup" or "--screen-texture" or "--levels")
             {
-                effects = true;
+                levels |= args[i] == "--levels";
+                effects |= args[i] == "--effects";
+                startup |= args[i] == "--startup";
+                screenTexture |= args[i] == "--screen-texture";
                 i--;
                 continue;
             }
@@ -30,10 +39,11 @@ internal static class Program
             var value = i + 1 < args.Length ? args[i + 1] : null;
             var ok = args[i] switch
             {
-                "--runs" when side == null => TryCount(value, out runs),
+                "--rounds" when side == null => TryCount(value, out rounds),
                 "--warmup" => TryCount(value, out warmUp, allowZero: true),
-                "--frames" => TryCount(value, out frames),
+                "--frames" => TryCount(value, out var n) && (frames = n) > 0,
                 "--screenshot" when side != null && value != null => (screenshot = value) != null,
+                "--game" when side == null && value != null => (game = value) != null,
                 _ => false,
             };
             if (!ok)
@@ -43,17 +53,25 @@ internal static class Program
             }
         }
 
-        var options = new ChildOptions(warmUp, frames, screenshot, effects);
+        var options = new ChildOptions(warmUp, frames ?? ChildOptions.DefaultMeasured, screenshot, effects, screenTexture);
         switch (side)
         {
+            case null when levels:
+                return LevelComparison.Run(rounds);
+            case null when startup:
+                return StartupComparison.Run(rounds, frames ?? 30, game);
             case null:
-                return Comparison.Run(runs, warmUp, frames, effects);
+                return Comparison.Run(rounds, options);
             case "bare":
                 StartupPhases.Mark("Main");
                 return BareSide.Run(options);
             case "engine":
                 StartupPhases.Mark("Main");
                 return EngineSide.Run(options);
+            case "level" when args.Length > 1:
+                return LevelSide.Run(args[1]);
+            case "empty":
+                return EmptySide.Run(frames ?? 30);
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

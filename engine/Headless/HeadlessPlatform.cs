@@ -69,6 +69,12 @@ public sealed class HeadlessPlatform : IPlatform
         Quitting?.Invoke();
     }
 
+    /// <summary>Gets the pointer shape last asked for (the arrow at start).</summary>
+    public CursorShape Cursor { get; private set; } = CursorShape.Arrow;
+
+    /// <summary>Records the shape asked for.</summary>
+    public void SetCursor(CursorShape shape) => Cursor = shape;
+
     /// <summary>Simulates the application gaining or losing focus.</summary>
     public void SetFocus(bool focus)
     {

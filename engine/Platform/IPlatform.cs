@@ -44,4 +44,7 @@ public interface IPlatform
 
     /// <summary>Asks the application to quit after the current frame.</summary>
     void Quit();
+
+    /// <summary>Shows the mouse pointer in a shape; platforms without a mouse pointer ignore it.</summary>
+    void SetCursor(CursorShape shape);
 }

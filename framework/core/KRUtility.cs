@@ -228,7 +228,7 @@ public static class KRUtility
     }
 
     /// <summary>Returns an element at a uniformly chosen index, or the empty value of the type when the list is empty.</summary>
-    public static T? GetRandomItemFromList<T>(List<T> list) => list.Count == 0 ? default : list[Random.Shared.Next(list.Count)];
+    public static T? GetRandomItemFromList<T>(List<T> list) => list.Count == 0 ? default : list[SharedRandom.Current.Next(list.Count)];
 
     /// <summary>Returns and removes an element at a uniformly chosen index, or the empty value when the list is empty.</summary>
     public static T? GetRandomItemFromListDelete<T>(List<T> list)
@@ -238,7 +238,7 @@ public static class KRUtility
             return default;
         }
 
-        var index = Random.Shared.Next(list.Count);
+        var index = SharedRandom.Current.Next(list.Count);
         var item = list[index];
         list.RemoveAt(index);
         return item;

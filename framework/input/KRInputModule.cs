@@ -185,7 +185,19 @@ public class KRInputModule : PointerInputModule
         else if (Input.MousePresent)
         {
             ProcessMouseEvent(0);
+            showCursor();
         }
+    }
+
+    /// <summary>A hand over anything that takes a tap or a drag (what the last mouse pass found under the pointer), the arrow elsewhere.</summary>
+    private void showCursor()
+    {
+        var over = FindPointerData(MouseLeftId)?.PointerCurrentRaycast.Object;
+        var takes = over != null
+            && (ExecuteEvents.GetEventHandler<IPointerClickHandler>(over) != null
+                || ExecuteEvents.GetEventHandler<IPointerDownHandler>(over) != null
+                || ExecuteEvents.GetEventHandler<IDragHandler>(over) != null);
+        Owner.Runtime.Platform.SetCursor(takes ? CursorShape.Hand : CursorShape.Arrow);
     }
 
     /// <summary>The pointer record of a pointer id, or null when there is none; never creates one.</summary>

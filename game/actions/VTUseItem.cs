@@ -29,6 +29,10 @@ public sealed class VTUseItem : VTClickAction
         if (GameTManager.SP.UseItem)
         {
             SendEvent(PickUpEvent);
+            return;
         }
+
+        // The spot waits for an item the player does not hold (or has not chosen): it is locked.
+        LockedShake.Play(Owner);
     }
 }

@@ -84,12 +84,15 @@ public class NumStageItem : StageItem, IPointerClickHandler
         }
     }
 
-    /// <summary>Enters an open or finished level; a locked one ignores the tap.</summary>
+    /// <summary>Enters an open or finished level; a locked one shakes and plays the locked sound.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (m_lockType != 0)
         {
             LevelManager.SP.CreateLevel(m_levelID);
+            return;
         }
+
+        LockedShake.Play(Owner);
     }
 }

@@ -20,15 +20,38 @@ public class GuideHand : Component
     private RectTransform Rect => Owner.RectTransform
         ?? throw new InvalidOperationException($"'{Owner.Name}' has a GuideHand but no rectangle transform.");
 
+    private bool m_aimed;
+
+    /// <summary>Gets the rest position (the hand's tip at the start of each movement), in the parent's anchored space.</summary>
+    public Vector2 Rest => m_rest;
+
+    /// <summary>Moves the rest position (anchored, in the parent's space) and the movement; the hand keeps its phase.</summary>
+    public void Aim(Vector2 rest, Vector2 move)
+    {
+        m_rest = rest;
+        offset = move;
+        m_aimed = true;
+        place();
+    }
+
     protected override void OnEnable()
     {
-        m_rest = Rect.AnchoredPosition;
+        if (!m_aimed)
+        {
+            m_rest = Rect.AnchoredPosition;
+        }
+
         m_time = 0f;
     }
 
     protected override void OnUpdate()
     {
         m_time += Time.UnscaledDeltaTime;
+        place();
+    }
+
+    private void place()
+    {
         var t = period <= 0f ? 0f : 0.5f - (0.5f * MathF.Cos(MathF.Tau * m_time / period));
         Rect.AnchoredPosition = m_rest + (offset * t);
     }

@@ -66,6 +66,8 @@ public class GuidePanelCtrl : KRUICtrlTemplate<GuidePanel>
         if (!m_initialised && view.PageView != null)
         {
             m_initialised = true;
+            view.KeepPagesOfLevel();
+            view.LayOut();
             view.PageView.Init(0);
         }
 

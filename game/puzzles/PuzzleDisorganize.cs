@@ -24,10 +24,17 @@ public class PuzzleDisorganize : Component
     /// <summary>The audio id played when two pieces swap; empty for none.</summary>
     public string swapSound = string.Empty;
 
-    /// <summary>The random source of the shuffle (tests put a seeded one here before the scene loads).</summary>
-    public static Random Shuffler { get; set; } = Random.Shared;
+    private static Random? s_shuffler;
 
-    static PuzzleDisorganize() => ProcessReset.Register(() => Shuffler = Random.Shared);
+    static PuzzleDisorganize() => ProcessReset.Register(() => s_shuffler = null);
+
+    /// <summary>The random source of the shuffle: the shared one (seeded for a recording), unless a test put its own
+    /// here before the scene loads.</summary>
+    public static Random Shuffler
+    {
+        get => s_shuffler ?? SharedRandom.Current;
+        set => s_shuffler = value;
+    }
 
     protected override void OnCreate()
     {

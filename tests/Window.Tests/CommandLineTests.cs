@@ -12,6 +12,10 @@ public sealed class CommandLineTests
     [InlineData("--lang", "xx")]
     [InlineData("--lang", "zh-cn;rm")]
     [InlineData("--windowed", "--fullscreen")]
+    [InlineData("--watch")]
+    [InlineData("--content", "no-such-folder")]
+    [InlineData("--replay", "run.rec")]
+    [InlineData("--record", "a.rec", "--replay", "b.rec", "--data-dir", "d")]
     public void ABadCommandLineGetsOneLineOnStderrAndExitCode2(params string[] args)
     {
         var (code, stdout, stderr) = AppProcess.Run(args);
@@ -125,11 +129,36 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void ARecordingOfTheAppReplaysToTheSameSave()
+    {
+        var dir = Directory.CreateTempSubdirectory("kavri-cli-rec-").FullName;
+        try
+        {
+            var rec = Path.Combine(dir, "run.rec");
+            var (code, _, stderr) = AppProcess.Run("--headless", "--frames", "90", "--record", rec, "--data-dir", Path.Combine(dir, "a"));
+            Assert.True(code == 0, stderr);
+            (code, _, stderr) = AppProcess.Run("--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));
+            Assert.True(code == 0, stderr);
+            Assert.Contains("ended after 90 frames", stderr, StringComparison.Ordinal);
+            Assert.Equal(File.ReadAllBytes(Path.Combine(dir, "a", "UserData.kavri")), File.ReadAllBytes(Path.Combine(dir, "b", "UserData.kavri")));
+
+            // A replay never writes over a save that is there.
+            (code, _, stderr) = AppProcess.Run("--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));
+            Assert.Equal(2, code);
+            Assert.Contains("needs a data folder without a save", stderr, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void HelpListsEveryOption()
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--content", "--watch", "--record", "--replay", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

@@ -64,15 +64,19 @@ internal sealed class SoundCapture : IDisposable
     public void Dispose()
     {
         _stop = true;
-        try
+        if (!Opened)
         {
-            // A reader still waiting for a writer is freed by opening the pipe once.
-            using (new FileStream(_pipe, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            // A reader still waiting for a writer is freed by opening the pipe once. Once the app opened the pipe its
+            // exit ends the reader; opening the write end then would wait forever for a reader that is gone.
+            try
+            {
+                using (new FileStream(_pipe, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+                {
+                }
+            }
+            catch (IOException)
             {
             }
-        }
-        catch (IOException)
-        {
         }
 
         _reader.Join(2000);

@@ -34,11 +34,15 @@ internal sealed class CheckContext
     /// <summary>Gets or sets the folder the game finds sounds in by name, from its settings.</summary>
     public string AudioRoot { get; set; } = string.Empty;
 
+    /// <summary>Gets the height of the design screen, in pixels (the virtual device screen).</summary>
+    public float DesignHeight { get; } = PlatformDefaults.ScreenHeight;
+
     /// <summary>Gets the problems found so far, in the order found.</summary>
     public IReadOnlyList<ContentProblem> Problems => _problems;
 
     /// <summary>Records one problem.</summary>
-    public void Report(string file, string place, string message) => _problems.Add(new ContentProblem(file, place, message));
+    public void Report(string file, string place, string message, string? suggestion = null) =>
+        _problems.Add(new ContentProblem(file, place, message, suggestion));
 
     /// <summary>Runs one check of one file; a fault inside the check is recorded against the file instead of ending the run.</summary>
     public void Guard(string file, Action check)

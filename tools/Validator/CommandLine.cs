@@ -6,13 +6,17 @@ namespace Kavri.Tools.Validator;
 public sealed class CommandLine
 {
     /// <summary>The usage text printed for "--help" and after a bad argument.</summary>
-    public const string Usage = "usage: Validator [--content DIR]   (DIR defaults to the Resources folder next to the program)";
+    public const string Usage = "usage: Validator [--content DIR] [--json]   (DIR defaults to the Resources folder next to the program; --json prints the problems as one JSON array)";
 
-    private CommandLine(string contentRoot, bool showHelp)
+    private CommandLine(string contentRoot, bool showHelp, bool json = false)
     {
         ContentRoot = contentRoot;
         ShowHelp = showHelp;
+        Json = json;
     }
+
+    /// <summary>Gets whether the problems are printed as JSON, for editors.</summary>
+    public bool Json { get; }
 
     /// <summary>Gets the content folder to check.</summary>
     public string ContentRoot { get; }
@@ -25,6 +29,7 @@ public sealed class CommandLine
     {
         error = string.Empty;
         var contentRoot = ResourcesModule.DefaultContentRoot;
+        var json = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -33,6 +38,9 @@ public sealed class CommandLine
                     return new CommandLine(contentRoot, showHelp: true);
                 case "--content" when i + 1 < args.Count:
                     contentRoot = args[++i];
+                    break;
+                case "--json":
+                    json = true;
                     break;
                 case "--content":
                     error = "--content needs a folder";
@@ -43,6 +51,6 @@ public sealed class CommandLine
             }
         }
 
-        return new CommandLine(contentRoot, showHelp: false);
+        return new CommandLine(contentRoot, showHelp: false, json);
     }
 }

@@ -4,7 +4,12 @@ namespace Kavri.Tools.Validator;
 /// <param name="File">The content file, such as "Configs/LevelCfg.json".</param>
 /// <param name="Place">Where in the file, such as "record 2 (ID 3), Path"; empty for the whole file.</param>
 /// <param name="Message">What is wrong.</param>
-public sealed record ContentProblem(string File, string Place, string Message)
+/// <param name="Suggestion">The name the author most likely meant, or null.</param>
+public sealed record ContentProblem(string File, string Place, string Message, string? Suggestion = null)
 {
-    public override string ToString() => Place.Length == 0 ? $"{File}: {Message}" : $"{File}: {Place}: {Message}";
+    public override string ToString()
+    {
+        var message = Suggestion == null ? Message : $"{Message} (did you mean {Suggestion}?)";
+        return Place.Length == 0 ? $"{File}: {message}" : $"{File}: {Place}: {message}";
+    }
 }

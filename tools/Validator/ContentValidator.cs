@@ -28,6 +28,7 @@ public static class ContentValidator
         TableChecks.Run(context);
         LanguageCheck.Run(context);
         AssetChecks.Run(context);
+        WalkthroughChecks.Run(context);
         return context.Problems;
     }
 

@@ -40,7 +40,7 @@ internal static class DeviceChecks
     }
 
     // The objects of the file and, below each template instance, the objects of the template it places.
-    private static List<(string Path, JsonObject Node)> WithTemplates(CheckContext context, IReadOnlyList<(string Path, JsonObject Node)> written)
+    internal static List<(string Path, JsonObject Node)> WithTemplates(CheckContext context, IReadOnlyList<(string Path, JsonObject Node)> written)
     {
         var all = new List<(string, JsonObject)>(written);
         foreach (var (path, node) in written)
@@ -130,7 +130,8 @@ internal static class DeviceChecks
                         : Find(objects, reference);
                     if (found == null)
                     {
-                        context.Report(file, place, $"'{reference}' finds no object");
+                        var names = objects.Select(o => o.Path[(o.Path.LastIndexOf('/') + 1)..]).Distinct();
+                        context.Report(file, place, $"'{reference}' finds no object", Suggest.Nearest(reference[(reference.LastIndexOf('/') + 1)..], names));
                     }
                     else if (field.FieldType != typeof(SceneObject) && !Has(context, objects.First(o => o.Path == found).Node, field.FieldType))
                     {
@@ -146,11 +147,11 @@ internal static class DeviceChecks
     private static bool Has(CheckContext context, JsonObject node, Type component) =>
         ObjectTree.Components(node).Any(c => context.Components.TryResolve(c.Type, out var t, out _) && t != null && component.IsAssignableFrom(t));
 
-    private static string? Exact(List<(string Path, JsonObject Node)> objects, string path) =>
-        objects.Exists(o => o.Path == path) ? path : null;
+    internal static string? Exact(IReadOnlyList<(string Path, JsonObject Node)> objects, string path) =>
+        objects.Any(o => o.Path == path) ? path : null;
 
     // A reference "Name" or "Parent/Child" finds the first object whose path ends with it.
-    private static string? Find(List<(string Path, JsonObject Node)> objects, string reference)
+    internal static string? Find(IReadOnlyList<(string Path, JsonObject Node)> objects, string reference)
     {
         foreach (var (path, _) in objects)
         {

@@ -32,6 +32,7 @@ internal static class MachineChecks
         }
 
         DeviceChecks.Run(context, file, objects, machinesByObject);
+        TargetChecks.Run(context, file, DeviceChecks.WithTemplates(context, objects), machinesByObject);
 
         foreach (var problem in StateMachineChecker.Check(file, machines, context.Actions, KnownGlobals))
         {
@@ -44,7 +45,7 @@ internal static class MachineChecks
         }
     }
 
-    private static void Collect(CheckContext context, string path, JsonObject node, List<StateMachineDefinition> machines)
+    internal static void Collect(CheckContext context, string path, JsonObject node, List<StateMachineDefinition> machines)
     {
         foreach (var (type, data) in ObjectTree.Components(node))
         {

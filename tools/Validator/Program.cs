@@ -15,6 +15,12 @@ if (options.ShowHelp)
 }
 
 var problems = ContentValidator.Check(options.ContentRoot);
+if (options.Json)
+{
+    Console.WriteLine(ProblemJson.Write(problems));
+    return problems.Count == 0 ? 0 : 1;
+}
+
 foreach (var problem in problems)
 {
     Console.WriteLine(problem);

@@ -18,6 +18,7 @@ internal static class SceneChecks
                 if (ObjectTree.Read(context.Resources, path, SceneDocument.Extension) is { } root)
                 {
                     MachineChecks.Run(context, file, ObjectTree.SceneRoots(root));
+                    TapTargetChecks.Run(context, file, root);
                 }
             });
         }

@@ -36,6 +36,20 @@ public sealed class ContentValidatorTests
     }
 
     [Fact]
+    public void TheJsonOutputGivesEachProblemItsFilePlaceMessageAndSuggestion()
+    {
+        using var content = new SeededContent();
+        content.Change("Scenes/Level01.scene.json", "\"target\": \"Display\"", "\"target\": \"Displya\"");
+
+        using var json = System.Text.Json.JsonDocument.Parse(ProblemJson.Write(ContentValidator.Check(content.Root)));
+
+        var problem = Assert.Single(json.RootElement.EnumerateArray());
+        Assert.Equal(
+            ("Scenes/Level01.scene.json", "machine 'Drawer', state 'Open', ActivateObject.Target", "'Displya' finds no object", "Display"),
+            (problem.GetProperty("file").GetString(), problem.GetProperty("place").GetString(), problem.GetProperty("message").GetString(), problem.GetProperty("suggestion").GetString()));
+    }
+
+    [Fact]
     public void AMissingContentFolderIsOneProblemNotACrash()
     {
         using var content = new SeededContent();
@@ -48,6 +62,34 @@ public sealed class ContentValidatorTests
 
     public static TheoryData<string, string, string, string[]> SeededMistakes() => new()
     {
+        {
+            "Scenes/Level01.scene.json", "\"size\": [1.2, 0.8]", "\"size\": [1.2, 0.3]",
+            ["Scenes/Level01.scene.json: Room/Drawer, BoxCollider2D.size: the tappable spot is 135 × 34 design px; a finger needs at least 44 × 44"]
+        },
+        {
+            "Scenes/Level01.scene.json", "\"target\": \"Display\"", "\"target\": \"Displya\"",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Open', ActivateObject.Target: 'Displya' finds no object (did you mean Display?)"]
+        },
+        {
+            "Levels/Level01.walkthrough.json", "{\"tap\": \"Drawer\"}", "{\"tap\": \"Drawr\"}",
+            ["Levels/Level01.walkthrough.json: win step 1 ({\"tap\":\"Drawr\"}), tap: no object \"Drawr\" in the scene (did you mean Drawer?)"]
+        },
+        {
+            "Levels/Level01.walkthrough.json", "\"id\": 1", "\"id\": 9",
+            ["Levels/Level01.walkthrough.json: win step 3 ({\"expect\":\"item\",\"id\":9}), id: no item 9 in the item table"]
+        },
+        {
+            "Levels/Level01.walkthrough.json", "\"state\": \"Open\"", "\"state\": \"Opened\"",
+            ["Levels/Level01.walkthrough.json: win step 4 ({\"expect\":\"state\",\"machine\":\"Drawer\",\"state\":\"Opened\"}), state: machine 'Drawer' has no state 'Opened' (did you mean Open?)"]
+        },
+        {
+            "Levels/Level01.walkthrough.json", "{\"wait\": 0.5}", "{\"wiat\": 0.5}",
+            ["Levels/Level01.walkthrough.json: win step 2 ({\"wiat\":0.5}): unknown step kind \"wiat\" (did you mean wait?)"]
+        },
+        {
+            "Levels/Level01.walkthrough.json", "\"win\": [", "\"win\": ",
+            ["Levels/Level01.walkthrough.json: walkthrough of Level01 is not valid JSON: '{' is an invalid start of a property name. Expected a '\"'. LineNumber: 1 | BytePositionInLine: 21."]
+        },
         {
             "Configs/LevelCfg.json", "\"Path\": \"Level02\"", "\"Path\": \"Attic\"",
             [
@@ -179,7 +221,7 @@ public sealed class ContentValidatorTests
         },
         {
             "Scenes/Level01.scene.json", "\"states\"", "\"stats\"",
-            ["Scenes/Level01.scene.json: Room/Drawer, StateMachine.definition: not a StateMachineDefinition: JSON error at line 1, position 372: Unknown key 'stats' in a state machine definition (expected name, start, variables, globals, globalTransitions, states)."]
+            ["Scenes/Level01.scene.json: Room/Drawer, StateMachine.definition: not a StateMachineDefinition: JSON error at line 1, position 417: Unknown key 'stats' in a state machine definition (expected name, start, variables, globals, globalTransitions, states)."]
         },
         {
             "Scenes/Level01.scene.json", "\"wfx_button\"", "\"wfx_gone\"",

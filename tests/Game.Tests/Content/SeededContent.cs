@@ -46,6 +46,7 @@ internal sealed class SeededContent : IDisposable
               { "name": "Room", "children": [
                 { "name": "Drawer", "components": [
                   { "type": "SpriteRenderer", "sprite": "Art/Wall" },
+                  { "type": "BoxCollider2D", "size": [1.2, 0.8] },
                   { "type": "StateMachine", "definition": {
                     "name": "Drawer",
                     "variables": { "stage": 0 },
@@ -56,9 +57,15 @@ internal sealed class SeededContent : IDisposable
                       "Open": { "actions": [
                         { "type": "SetSprite", "path": "Art/Drawer_Open" },
                         { "type": "VTInputPassword", "inputPassword": "1", "text": "Display" },
-                        { "type": "VTAudioIDPlay", "audioID": "wfx_button" } ] } } } } ] },
+                        { "type": "VTAudioIDPlay", "audioID": "wfx_button" },
+                        { "type": "ActivateObject", "target": "Display" } ] } } } } ] },
                 { "name": "Display", "components": [ { "type": "TextMesh" } ] },
                 { "name": "Dials", "components": [ { "type": "LongSpritePassword", "Fsm": "@Drawer:StateMachine", "Event": "Open" } ] } ] } ] }
+            """,
+        ["Levels/Level01.walkthrough.json"] = """
+            { "level": 1, "scene": "Level01", "win": [
+              {"tap": "Drawer"}, {"wait": 0.5}, {"expect": "item", "id": 1},
+              {"expect": "state", "machine": "Drawer", "state": "Open"}, {"expect": "win"} ] }
             """,
         ["VTConfig.asset.json"] = """
             { "m_Type": 0, "m_OpenLevelNum": 3, "m_AudioRootPath": "Sounds/" }

@@ -1,3 +1,6 @@
+using Kavri.Framework;
+using Kavri.Game;
+
 namespace Kavri.Tests.Game.EndToEnd;
 
 /// <summary>Level 5, the Clock Tower, on the shipped content: the countdown runs out once (lose), then the clock face
@@ -15,5 +18,18 @@ public sealed class Level05EndToEndTests
         Assert.Equal(["level 5 (Level05): the trap loses, as it should", "level 5 (Level05): won in 19 steps"], run.Player!.Report);
         Assert.True(LevelRun.WinShown);
         Assert.Equal(2, LevelRun.LevelState("5"));
+    }
+
+    [Fact]
+    public void TheVignetteTightensAsTheCountdownRunsDown()
+    {
+        using var run = new LevelRun(5, play: false);
+        var vignette = VTHelpUtils.MainCamera!.Owner.GetComponent<KRVignetteComponent>();
+        Assert.NotNull(vignette);
+        var early = vignette!.Intensity;
+
+        run.Host.RunFrames(60 * 30);
+
+        Assert.True(vignette.Intensity > early + 0.3f, $"intensity {early} at the start, {vignette.Intensity} 30 s later");
     }
 }

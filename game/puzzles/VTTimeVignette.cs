@@ -8,7 +8,8 @@ namespace Kavri.Game;
 /// <see cref="KRVignetteComponent"/> on the main camera when it starts, and <see cref="SetTimeLeft"/> moves its
 /// intensity from <see cref="m_StartIntensity"/> (all the time left) to <see cref="m_EndIntensity"/> (none left).
 /// </summary>
-/// <remarks>A countdown calls <see cref="SetTimeLeft"/> whenever its time changes. With image effects off it does nothing.
+/// <remarks>With <see cref="m_Countdown"/> set it follows that countdown while it runs; otherwise something calls
+/// <see cref="SetTimeLeft"/> whenever the time changes. With image effects off it does nothing.
 /// The vignette is centred on the camera and is switched off when this component is destroyed.</remarks>
 public class VTTimeVignette : Component
 {
@@ -20,6 +21,9 @@ public class VTTimeVignette : Component
 
     /// <summary>The colour of the vignette.</summary>
     public Color m_Color = new(0.12f, 0f, 0f, 1f);
+
+    /// <summary>The countdown whose time the vignette follows while it runs; none when the level sets the time itself.</summary>
+    public Countdown? m_Countdown;
 
     private KRVignetteComponent? m_Vignette;
     private float m_Fraction = 1f;
@@ -49,6 +53,11 @@ public class VTTimeVignette : Component
 
     protected override void OnLateUpdate()
     {
+        if (m_Countdown is { IsDestroyed: false, isFrist: true } countdown)
+        {
+            SetTimeLeft(countdown.totalTime, countdown.TotalTime);
+        }
+
         if (m_Vignette is { IsDestroyed: false, m_Camera: { } camera })
         {
             var p = camera.Transform.Position;

@@ -1,0 +1,129 @@
+using Kavri.Engine;
+using Kavri.Game;
+
+namespace Kavri.App;
+
+/// <summary>
+/// A run under <c>--record</c> or <c>--replay</c>: the random seed, a fixed step, the save the run started from and every
+/// input event, so a replay ends with the same save, byte for byte. A bug report is a recording.
+/// </summary>
+internal sealed class RecordReplay
+{
+    private readonly AppOptions _options;
+    private readonly InputRecording _recording;
+    private InputReplay? _replay;
+
+    private RecordReplay(AppOptions options, InputRecording recording)
+    {
+        _options = options;
+        _recording = recording;
+    }
+
+    /// <summary>Seconds per frame of the run.</summary>
+    public float Step => _recording.Step;
+
+    /// <summary>Whether a replay has played every recorded frame.</summary>
+    public bool Done => _replay?.IsDone == true;
+
+    /// <summary>Whether this run plays a recording back.</summary>
+    public bool IsReplay => _options.Replay != null;
+
+    /// <summary>Sets up the run before a host opens: a replay reads its file, puts its starting save into the fresh data
+    /// folder and takes its scene, language and screen; a recording notes the save it starts from. Null with a reason when
+    /// it cannot; null with no reason when neither was asked for.</summary>
+    public static RecordReplay? Prepare(AppOptions options, string dataPath, out string error)
+    {
+        error = string.Empty;
+        var save = Path.Combine(dataPath, VTUserDataManager.DefaultFileName);
+        if (options.Replay != null)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(options.Replay);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"the recording {options.Replay} cannot be read: {e.Message}";
+                return null;
+            }
+
+            var recording = InputRecording.Read(text, out var why);
+            if (recording == null)
+            {
+                error = $"{options.Replay}: {why}";
+                return null;
+            }
+
+            if (File.Exists(save))
+            {
+                error = $"--replay needs a data folder without a save; {save} exists";
+                return null;
+            }
+
+            if (recording.StartSave != null)
+            {
+                Directory.CreateDirectory(dataPath);
+                File.WriteAllBytes(save, recording.StartSave);
+            }
+
+            options.UseRecording(recording);
+            return new RecordReplay(options, recording);
+        }
+
+        if (options.Record == null)
+        {
+            return null;
+        }
+
+        return new RecordReplay(options, new InputRecording
+        {
+            Seed = Random.Shared.Next(),
+            ScreenWidth = (int)options.ScreenSize.X,
+            ScreenHeight = (int)options.ScreenSize.Y,
+            Language = options.Language,
+            Scene = options.Scene,
+            StartSave = File.Exists(save) ? File.ReadAllBytes(save) : null,
+        });
+    }
+
+    /// <summary>Seeds the shared random source; call once the host is made and before the boot.</summary>
+    public void Seed() => SharedRandom.Reseed(_recording.Seed);
+
+    /// <summary>Puts the recorder or the replay between the runtime and its input device; call after the boot.</summary>
+    public void Attach(EngineRuntime runtime)
+    {
+        if (IsReplay)
+        {
+            _replay = new InputReplay(_recording);
+            runtime.InputSource = _replay;
+        }
+        else
+        {
+            runtime.InputSource = new InputRecorder(runtime.InputSource!, _recording);
+        }
+    }
+
+    /// <summary>Ends the run: a recording is written to its file. Returns the exit code.</summary>
+    public int Finish()
+    {
+        if (IsReplay)
+        {
+            Log.Info($"Replay of {_options.Replay} ended after {_recording.Frames} frames.");
+            return 0;
+        }
+
+        try
+        {
+            File.WriteAllText(_options.Record!, _recording.Write());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"roomescape: the recording could not be written to {_options.Record}: {e.Message}");
+            return 1;
+        }
+
+        Log.Info($"Recording of {_recording.Frames} frames written to {_options.Record}.");
+        return 0;
+    }
+}

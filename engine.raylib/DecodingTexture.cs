@@ -1,0 +1,44 @@
+using Raylib_cs;
+
+namespace Kavri.Engine.Raylib;
+
+/// <summary>
+/// A texture whose PNG is decoded on a worker thread from the moment it is loaded, and uploaded to the GPU on the main
+/// thread the first time it is drawn: loading a scene's textures does not wait for their decoding, and a texture that
+/// is never drawn is never uploaded.
+/// </summary>
+internal sealed class DecodingTexture : Texture
+{
+    private Task<Raylib_cs.Image>? _decoding;
+
+    public DecodingTexture(string name, int width, int height, byte[] pngBytes)
+        : base(name, width, height) =>
+        _decoding = Task.Run(() => Raylib_cs.Raylib.LoadImageFromMemory(".png", pngBytes));
+
+    /// <summary>The GPU texture, uploaded now if this is its first use (waiting for the decoding); null when the PNG was damaged.</summary>
+    /// <remarks>Main thread only: uploading needs the GL context.</remarks>
+    public object? Upload()
+    {
+        if (_decoding == null)
+        {
+            return BackendHandle;
+        }
+
+        var image = _decoding.Result;
+        _decoding = null;
+        if (!Raylib_cs.Raylib.IsImageValid(image))
+        {
+            Log.Error($"Texture '{Name}' is not a readable PNG; drawn as a plain white square.");
+            return null;
+        }
+
+        var gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        BackendHandle = gpu;
+        return gpu;
+    }
+
+    /// <summary>What a backend draws for a texture: its handle, uploading a decoded one first.</summary>
+    public static object? HandleOf(Texture texture) => texture is DecodingTexture d ? d.Upload() : texture.BackendHandle;
+}

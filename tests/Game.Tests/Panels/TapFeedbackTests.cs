@@ -1,0 +1,102 @@
+using System.Numerics;
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+using Kavri.Tests.Game.EndToEnd;
+
+namespace Kavri.Tests.Game;
+
+/// <summary>Every tap gets an answer: a ripple on nothing, a shake and the locked sound on a spot that waits for an item.</summary>
+[Collection(GameCollection.Name)]
+public sealed class TapFeedbackTests
+{
+    [Fact]
+    public void ATapOnNothingRipplesWhereItLandedAndTheLockedDoorShakesWithItsSound()
+    {
+        using var run = new LevelRun(1, play: false);
+        KRAudioManager.SP!.SoundVolume = 100;
+        var ripple = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.Owner.GetComponentInChildren<TapRipple>()!;
+
+        // The floor in front of the door takes no tap.
+        var floor = new Vector2(100, 300);
+        Tap(run, floor);
+        Assert.True(ripple.IsShowing);
+        Assert.Equal(floor, ripple.LastPoint);
+
+        run.Host.RunFrames(40);
+        Assert.False(ripple.IsShowing);
+        var door = SceneObject.Find("Door")!;
+        Tap(run, ScreenPoint.Of(door, Camera.Main)!.Value);
+
+        Assert.False(ripple.IsShowing);
+        Assert.True(door.GetComponent<LockedShake>()?.IsShaking);
+        Assert.Contains(LockedShake.Sound, Sounds());
+        var rest = door.Transform.LocalPosition;
+        run.Host.RunFrames(40);
+        Assert.False(door.GetComponent<LockedShake>()!.IsShaking);
+        Assert.Equal(rest.Y, door.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void TheWinPanelsStarsFillOneAfterAnotherThenBurst()
+    {
+        using var run = new LevelRun(1, play: false);
+        KRAudioManager.SP!.SoundVolume = 100;
+        KREventManager.SP.ExecuteEvent(KRUIEvent.UIShow, [VTUIConfig.GameWinPanel]);
+        var stars = UiHost.Ctrl<GameWinPanelCtrl>(VTUIConfig.GameWinPanel).View!.Owner.GetComponentInChildren<StarFill>()!;
+        var seen = new List<(int Filled, bool Burst)>();
+        for (var i = 0; i < 70; i++)
+        {
+            run.Host.RunFrame();
+            if (seen.Count == 0 || seen[^1] != (stars.Filled, stars.HasBurst))
+            {
+                seen.Add((stars.Filled, stars.HasBurst));
+            }
+        }
+
+        Assert.Equal([(1, false), (2, false), (3, false), (3, true)], seen);
+        Assert.Contains("Audio/wfx_burst", Sounds());
+        Assert.All(stars.Stars, s => Assert.Equal(1f, s.LocalScale.X, 3));
+    }
+
+    [Fact]
+    public void ThePointerIsAHandOverSpotsBagCellsAndButtonsAndTheArrowElsewhere()
+    {
+        using var run = new LevelRun(1, play: false);
+        var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
+        var bag = UiHost.Ctrl<BagPanelCtrl>(VTUIConfig.BagPanel).View!;
+        var places = new (string Name, Vector2 At)[]
+        {
+            ("floor", new Vector2(100, 300)),
+            ("door", ScreenPoint.Of(SceneObject.Find("Door")!, Camera.Main)!.Value),
+            ("bag cell", TapSpots.ScreenRect(bag.m_items[0].Owner.RectTransform!).Center),
+            ("menu button", TapSpots.ScreenRect(hud.MenuBtn!.Owner.RectTransform!).Center),
+            ("level number", TapSpots.ScreenRect(hud.LevelTxt!.Owner.RectTransform!).Center),
+        };
+
+        var shapes = places.Select(p =>
+        {
+            run.Host.Input.MoveMouse(p.At);
+            run.Host.RunFrame();
+            return $"{p.Name} {run.Host.Platform.Cursor}";
+        });
+
+        Assert.Equal(["floor Arrow", "door Hand", "bag cell Hand", "menu button Hand", "level number Arrow"], shapes);
+    }
+
+    private static void Tap(LevelRun run, Vector2 at)
+    {
+        run.Host.Input.MoveMouse(at);
+        run.Host.Input.SetMouseButton(0, true);
+        run.Host.RunFrame();
+        run.Host.Input.SetMouseButton(0, false);
+        run.Host.RunFrame();
+    }
+
+    private static List<string> Sounds()
+    {
+        var sources = new List<AudioSource>();
+        KRAudioManager.SP!.AudioRoot.GetComponentsInChildren(sources, includeInactive: true);
+        return sources.Where(s => s.Clip != null).Select(s => "Audio/" + s.Clip!.Name).ToList();
+    }
+}
