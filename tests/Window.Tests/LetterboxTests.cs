@@ -33,7 +33,7 @@ public sealed class LetterboxTests
     [InlineData(1920, 1080)] // full screen on a wide monitor: bars left and right
     [InlineData(800, 2000)] // tall window: bars above and below
     [InlineData(333, 777)] // odd sizes: fractional scale and offsets
-    public void Drawing_straight_into_the_window_puts_each_virtual_point_where_the_pointer_maps_to_it(float w, float h)
+    public void DrawingStraightIntoTheWindowPutsEachVirtualPointWhereThePointerMapsToIt(float w, float h)
     {
         var box = Letterbox.Fit(w, h, 720, 1280);
         var camera = box.ToCamera();

@@ -11,7 +11,7 @@ public sealed class RaylibFontTests
     public RaylibFontTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void The_glyph_atlas_grows_when_a_chinese_text_follows_an_english_title()
+    public void TheGlyphAtlasGrowsWhenAChineseTextFollowsAnEnglishTitle()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -60,7 +60,7 @@ public sealed class RaylibFontTests
     }
 
     [Fact]
-    public void A_collections_first_font_directory_keeps_its_absolute_table_offsets()
+    public void ACollectionsFirstFontDirectoryKeepsItsAbsoluteTableOffsets()
     {
         // A collection of one font with two tables, their data after the directories.
         var data = new byte[12 + 4 + 12 + (2 * 16) + 16];

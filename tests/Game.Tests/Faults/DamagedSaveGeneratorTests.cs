@@ -31,7 +31,8 @@ public sealed class DamagedSaveGeneratorTests
     [MemberData(nameof(Kinds))]
     public void EveryDamagedSaveStartsAValidGameAndLosesNothing(string kind)
     {
-        var random = new Random(Seed + kind.GetHashCode(StringComparison.Ordinal) % 1000);
+        // NOTE: string hash codes change from process to process; the kind's characters give the same seed every run.
+        var random = new Random(Seed + kind.Sum(c => c));
         var outcomes = new Dictionary<string, int>();
         for (var n = 0; n < CasesPerKind; n++)
         {
