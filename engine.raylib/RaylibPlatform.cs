@@ -83,6 +83,15 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
+    /// <summary>Toggles the window's full screen when it differs from the choice.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (Raylib_cs.Raylib.IsWindowReady() && Raylib_cs.Raylib.IsWindowFullscreen() != fullScreen)
+        {
+            Raylib_cs.Raylib.ToggleFullscreen();
+        }
+    }
+
     /// <summary>Reports a focus change of the window.</summary>
     public void SetFocus(bool focus)
     {

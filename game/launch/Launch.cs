@@ -82,6 +82,7 @@ public class Launch : KRLaunchApp
         _initCfg();
         KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
         VTUserDataManager.SP.Init(null);
+        GameSettings.Load();
         AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
     }
 
