@@ -75,6 +75,7 @@ public class Launch : KRLaunchApp
         }
 
         BackKey.Install();
+        KeyboardFocus.Install();
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);

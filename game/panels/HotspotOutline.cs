@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kavri.Engine;
 
 namespace Kavri.Game;
@@ -49,40 +48,33 @@ public class HotspotOutline : Component
         m_rects.Clear();
         m_spots.Clear();
         var camera = Camera.Main;
-        if ((!held && m_flash <= 0f) || camera == null || Owner.RectTransform is not { } area)
+        if ((!held && m_flash <= 0f) || camera == null)
         {
             hideFrom(0);
             return;
         }
 
         var alpha = held ? 1f : MathF.Min(1f, m_flash / (FlashSeconds / 3f));
-        var uiCamera = UIGeometry.CameraOf(Owner.GetComponentInParent<Canvas>());
         TapSpots.Collect(Owner.Runtime, m_spots);
         for (var i = 0; i < m_spots.Count; i++)
         {
             var screen = TapSpots.ScreenRect(m_spots[i], camera);
             m_rects.Add(screen);
-            var min = UIGeometry.ScreenToLocal(area, new Vector2(screen.X, screen.Y), uiCamera);
-            var max = UIGeometry.ScreenToLocal(area, new Vector2(screen.XMax, screen.YMax), uiCamera);
-            place(i, (min + max) / 2f, Vector2.Abs(max - min), alpha);
+            place(i, screen, alpha);
         }
 
         hideFrom(m_spots.Count);
         m_spots.Clear();
     }
 
-    private void place(int index, Vector2 centre, Vector2 size, float alpha)
+    private void place(int index, RectF screen, float alpha)
     {
         while (m_frames.Count <= index)
         {
-            makeFrame();
+            m_frames.Add(ScreenFrame.Create(Transform, Thickness, s_color, m_bars));
         }
 
-        var frame = m_frames[index];
-        frame.SetActive(true);
-        var rect = frame.RectTransform!;
-        rect.LocalPosition = new Vector3(centre, 0f);
-        rect.SizeDelta = size + new Vector2(Thickness * 2f);
+        ScreenFrame.Place(m_frames[index], screen, Thickness);
         for (var b = 0; b < 4; b++)
         {
             m_bars[(index * 4) + b].Color = new Color(s_color.R, s_color.G, s_color.B, s_color.A * alpha);
@@ -98,34 +90,5 @@ public class HotspotOutline : Component
                 m_frames[i].SetActive(false);
             }
         }
-    }
-
-    private void makeFrame()
-    {
-        var frame = new SceneObject("SpotOutline", rect: true);
-        frame.Transform.SetParent(Transform, false);
-        var rect = frame.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        bar(frame, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, Thickness));
-        bar(frame, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Thickness));
-        bar(frame, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(Thickness, 0f));
-        bar(frame, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(Thickness, 0f));
-        m_frames.Add(frame);
-    }
-
-    private void bar(SceneObject frame, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size)
-    {
-        var bar = new SceneObject("Bar", rect: true);
-        bar.Transform.SetParent(frame.Transform, false);
-        var rect = bar.RectTransform!;
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = Vector2.Zero;
-        var image = bar.AddComponent<Image>();
-        image.RaycastTarget = false;
-        image.Color = s_color;
-        m_bars.Add(image);
     }
 }
