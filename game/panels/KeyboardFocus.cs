@@ -6,7 +6,7 @@ namespace Kavri.Game;
 
 /// <summary>Keyboard play: Tab and Shift+Tab move a visible focus over everything the player can tap now (the
 /// room's spots, bag cells, the buttons of the HUD and of the panel on top) in reading order, the arrow keys move it
-/// to the nearest one that way, and Enter taps it.</summary>
+/// to the nearest one that way (on a volume slider Left and Right move its value), and Enter taps it.</summary>
 /// <remarks>
 /// Lives on the UI canvas (<see cref="Install"/>), so it serves every scene. A thing counts only where a tap would
 /// reach it: the first object hit at one of a few points of its rectangle must be it, so whatever a panel covers
@@ -68,7 +68,12 @@ public class KeyboardFocus : Component
         }
 
         var shift = input.GetKey(Key.Shift);
-        if (input.GetKeyDown(Key.Tab))
+        var slider = m_focused?.GetComponent<VolumeSlider>();
+        if (slider != null && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)))
+        {
+            slider.Nudge(input.GetKeyDown(Key.Left) ? -1 : 1);
+        }
+        else if (input.GetKeyDown(Key.Tab))
         {
             step(shift ? -1 : 1);
         }

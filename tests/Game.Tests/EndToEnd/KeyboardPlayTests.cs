@@ -65,4 +65,58 @@ public sealed class KeyboardPlayTests
         Assert.True(host.RunUntil(() => LevelRun.WinShown, 180), "the win panel never showed");
         Assert.Equal(2, LevelRun.LevelState("1"));
     }
+
+    [Fact]
+    public void AnOpenPanelKeepsTheFocusOnItsOwnButtonsAndTheArrowsWorkItsSliders()
+    {
+        using var run = new LevelRun(1, play: false);
+        var host = run.Host;
+        var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
+        void Press(Key key)
+        {
+            host.Input.SetKey(key, true);
+            host.RunFrame();
+            host.Input.SetKey(key, false);
+            host.RunFrame();
+        }
+
+        Press(Key.Tab);
+        Assert.Equal("MenuBtn", focus.Focused!.Name);
+        Press(Key.Enter);
+        host.RunFrames(30);
+        var panel = UiHost.Ctrl<SetUpPanelCtrl>(VTUIConfig.SetUpPanel).View!;
+        Assert.True(panel.Owner.ActiveInHierarchy);
+
+        var all = new List<SceneObject>();
+        focus.Collect(all);
+        Assert.NotEmpty(all);
+        Assert.All(all, o => Assert.True(o.Transform.IsChildOf(panel.Transform), $"{o.Name} lies outside the open panel"));
+
+        // Down from the sound switch reaches the music slider, whose value Right and Left move.
+        for (var i = 0; i < all.Count && focus.Focused?.Name != "SoundToggle"; i++)
+        {
+            Press(Key.Tab);
+        }
+
+        Press(Key.Down);
+        var slider = focus.Focused!.GetComponent<VolumeSlider>()!;
+        Assert.Same(panel.MusicSlider, slider);
+        var before = slider.Value;
+        Assert.True(before >= VolumeSlider.Step);
+        Press(Key.Left);
+        Assert.Equal(before - VolumeSlider.Step, GameSettings.Current.MusicVolume);
+        Press(Key.Right);
+        Assert.Equal(before, GameSettings.Current.MusicVolume);
+
+        // Shift+Tab walks back; the back key closes the panel and the room is reachable again.
+        host.Input.SetKey(Key.Shift, true);
+        Press(Key.Tab);
+        host.Input.SetKey(Key.Shift, false);
+        Assert.Equal("SoundToggle", focus.Focused!.Name);
+        Press(Key.Escape);
+        host.RunFrames(30);
+        all.Clear();
+        focus.Collect(all);
+        Assert.Contains(all, o => o.Name == "Vase");
+    }
 }
