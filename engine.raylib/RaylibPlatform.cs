@@ -83,12 +83,12 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
-    /// <summary>Toggles the window's full screen when it differs from the choice.</summary>
+    /// <summary>Toggles borderless full screen (as F11 does) when the window's state differs from the choice.</summary>
     public void SetFullScreen(bool fullScreen)
     {
-        if (Raylib_cs.Raylib.IsWindowReady() && Raylib_cs.Raylib.IsWindowFullscreen() != fullScreen)
+        if (Raylib_cs.Raylib.IsWindowReady() && Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
         {
-            Raylib_cs.Raylib.ToggleFullscreen();
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
     }
 
