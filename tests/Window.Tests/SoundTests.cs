@@ -45,7 +45,7 @@ public sealed class SoundTests(ITestOutputHelper output)
             }
 
             pointer!.Click(68, 60);
-            await Task.Delay(800);
+            await Task.Delay(1500);
             pointer.Click(525, 302);
             var mutedAt = sound.Now;
             await Task.Delay(3000);
