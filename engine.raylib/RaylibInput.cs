@@ -27,6 +27,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         (Key.D, KeyboardKey.D),
         (Key.S, KeyboardKey.S),
         (Key.W, KeyboardKey.W),
+        (Key.Shift, KeyboardKey.LeftShift),
     };
 
     private readonly (int Button, bool Pressed)[] _changes = new (int, bool)[32];
@@ -95,7 +96,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
 
         foreach (var (key, device) in Keys)
         {
-            var held = Raylib_cs.Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            var held = Raylib_cs.Raylib.IsKeyDown(device)
+                || (key == Key.Enter && Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter))
+                || (key == Key.Shift && Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightShift));
             state.SetKey(key, held);
         }
 

@@ -83,6 +83,15 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
+    /// <summary>Toggles borderless full screen (as F11 does) when the window's state differs from the choice.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (Raylib_cs.Raylib.IsWindowReady() && Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
     /// <summary>Reports a focus change of the window.</summary>
     public void SetFocus(bool focus)
     {

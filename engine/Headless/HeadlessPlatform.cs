@@ -75,6 +75,12 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Records the shape asked for.</summary>
     public void SetCursor(CursorShape shape) => Cursor = shape;
 
+    /// <summary>Gets whether full screen was asked for last.</summary>
+    public bool FullScreen { get; private set; }
+
+    /// <summary>Records the choice.</summary>
+    public void SetFullScreen(bool fullScreen) => FullScreen = fullScreen;
+
     /// <summary>Simulates the application gaining or losing focus.</summary>
     public void SetFocus(bool focus)
     {

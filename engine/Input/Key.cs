@@ -22,5 +22,8 @@ public enum Key
 
     /// <summary>The back button of the device: the mouse's back (side) button on a desktop.</summary>
     Back,
+
+    /// <summary>Either shift key (Shift+Tab moves the keyboard focus back).</summary>
+    Shift,
     Count,
 }

@@ -47,4 +47,7 @@ public interface IPlatform
 
     /// <summary>Shows the mouse pointer in a shape; platforms without a mouse pointer ignore it.</summary>
     void SetCursor(CursorShape shape);
+
+    /// <summary>Shows the game full screen (true) or in its window (false); platforms that are always full screen ignore it.</summary>
+    void SetFullScreen(bool fullScreen);
 }

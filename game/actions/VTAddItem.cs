@@ -33,7 +33,7 @@ public sealed class VTAddItem : VTClickAction
 
     private void addItem()
     {
-        KREventManager.SP.ExecuteEvent(RoomEvent.RoomAddItem, [ItemID.Value]);
+        KREventManager.SP.ExecuteEvent(RoomEvent.RoomAddItem, [ItemID.Value, Owner]);
         SendEvent(PickUpEvent);
     }
 }

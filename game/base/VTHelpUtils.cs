@@ -12,7 +12,11 @@ public static class VTHelpUtils
     /// <summary>The stage-button box is hidden by a camera action of the level.</summary>
     public const int StageVisbleBox_Camera_Mask = 2;
 
-    static VTHelpUtils() => ProcessReset.Register(static () => ItemDragLayer = null);
+    static VTHelpUtils() => ProcessReset.Register(static () =>
+    {
+        ItemDragLayer = null;
+        LanguageChoice = null;
+    });
 
     /// <summary>Gets the active scene's main camera: the one the director prepared, else the engine's main camera.</summary>
     public static Camera? MainCamera => KRDirector.SP?.MainCamera ?? Camera.Main;
@@ -20,8 +24,11 @@ public static class VTHelpUtils
     /// <summary>Gets or sets the UI layer dragged item images are placed under; the HUD's root while a level runs.</summary>
     public static RectTransform? ItemDragLayer { get; set; }
 
-    /// <summary>Gets the player's language code ("zh-cn", "zh-hk", "jp", "ko" or "en") from the platform's language.</summary>
-    public static string SystemLanguage => LanguageCode(EngineRuntime.Current?.Platform.SystemLanguage);
+    /// <summary>Gets or sets the language code the player chose in the settings; null to follow the platform's language.</summary>
+    public static string? LanguageChoice { get; set; }
+
+    /// <summary>Gets the player's language code ("zh-cn", "zh-hk", "jp", "ko" or "en"): the one chosen, else the platform's.</summary>
+    public static string SystemLanguage => LanguageChoice ?? LanguageCode(EngineRuntime.Current?.Platform.SystemLanguage);
 
     /// <summary>Switches a started state machine to a named state now, or makes the state the start state of one not yet started.</summary>
     /// <returns>False when the machine is null or has no such state (the machine logs the missing state).</returns>

@@ -37,7 +37,8 @@ public class BagPanelCtrl : KRUICtrlTemplate<BagPanel>
     /// <summary>Gets the id of the selected item, or 0.</summary>
     public int SelectItemID => m_itemid;
 
-    /// <summary>Puts the item into the first empty cell; with every cell filled the item is dropped.</summary>
+    /// <summary>Puts the item into the first empty cell; with every cell filled the item is dropped. A room object as
+    /// the second argument is where the item lay: its icon flies from there into the cell.</summary>
     public void onRoomAddItem(string tag, object[] args)
     {
         if (args is not [int id, ..])
@@ -57,6 +58,11 @@ public class BagPanelCtrl : KRUICtrlTemplate<BagPanel>
             if (cell != null && cell.Vo == null)
             {
                 cell.Init(vo);
+                if (args is [_, SceneObject source, ..])
+                {
+                    ItemFly.Launch(cell, source);
+                }
+
                 return;
             }
         }

@@ -3,7 +3,7 @@ namespace Kavri.Game;
 /// <summary>The room bag's event names on the event bus.</summary>
 public static class RoomEvent
 {
-    /// <summary>Arguments: int item id. The bag puts the item into its first empty cell.</summary>
+    /// <summary>Arguments: int item id, optionally the room object it lay on (its icon flies from there). The bag puts the item into its first empty cell.</summary>
     public const string RoomAddItem = "RoomAddItem";
 
     /// <summary>Arguments: int item id, bool keep in bag. The bag uses the selected item if it matches.</summary>

@@ -75,6 +75,7 @@ public class Launch : KRLaunchApp
         }
 
         BackKey.Install();
+        KeyboardFocus.Install();
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
@@ -82,6 +83,7 @@ public class Launch : KRLaunchApp
         _initCfg();
         KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
         VTUserDataManager.SP.Init(null);
+        GameSettings.Load();
         AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
     }
 

@@ -28,6 +28,7 @@ public class GameUICtrl : KRUICtrlTemplate<GameUI>
     private readonly Action m_onClickNext;
     private readonly Action m_onClickTip;
     private readonly Action m_onClickMenu;
+    private readonly Action m_onClickSpots;
     private Routine? m_tipRoutine;
 
     /// <summary>Creates the controller for its registration record.</summary>
@@ -38,6 +39,7 @@ public class GameUICtrl : KRUICtrlTemplate<GameUI>
         m_onClickNext = onClickNextStage;
         m_onClickTip = onClickTipBtn;
         m_onClickMenu = onClickMenuBtn;
+        m_onClickSpots = onClickSpotsBtn;
     }
 
     /// <summary>Gets the reasons for which the stage button box is hidden.</summary>
@@ -111,6 +113,9 @@ public class GameUICtrl : KRUICtrlTemplate<GameUI>
     /// <summary>Opens the settings panel.</summary>
     public void onClickMenuBtn() => KREventManager.SP.ExecuteEvent(KRUIEvent.UIShow, [VTUIConfig.SetUpPanel]);
 
+    /// <summary>Outlines every tappable spot of the stage shown for a moment.</summary>
+    public void onClickSpotsBtn() => m_view?.Outline?.Flash();
+
     /// <summary>The HUD stays for the whole level; the back key goes past it.</summary>
     public override bool OnBackKey() => false;
 
@@ -161,6 +166,11 @@ public class GameUICtrl : KRUICtrlTemplate<GameUI>
         if (view.TipBtn != null)
         {
             view.TipBtn.Clicked += m_onClickTip;
+        }
+
+        if (view.SpotsBtn != null)
+        {
+            view.SpotsBtn.onClick += m_onClickSpots;
         }
 
         if (view.MenuBtn != null)

@@ -3,7 +3,7 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The in-level settings panel's view: the sound switch, the way home and the guide.</summary>
+/// <summary>The in-level settings panel's view: the sound switch, the volumes, the language, full screen, the way home and the guide.</summary>
 public class SetUpPanel : KRUIBaseView
 {
     /// <summary>The panel's frame, scaled in on show.</summary>
@@ -11,6 +11,21 @@ public class SetUpPanel : KRUIBaseView
 
     /// <summary>Switches all sound off (its disabled state) and on.</summary>
     public KRButtonToggle? SoundToggle;
+
+    /// <summary>The music volume.</summary>
+    public VolumeSlider? MusicSlider;
+
+    /// <summary>The sound-effect volume.</summary>
+    public VolumeSlider? EffectsSlider;
+
+    /// <summary>Turns to the next of the game's languages.</summary>
+    public KRButtonScale? LanguageBtn;
+
+    /// <summary>Shows the language in force, in its own words.</summary>
+    public Label? LanguageLabel;
+
+    /// <summary>Full screen on (its normal state) and off (its disabled state).</summary>
+    public KRButtonToggle? FullScreenToggle;
 
     /// <summary>Leaves the level for the welcome scene.</summary>
     public KRButtonScale? HomeBtn;

@@ -19,6 +19,10 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
     private readonly Action m_onClickHome;
     private readonly Action<bool> m_onClickSound;
     private readonly Action m_onClickHelp;
+    private readonly Action<int> m_onMusic;
+    private readonly Action<int> m_onEffects;
+    private readonly Action m_onClickLanguage;
+    private readonly Action<bool> m_onClickFullScreen;
 
     /// <summary>Creates the controller for its registration record.</summary>
     public SetUpPanelCtrl(KRUIVo vo)
@@ -27,6 +31,22 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         m_onClickHome = onClickHome;
         m_onClickSound = onClickSound;
         m_onClickHelp = onClickHelp;
+        m_onMusic = static v => GameSettings.Change(s => s.MusicVolume = v);
+        m_onEffects = static v => GameSettings.Change(s => s.SoundVolume = v);
+        m_onClickLanguage = onClickLanguage;
+        m_onClickFullScreen = static off => GameSettings.Change(s => s.FullScreen = !off);
+    }
+
+    /// <summary>The game's languages in their own words, in the order of <see cref="VTHelpUtils.LanguageCodes"/>.</summary>
+    public static readonly IReadOnlyList<string> LanguageNames = ["English", "简体中文", "繁體中文", "日本語", "한국어"];
+
+    /// <summary>Turns to the next language, applies it to every text shown at once, and keeps it in the settings.</summary>
+    public void onClickLanguage()
+    {
+        var codes = VTHelpUtils.LanguageCodes;
+        var next = codes[(indexOf(VTHelpUtils.SystemLanguage) + 1) % codes.Count];
+        GameSettings.Change(s => s.Language = next);
+        showLanguage();
     }
 
     /// <summary>Leaves the level, neither won nor lost, for the welcome scene.</summary>
@@ -41,14 +61,8 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
     {
         var progress = VTUserDataManager.SP;
         progress.IsSound = b;
-        var volume = b ? 0 : SoundOnVolume;
-        if (KRAudioManager.SP is { } audio)
-        {
-            audio.MusicVolume = volume;
-            audio.SoundVolume = volume;
-        }
-
-        progress.SoundVolume = volume;
+        progress.SoundVolume = b ? 0 : SoundOnVolume;
+        GameSettings.ApplyVolumes();
         KRExecuteMgr.SP.ExecuteHandler(VTExecuteTag.SaveUserData);
     }
 
@@ -77,9 +91,29 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         {
             view.HelpBtn.onClick += m_onClickHelp;
         }
+
+        if (view.MusicSlider != null)
+        {
+            view.MusicSlider.onValueChange += m_onMusic;
+        }
+
+        if (view.EffectsSlider != null)
+        {
+            view.EffectsSlider.onValueChange += m_onEffects;
+        }
+
+        if (view.LanguageBtn != null)
+        {
+            view.LanguageBtn.onClick += m_onClickLanguage;
+        }
+
+        if (view.FullScreenToggle != null)
+        {
+            view.FullScreenToggle.onClick += m_onClickFullScreen;
+        }
     }
 
-    /// <summary>Shows the saved sound state on the toggle (without touching any volume) and pops the frame in.</summary>
+    /// <summary>Shows the saved sound state and the settings (without touching any volume) and pops the frame in.</summary>
     protected override void showed()
     {
         base.showed();
@@ -89,6 +123,38 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
             view.SoundToggle.isDisable = VTUserDataManager.SP.IsSound;
         }
 
+        var settings = GameSettings.Current;
+        view.MusicSlider?.SetValueWithoutNotify(settings.MusicVolume);
+        view.EffectsSlider?.SetValueWithoutNotify(settings.SoundVolume);
+        if (view.FullScreenToggle != null)
+        {
+            view.FullScreenToggle.isDisable = !settings.FullScreen;
+        }
+
+        showLanguage();
+
         PanelEffects.PopIn(view.Box);
+    }
+
+    private static int indexOf(string code)
+    {
+        var codes = VTHelpUtils.LanguageCodes;
+        for (var i = 0; i < codes.Count; i++)
+        {
+            if (codes[i] == code)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    private void showLanguage()
+    {
+        if (m_view?.LanguageLabel is { } label)
+        {
+            label.Text = LanguageNames[indexOf(VTHelpUtils.SystemLanguage)];
+        }
     }
 }

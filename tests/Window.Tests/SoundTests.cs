@@ -45,8 +45,8 @@ public sealed class SoundTests(ITestOutputHelper output)
             }
 
             pointer!.Click(68, 60);
-            await Task.Delay(800);
-            pointer.Click(494, 513);
+            await Task.Delay(1500);
+            pointer.Click(525, 302);
             var mutedAt = sound.Now;
             await Task.Delay(3000);
 

@@ -28,7 +28,7 @@ public sealed class ItemActionTests
     }
 
     [Theory]
-    [InlineData("""{ "type": "VTAddItem", "itemID": 4, "isExecute": true, "pickUpEvent": "DONE" }""", "RoomAddItem 4", "Done")]
+    [InlineData("""{ "type": "VTAddItem", "itemID": 4, "isExecute": true, "pickUpEvent": "DONE" }""", "RoomAddItem 4, SceneObject 'Spot'", "Done")]
     [InlineData("""{ "type": "VTPickUpItem", "itemID": 4, "isExecute": true, "pickUpEvent": "DONE" }""", "PickUpItem 4", "Armed")]
     [InlineData("""{ "type": "DelItem", "itemID": 6 }""", "RoomRemoveItem 6", "Armed")]
     [InlineData("""{ "type": "VtClearSelect" }""", "RoomSelectItem -1, 0", "Armed")]
@@ -44,7 +44,7 @@ public sealed class ItemActionTests
     }
 
     [Theory]
-    [InlineData("VTAddItem", "RoomAddItem 4")]
+    [InlineData("VTAddItem", "RoomAddItem 4, SceneObject 'Spot'")]
     [InlineData("VTPickUpItem", "PickUpItem 4")]
     public void InClickModeEveryTapPostsAgainAndSendsTheEvent(string type, string post)
     {
@@ -67,7 +67,7 @@ public sealed class ItemActionTests
         using var play = Start("""{ "type": "VTAddItem", "itemID": 4 }""");
         play.Tap(Vector2.Zero);
         play.Tap(Vector2.Zero);
-        Assert.Equal(["RoomAddItem 4", "RoomAddItem 4"], play.Posts);
+        Assert.Equal(["RoomAddItem 4, SceneObject 'Spot'", "RoomAddItem 4, SceneObject 'Spot'"], play.Posts);
 
         play.MachineOn("Spot").SendEvent("LEAVE");
         play.Posts.Clear();

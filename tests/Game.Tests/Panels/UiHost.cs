@@ -13,12 +13,15 @@ namespace Kavri.Tests.Game;
 /// </summary>
 internal sealed class UiHost : IDisposable
 {
-    private readonly TempFolder m_folder = new();
+    private readonly TempFolder? m_folder;
     private readonly Action<LogLevel, string> m_previousSink;
 
-    public UiHost(string? levelTable = null)
+    /// <param name="levelTable">A level table in place of the shipped one.</param>
+    /// <param name="dataFolder">A data folder the caller keeps (a restart reuses it); a fresh one of the host's own when null.</param>
+    public UiHost(string? levelTable = null, string? dataFolder = null)
     {
-        Host = new HeadlessHost(m_folder.Path);
+        m_folder = dataFolder == null ? new TempFolder() : null;
+        Host = new HeadlessHost(dataFolder ?? m_folder!.Path);
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
         Host.Input.TouchSupported = true;
         Host.Input.MousePresent = false;
@@ -29,6 +32,7 @@ internal sealed class UiHost : IDisposable
         Assert.True(BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagItemVoCfgMgr.AssetPath)));
         VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
         VTUserDataManager.SP.Init(null);
+        GameSettings.Load();
         Ads = new FakeAds();
         VTADSManager.Init(Ads);
         Command = new LevelCommandLog();
@@ -96,7 +100,7 @@ internal sealed class UiHost : IDisposable
     {
         Log.SetSink(m_previousSink);
         Host.Dispose();
-        m_folder.Dispose();
+        m_folder?.Dispose();
     }
 
     private static void register(int uiid, string url, int order, Func<KRUIVo, KRUIBaseCtrl> create, bool isLink = false) =>

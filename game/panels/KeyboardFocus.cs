@@ -1,0 +1,338 @@
+using System.Numerics;
+using Kavri.Engine;
+using Kavri.Framework;
+
+namespace Kavri.Game;
+
+/// <summary>Keyboard play: Tab and Shift+Tab move a visible focus over everything the player can tap now (the
+/// room's spots, bag cells, the buttons of the HUD and of the panel on top) in reading order, the arrow keys move it
+/// to the nearest one that way (on a volume slider Left and Right move its value), and Enter taps it.</summary>
+/// <remarks>
+/// Lives on the UI canvas (<see cref="Install"/>), so it serves every scene. A thing counts only where a tap would
+/// reach it: the first object hit at one of a few points of its rectangle must be it, so whatever a panel covers
+/// is left out. Enter sends the press, release and click a pointer would, at that point, so a bag item selected by
+/// Enter is used on the spot Enter taps next. Nothing happens while the input is banned (an animation plays); the
+/// focus hides when the mouse moves or a finger touches. The search runs on key presses only.
+/// </remarks>
+public class KeyboardFocus : Component
+{
+    private const float Thickness = 5f;
+
+    private static readonly Color s_color = new(1f, 0.83f, 0.35f, 1f);
+    private static readonly Vector2[] s_probes = [new(0.5f, 0.5f), new(0.3f, 0.3f), new(0.7f, 0.3f), new(0.3f, 0.7f), new(0.7f, 0.7f)];
+
+    private readonly List<Target> m_targets = new(48);
+    private readonly List<Component> m_components = new(256);
+    private readonly List<Collider2D> m_spots = new(16);
+    private readonly List<RaycastResult> m_hits = new(16);
+    private readonly List<Image> m_bars = new(4);
+    private SceneObject? m_frame;
+    private SceneObject? m_focused;
+    private Vector2 m_mouse;
+
+    /// <summary>Gets the object the focus is on, or null while none shows.</summary>
+    public SceneObject? Focused => m_focused;
+
+    /// <summary>Puts the keyboard focus on the director's UI canvas, once.</summary>
+    public static void Install()
+    {
+        if (KRDirector.SP?.UICanvasObject is { } canvas && canvas.GetComponent<KeyboardFocus>() == null)
+        {
+            canvas.AddComponent<KeyboardFocus>();
+        }
+    }
+
+    /// <summary>Collects what can be tapped now, in reading order, into <paramref name="results"/> (names the objects).</summary>
+    public void Collect(List<SceneObject> results)
+    {
+        collect();
+        foreach (var t in m_targets)
+        {
+            results.Add(t.Object);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = Owner.Runtime.Input;
+        if (m_focused != null && ((input.MousePresent && input.MousePosition != m_mouse) || input.TouchCount > 0))
+        {
+            m_focused = null;
+        }
+
+        m_mouse = input.MousePosition;
+        if (EventSystem.For(Owner.Runtime).CurrentInputModule is KRInputModule { Ban: true })
+        {
+            hide();
+            return;
+        }
+
+        var shift = input.GetKey(Key.Shift);
+        var slider = m_focused?.GetComponent<VolumeSlider>();
+        if (slider != null && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)))
+        {
+            slider.Nudge(input.GetKeyDown(Key.Left) ? -1 : 1);
+        }
+        else if (input.GetKeyDown(Key.Tab))
+        {
+            step(shift ? -1 : 1);
+        }
+        else if (input.GetKeyDown(Key.Right))
+        {
+            toward(new Vector2(1f, 0f));
+        }
+        else if (input.GetKeyDown(Key.Left))
+        {
+            toward(new Vector2(-1f, 0f));
+        }
+        else if (input.GetKeyDown(Key.Up))
+        {
+            toward(new Vector2(0f, 1f));
+        }
+        else if (input.GetKeyDown(Key.Down))
+        {
+            toward(new Vector2(0f, -1f));
+        }
+        else if (input.GetKeyDown(Key.Enter) && m_focused != null)
+        {
+            tap();
+        }
+
+        show();
+    }
+
+    protected override void OnDisable() => hide();
+
+    private void step(int by)
+    {
+        collect();
+        if (m_targets.Count == 0)
+        {
+            m_focused = null;
+            return;
+        }
+
+        var at = indexOf(m_focused);
+        at = at < 0 ? (by > 0 ? 0 : m_targets.Count - 1) : (at + by + m_targets.Count) % m_targets.Count;
+        m_focused = m_targets[at].Object;
+    }
+
+    private void toward(Vector2 direction)
+    {
+        collect();
+        var at = indexOf(m_focused);
+        if (at < 0)
+        {
+            m_focused = m_targets.Count > 0 ? m_targets[0].Object : null;
+            return;
+        }
+
+        var from = m_targets[at].Point;
+        var best = -1;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < m_targets.Count; i++)
+        {
+            var d = m_targets[i].Point - from;
+            var along = Vector2.Dot(d, direction);
+            if (i == at || along <= 1f)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            var score = along + (across * 2f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+
+        if (best >= 0)
+        {
+            m_focused = m_targets[best].Object;
+        }
+    }
+
+    /// <summary>Sends a pointer's press, release and click to the focused thing at its tap point.</summary>
+    private void tap()
+    {
+        collect();
+        var at = indexOf(m_focused);
+        if (at < 0)
+        {
+            m_focused = null;
+            return;
+        }
+
+        var target = m_targets[at];
+        var events = EventSystem.For(Owner.Runtime);
+        var data = new PointerEventData(events)
+        {
+            PointerId = PointerInputModule.MouseLeftId,
+            Button = PointerButton.Left,
+            Position = target.Point,
+            PressPosition = target.Point,
+            PointerCurrentRaycast = target.Hit,
+            PointerPressRaycast = target.Hit,
+        };
+        var hit = target.Hit.Object;
+        var pressed = ExecuteEvents.ExecuteHierarchy(hit, data, ExecuteEvents.PointerDown)
+            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
+        data.PointerPress = pressed;
+        ExecuteEvents.Execute(pressed, data, ExecuteEvents.PointerUp);
+        if (pressed != null && pressed == ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit))
+        {
+            ExecuteEvents.Execute(pressed, data, ExecuteEvents.PointerClick);
+        }
+    }
+
+    private void show()
+    {
+        if (m_focused == null || !m_focused.ActiveInHierarchy || !boundsOf(m_focused, out var screen))
+        {
+            hide();
+            return;
+        }
+
+        if (m_frame == null)
+        {
+            m_frame = ScreenFrame.Create(Transform, Thickness, s_color, m_bars);
+            m_frame.Name = "KeyboardFocus";
+        }
+
+        var children = Transform.Children;
+        if (children[children.Count - 1] != m_frame.Transform)
+        {
+            m_frame.Transform.SetSiblingIndex(children.Count - 1);
+        }
+
+        ScreenFrame.Place(m_frame, screen, Thickness * 1.5f);
+    }
+
+    private void hide()
+    {
+        if (m_frame != null && m_frame.ActiveSelf)
+        {
+            m_frame.SetActive(false);
+        }
+    }
+
+    private int indexOf(SceneObject? obj)
+    {
+        for (var i = 0; obj != null && i < m_targets.Count; i++)
+        {
+            if (m_targets[i].Object == obj)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool boundsOf(SceneObject obj, out RectF screen)
+    {
+        if (obj.RectTransform is { } rect)
+        {
+            screen = TapSpots.ScreenRect(rect);
+            return true;
+        }
+
+        if (obj.GetComponent<Collider2D>() is { } collider && Camera.Main is { } camera)
+        {
+            screen = TapSpots.ScreenRect(collider, camera);
+            return true;
+        }
+
+        screen = default;
+        return false;
+    }
+
+    /// <summary>Everything a tap reaches now, in reading order.</summary>
+    private void collect()
+    {
+        m_targets.Clear();
+        var runtime = Owner.Runtime;
+        var events = EventSystem.For(runtime);
+        var data = new PointerEventData(events);
+
+        m_spots.Clear();
+        TapSpots.Collect(runtime, m_spots);
+        foreach (var spot in m_spots)
+        {
+            if (Camera.Main is { } camera)
+            {
+                tryAdd(spot.Owner, TapSpots.ScreenRect(spot, camera), events, data);
+            }
+        }
+
+        m_components.Clear();
+        runtime.FindComponents(m_components);
+        foreach (var c in m_components)
+        {
+            if (c is IPointerClickHandler or IPointerDownHandler
+                && c.IsActiveAndEnabled && c.Owner.RectTransform is { } rect && indexOf(c.Owner) < 0)
+            {
+                tryAdd(c.Owner, TapSpots.ScreenRect(rect), events, data);
+            }
+        }
+
+        sortReadingOrder();
+    }
+
+    private void tryAdd(SceneObject obj, RectF screen, EventSystem events, PointerEventData data)
+    {
+        if (screen.Width < 2f || screen.Height < 2f)
+        {
+            return;
+        }
+
+        foreach (var probe in s_probes)
+        {
+            var point = new Vector2(screen.X + (screen.Width * probe.X), screen.Y + (screen.Height * probe.Y));
+            data.Position = point;
+            events.RaycastAll(data, m_hits);
+            if (m_hits.Count == 0)
+            {
+                continue;
+            }
+
+            var hit = m_hits[0];
+            var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit.Object)
+                ?? ExecuteEvents.GetEventHandler<IPointerDownHandler>(hit.Object);
+            if (handler == obj)
+            {
+                m_targets.Add(new Target(obj, point, hit));
+                return;
+            }
+        }
+    }
+
+    /// <summary>Rows are bands a tenth of the screen high, top first; within a row, left before right.</summary>
+    private void sortReadingOrder()
+    {
+        var band = MathF.Max(1f, Owner.Runtime.Platform.ScreenSize.Y / 10f);
+        for (var i = 1; i < m_targets.Count; i++)
+        {
+            var item = m_targets[i];
+            var j = i - 1;
+            while (j >= 0 && readsAfter(m_targets[j].Point, item.Point, band))
+            {
+                m_targets[j + 1] = m_targets[j];
+                j--;
+            }
+
+            m_targets[j + 1] = item;
+        }
+    }
+
+    private static bool readsAfter(Vector2 a, Vector2 b, float band)
+    {
+        var rowA = MathF.Floor(-a.Y / band);
+        var rowB = MathF.Floor(-b.Y / band);
+        return rowA != rowB ? rowA > rowB : a.X > b.X;
+    }
+
+    private readonly record struct Target(SceneObject Object, Vector2 Point, RaycastResult Hit);
+}

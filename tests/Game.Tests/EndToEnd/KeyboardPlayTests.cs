@@ -1,0 +1,122 @@
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+
+namespace Kavri.Tests.Game.EndToEnd;
+
+/// <summary>Level 1 of the shipped content finished with the keyboard alone: Tab to each thing, Enter to tap it.</summary>
+[Collection(GameCollection.Name)]
+public sealed class KeyboardPlayTests
+{
+    [Fact]
+    public void Level1IsFinishedByKeysOnly()
+    {
+        using var run = new LevelRun(1, play: false);
+        var host = run.Host;
+        var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
+        Assert.Null(focus.Focused);
+
+        void Press(Key key)
+        {
+            host.Input.SetKey(key, true);
+            host.RunFrame();
+            host.Input.SetKey(key, false);
+            host.RunFrame();
+        }
+
+        void TapByKeys(string what, Func<SceneObject, bool> match, float wait)
+        {
+            for (var i = 0; i < 40 && !(focus.Focused is { } f && match(f)); i++)
+            {
+                Press(Key.Tab);
+            }
+
+            var all = new List<SceneObject>();
+            focus.Collect(all);
+            Assert.True(focus.Focused is { } on && match(on), $"no focus reaches {what}; Tab visits {string.Join(", ", all.Select(o => o.Name))}");
+            Press(Key.Enter);
+            host.RunFrames((int)(wait * 60));
+        }
+
+        static bool Named(SceneObject o, string name)
+        {
+            for (var t = o.Transform; t != null; t = t.Parent)
+            {
+                if (t.Owner.Name == name)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        static bool Cell(SceneObject o, int id) => o.GetComponent<RoomBagItem>() is { } cell && cell.ID == id;
+
+        TapByKeys("the vase", o => Named(o, "Vase"), 0.8f);
+        TapByKeys("the small key", o => Named(o, "SmallKey"), 0.3f);
+        TapByKeys("the small key's bag cell", o => Cell(o, 1), 0.2f);
+        TapByKeys("the drawer", o => Named(o, "Drawer"), 0.5f);
+        Assert.Equal("Open", StateMachine.Find(SceneObject.Find("Drawer")!, "Drawer")!.ActiveStateName);
+        TapByKeys("the door key", o => Named(o, "DoorKey"), 0.3f);
+        TapByKeys("the door key's bag cell", o => Cell(o, 2), 0.2f);
+        TapByKeys("the door", o => Named(o, "Door"), 0.2f);
+
+        Assert.True(host.RunUntil(() => LevelRun.WinShown, 180), "the win panel never showed");
+        Assert.Equal(2, LevelRun.LevelState("1"));
+    }
+
+    [Fact]
+    public void AnOpenPanelKeepsTheFocusOnItsOwnButtonsAndTheArrowsWorkItsSliders()
+    {
+        using var run = new LevelRun(1, play: false);
+        var host = run.Host;
+        var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
+        void Press(Key key)
+        {
+            host.Input.SetKey(key, true);
+            host.RunFrame();
+            host.Input.SetKey(key, false);
+            host.RunFrame();
+        }
+
+        Press(Key.Tab);
+        Assert.Equal("MenuBtn", focus.Focused!.Name);
+        Press(Key.Enter);
+        host.RunFrames(30);
+        var panel = UiHost.Ctrl<SetUpPanelCtrl>(VTUIConfig.SetUpPanel).View!;
+        Assert.True(panel.Owner.ActiveInHierarchy);
+
+        var all = new List<SceneObject>();
+        focus.Collect(all);
+        Assert.NotEmpty(all);
+        Assert.All(all, o => Assert.True(o.Transform.IsChildOf(panel.Transform), $"{o.Name} lies outside the open panel"));
+
+        // Down from the sound switch reaches the music slider, whose value Right and Left move.
+        for (var i = 0; i < all.Count && focus.Focused?.Name != "SoundToggle"; i++)
+        {
+            Press(Key.Tab);
+        }
+
+        Press(Key.Down);
+        var slider = focus.Focused!.GetComponent<VolumeSlider>()!;
+        Assert.Same(panel.MusicSlider, slider);
+        var before = slider.Value;
+        Assert.True(before >= VolumeSlider.Step);
+        Press(Key.Left);
+        Assert.Equal(before - VolumeSlider.Step, GameSettings.Current.MusicVolume);
+        Press(Key.Right);
+        Assert.Equal(before, GameSettings.Current.MusicVolume);
+
+        // Shift+Tab walks back; the back key closes the panel and the room is reachable again.
+        host.Input.SetKey(Key.Shift, true);
+        Press(Key.Tab);
+        host.Input.SetKey(Key.Shift, false);
+        Assert.Equal("SoundToggle", focus.Focused!.Name);
+        Press(Key.Escape);
+        host.RunFrames(30);
+        all.Clear();
+        focus.Collect(all);
+        Assert.Contains(all, o => o.Name == "Vase");
+    }
+}

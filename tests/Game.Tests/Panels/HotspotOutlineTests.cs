@@ -1,0 +1,89 @@
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+using Kavri.Tests.Game.EndToEnd;
+
+namespace Kavri.Tests.Game;
+
+/// <summary>The spot outlines in real levels: every tappable spot of the stage shown is outlined, and nothing else.</summary>
+[Collection(GameCollection.Name)]
+public sealed class HotspotOutlineTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void HoldingSpaceOutlinesEveryTappableSpotOfEachStage(int level)
+    {
+        using var run = new LevelRun(level, play: false);
+        var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
+        var outline = hud.Outline!;
+        Assert.False(outline.IsShowing);
+
+        run.Host.Input.SetKey(Key.Space, true);
+        var stages = 0;
+        foreach (var _ in stagesOf(run, hud))
+        {
+            stages++;
+            var expected = spotRects();
+            Assert.NotEmpty(expected);
+            Assert.Equal(expected, outline.ShownRects);
+            foreach (var frame in outline.Transform.Children.Where(c => c.Owner.ActiveSelf).Take(expected.Count))
+            {
+                var drawn = TapSpots.ScreenRect(frame.Owner.RectTransform!);
+                Assert.Contains(expected, r => drawn.Contains(r.Min) && drawn.Contains(r.Max));
+            }
+
+            Assert.Equal(expected.Count, outline.Transform.Children.Count(c => c.Owner.ActiveSelf));
+        }
+
+        Assert.True(stages >= 1);
+        run.Host.Input.SetKey(Key.Space, false);
+        run.Host.RunFrames(2);
+        Assert.False(outline.IsShowing);
+        Assert.DoesNotContain(outline.Transform.Children, c => c.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSpotsButtonFlashesTheOutlinesForAMoment()
+    {
+        using var run = new LevelRun(1, play: false);
+        var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
+        var ui = run.Host;
+        ui.Input.MoveMouse(ScreenPoint.Of(hud.SpotsBtn!.Owner)!.Value);
+        ui.Input.SetMouseButton(0, true);
+        ui.RunFrame();
+        ui.Input.SetMouseButton(0, false);
+        ui.RunFrames(2);
+
+        Assert.Equal(spotRects(), hud.Outline!.ShownRects);
+        ui.RunFrames((int)(HotspotOutline.FlashSeconds * 60) + 5);
+        Assert.False(hud.Outline.IsShowing);
+    }
+
+    private static List<RectF> spotRects()
+    {
+        var spots = new List<Collider2D>();
+        TapSpots.Collect(EngineRuntime.Require(), spots);
+        return spots.Select(s => TapSpots.ScreenRect(s, Camera.Main!)).ToList();
+    }
+
+    /// <summary>Walks the level's stages with the next-stage button (once round), a few frames into each.</summary>
+    private static IEnumerable<int> stagesOf(LevelRun run, GameUI hud)
+    {
+        run.Host.RunFrames(2);
+        yield return 0;
+        if (hud.StageBtnBox is not { ActiveInHierarchy: true })
+        {
+            yield break;
+        }
+
+        var ctrl = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI);
+        for (var i = 1; i < 4; i++)
+        {
+            ctrl.onClickNextStage();
+            run.Host.RunFrames(90);
+            yield return i;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+
+namespace Kavri.Tests.Game;
+
+[Collection(GameCollection.Name)]
+public sealed class SettingsTests
+{
+    [Fact]
+    public void VolumesLanguageAndFullScreenApplyAtOnceAndSurviveARestart()
+    {
+        using var folder = new TempFolder();
+        using (var ui = new UiHost(dataFolder: folder.Path))
+        {
+            var view = open(ui);
+            tapAt(ui, view.MusicSlider!, 0.25f);
+            tapAt(ui, view.EffectsSlider!, 0.75f);
+            Assert.Equal((25, 75), (KRAudioManager.SP!.MusicVolume, KRAudioManager.SP.SoundVolume));
+            Assert.Equal((25, 75), (view.MusicSlider!.Value, view.EffectsSlider!.Value));
+
+            Assert.Equal("Settings", PopUpPanels.TextOf(view, "Box/Title"));
+            ui.Tap(view.LanguageBtn!.Owner);
+            Assert.Equal("zh-cn", VTHelpUtils.SystemLanguage);
+            Assert.Equal("设置", PopUpPanels.TextOf(view, "Box/Title"));
+            Assert.Equal("简体中文", view.LanguageLabel!.Text);
+
+            ui.Tap(view.FullScreenToggle!.Owner);
+            Assert.True(ui.Host.Platform.FullScreen);
+
+            // The sound switch still silences everything, and brings the chosen volumes back.
+            ui.Tap(view.SoundToggle!.Owner);
+            Assert.Equal((0, 0), (KRAudioManager.SP.MusicVolume, KRAudioManager.SP.SoundVolume));
+            ui.Tap(view.SoundToggle.Owner);
+            Assert.Equal((25, 75), (KRAudioManager.SP.MusicVolume, KRAudioManager.SP.SoundVolume));
+        }
+
+        Assert.DoesNotContain("MusicVolume", File.ReadAllText(Path.Combine(folder.Path, VTUserDataManager.DefaultFileName), System.Text.Encoding.Latin1));
+
+        using (var ui = new UiHost(dataFolder: folder.Path))
+        {
+            Assert.Equal((25, 75), (KRAudioManager.SP!.MusicVolume, KRAudioManager.SP.SoundVolume));
+            Assert.Equal("zh-cn", VTHelpUtils.SystemLanguage);
+            Assert.True(ui.Host.Platform.FullScreen);
+
+            var view = open(ui);
+            Assert.Equal((25, 75), (view.MusicSlider!.Value, view.EffectsSlider!.Value));
+            Assert.True(!view.FullScreenToggle!.isDisable);
+            Assert.Equal("设置", PopUpPanels.TextOf(view, "Box/Title"));
+        }
+    }
+
+    [Theory]
+    [InlineData("{ this is not json")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"MusicVolume\": \"loud\"}")]
+    [InlineData("\u0001\u0002\u00ff\u00fe")]
+    public void ADamagedSettingsFileIsReplacedByDefaultsAndTheSaveIsLeftAlone(string damaged)
+    {
+        using var folder = new TempFolder();
+        byte[] save;
+        using (var ui = new UiHost(dataFolder: folder.Path))
+        {
+            VTUserDataManager.SP.IsGuide = true;
+            ui.Host.RunFrames(2);
+            save = File.ReadAllBytes(Path.Combine(folder.Path, VTUserDataManager.DefaultFileName));
+        }
+
+        var settingsPath = Path.Combine(folder.Path, PlayerSettings.FileName);
+        File.WriteAllText(settingsPath, damaged);
+
+        using (var ui = new UiHost(dataFolder: folder.Path))
+        {
+            var settings = GameSettings.Current;
+            Assert.Equal((60, 60, string.Empty, false), (settings.MusicVolume, settings.SoundVolume, settings.Language, settings.FullScreen));
+            Assert.True(VTUserDataManager.SP.IsGuide);
+            ui.Host.RunFrames(2);
+        }
+
+        Assert.Equal(save, File.ReadAllBytes(Path.Combine(folder.Path, VTUserDataManager.DefaultFileName)));
+        var rewritten = JsonMapper.ToObject<PlayerSettings>(File.ReadAllText(settingsPath))!;
+        Assert.Equal((60, 60, string.Empty, false), (rewritten.MusicVolume, rewritten.SoundVolume, rewritten.Language, rewritten.FullScreen));
+    }
+
+    [Fact]
+    public void OutOfRangeValuesAreClampedAndAnUnknownLanguageFollowsTheSystem()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, PlayerSettings.FileName), """{"MusicVolume": 500, "SoundVolume": -3, "Language": "xx", "FullScreen": false}""");
+
+        using var ui = new UiHost(dataFolder: folder.Path);
+
+        var settings = GameSettings.Current;
+        Assert.Equal((100, 0, string.Empty), (settings.MusicVolume, settings.SoundVolume, settings.Language));
+        Assert.Equal("en", VTHelpUtils.SystemLanguage);
+    }
+
+    private static SetUpPanel open(UiHost ui)
+    {
+        PopUpPanels.Add();
+        ui.Show(VTUIConfig.GameUI);
+        ui.Tap(UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.MenuBtn!.Owner);
+        ui.Host.RunFrames(30);
+        return UiHost.Ctrl<SetUpPanelCtrl>(VTUIConfig.SetUpPanel).View!;
+    }
+
+    private static void tapAt(UiHost ui, VolumeSlider slider, float across)
+    {
+        var r = TapSpots.ScreenRect(slider.Owner.RectTransform!);
+        var at = new Vector2(r.X + (r.Width * across), r.Y + (r.Height / 2f));
+        ui.Host.Input.AddTouch(0, at, TouchPhase.Began);
+        ui.Host.RunFrame();
+        ui.Host.Input.AddTouch(0, at, TouchPhase.Ended);
+        ui.Host.RunFrames(2);
+    }
+}
