@@ -45,6 +45,9 @@ internal sealed class AppOptions
 
     public bool Fullscreen { get; private set; }
 
+    /// <summary>Whether --windowed or --fullscreen was given.</summary>
+    public bool WindowModeGiven { get; private set; }
+
     public Vector2 ScreenSize { get; private set; } = new(Engine.PlatformDefaults.ScreenWidth, Engine.PlatformDefaults.ScreenHeight);
 
     public bool Help { get; private set; }
@@ -228,6 +231,7 @@ internal sealed class AppOptions
         }
 
         options.Fullscreen = fullscreen == true;
+        options.WindowModeGiven = fullscreen != null;
         if (options.Screenshots != null && !options.Autoplay)
         {
             error = "--screenshots goes with --autoplay";

@@ -27,7 +27,14 @@ internal static class Boot
         // analytics in the log) for the store channel of --channel or the engine configuration.
         var sdk = KRSystemChooser.Choose(runtime.Platform, options.Channel);
         KRImageEffects.SwitchedOff = options.NoEffects;
-        GameBoot.Start(runtime, new GameBootOptions { ContentRoot = options.Content, Sdk = sdk, FirstScene = options.Scene });
+        GameBoot.Start(runtime, new GameBootOptions
+        {
+            ContentRoot = options.Content,
+            Sdk = sdk,
+            FirstScene = options.Scene,
+            LanguageGiven = options.Language != null,
+            WindowModeGiven = options.WindowModeGiven,
+        });
         if (options.Watch)
         {
             // A tenth of a second lets an editor finish writing; the reload itself follows in the next frames.

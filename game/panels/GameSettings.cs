@@ -38,11 +38,16 @@ public static class GameSettings
         }
 
         ApplyVolumes();
-        applyLanguage();
+
+        // What the command line chose for this run wins over what was saved.
+        if (GameBoot.Options?.LanguageGiven != true)
+        {
+            applyLanguage();
+        }
 
         // A window is the default, so only a saved full screen is asked for: a window the command line made full
         // screen stays so.
-        if (Current.FullScreen)
+        if (Current.FullScreen && GameBoot.Options?.WindowModeGiven != true)
         {
             EngineRuntime.Current?.Platform.SetFullScreen(true);
         }

@@ -49,6 +49,14 @@ public sealed class SettingsTests
             Assert.True(!view.FullScreenToggle!.isDisable);
             Assert.Equal("设置", PopUpPanels.TextOf(view, "Box/Title"));
         }
+
+        // A language or window mode given on the command line wins over the saved ones for that run.
+        using (var ui = new UiHost(dataFolder: folder.Path, commandLineChose: true))
+        {
+            Assert.Equal("en", VTHelpUtils.SystemLanguage);
+            Assert.False(ui.Host.Platform.FullScreen);
+            Assert.Equal((25, 75), (KRAudioManager.SP!.MusicVolume, KRAudioManager.SP.SoundVolume));
+        }
     }
 
     [Theory]

@@ -18,14 +18,14 @@ internal sealed class UiHost : IDisposable
 
     /// <param name="levelTable">A level table in place of the shipped one.</param>
     /// <param name="dataFolder">A data folder the caller keeps (a restart reuses it); a fresh one of the host's own when null.</param>
-    public UiHost(string? levelTable = null, string? dataFolder = null)
+    public UiHost(string? levelTable = null, string? dataFolder = null, bool commandLineChose = false)
     {
         m_folder = dataFolder == null ? new TempFolder() : null;
         Host = new HeadlessHost(dataFolder ?? m_folder!.Path);
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
         Host.Input.TouchSupported = true;
         Host.Input.MousePresent = false;
-        TestBoot.Start(Host, UiContent.Root, firstScene: string.Empty, config: new VTConfig());
+        TestBoot.Start(Host, UiContent.Root, firstScene: string.Empty, config: new VTConfig(), commandLineChose: commandLineChose);
         KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
         var table = levelTable == null ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath) : Tables.Asset(levelTable);
         Assert.True(LevelVoCfgMgr.SP.Init(table));
