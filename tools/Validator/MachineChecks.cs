@@ -11,8 +11,9 @@ internal static class MachineChecks
     public static readonly IReadOnlyDictionary<string, VariableType> KnownGlobals =
         new Dictionary<string, VariableType> { ["VTGlobalCurStage"] = VariableType.Int };
 
-    /// <summary>Checks every machine written in a file whose object roots are given.</summary>
-    public static void Run(CheckContext context, string file, IEnumerable<JsonObject> roots)
+    /// <summary>Checks every machine written in a file whose object roots are given; <paramref name="targets"/> false
+    /// leaves out the object references (a template with parameters is checked for those where it is placed).</summary>
+    public static void Run(CheckContext context, string file, IEnumerable<JsonObject> roots, bool targets = true)
     {
         var machines = new List<StateMachineDefinition>();
         var objects = new List<(string Path, JsonObject Node)>();
@@ -32,7 +33,10 @@ internal static class MachineChecks
         }
 
         DeviceChecks.Run(context, file, objects, machinesByObject);
-        TargetChecks.Run(context, file, DeviceChecks.WithTemplates(context, objects), machinesByObject);
+        if (targets)
+        {
+            TargetChecks.Run(context, file, DeviceChecks.WithTemplates(context, objects), machinesByObject);
+        }
 
         foreach (var problem in StateMachineChecker.Check(file, machines, context.Actions, KnownGlobals))
         {
