@@ -19,6 +19,7 @@ internal static class SceneChecks
                 {
                     MachineChecks.Run(context, file, ObjectTree.SceneRoots(root));
                     TapTargetChecks.Run(context, file, root);
+                    HiddenSpotChecks.Run(context, file, root);
                 }
             });
         }
@@ -32,7 +33,7 @@ internal static class SceneChecks
                 if (context.Loader.ExpandTemplate(template) is { } root)
                 {
                     var parameters = ObjectTree.Read(context.Resources, template, SceneTemplate.Extension)?.ContainsKey("params") == true;
-                    MachineChecks.Run(context, file, [root], targets: !parameters);
+                    MachineChecks.Run(context, file, [root], placed: !parameters);
                 }
             });
         }
