@@ -208,7 +208,7 @@ public sealed class Physics2DWorld : IFrameSystem
 
     private void PlaceCanvases()
     {
-        var canvases = Canvas.AllEnabled;
+        var canvases = CanvasLayer.AllLayers;
         for (var i = 0; i < canvases.Count; i++)
         {
             canvases[i].UpdateLayout();

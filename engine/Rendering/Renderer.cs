@@ -15,11 +15,8 @@ public sealed class Renderer : IFrameSystem
     private readonly List<Component> _components = new();
     private readonly HashSet<ICameraImageEffect> _failedEffects = new();
     private readonly TextPainter _text = new();
-    private readonly CanvasPainter _canvas;
     private RenderItem[] _items = new RenderItem[256];
     private RenderItem[] _canvasItems = new RenderItem[16];
-
-    public Renderer() => _canvas = new CanvasPainter(_text);
 
     /// <summary>Number of world renderers drawn in the last frame, over all cameras.</summary>
     public int DrawnRenderers { get; private set; }
@@ -52,7 +49,7 @@ public sealed class Renderer : IFrameSystem
             backend.BeginTarget(null, !screenDrawn, Color.Black);
             for (var i = 0; i < overlays; i++)
             {
-                _canvas.Draw(backend, (Canvas)_canvasItems[i].Component, Matrix3x2.Identity);
+                ((CanvasLayer)_canvasItems[i].Component).Paint(backend, Matrix3x2.Identity, _text);
             }
 
             backend.EndTarget();
@@ -120,10 +117,10 @@ public sealed class Renderer : IFrameSystem
         var others = 0;
         for (var i = 0; i < count; i++)
         {
-            var c = (Canvas)_canvasItems[i].Component;
+            var c = (CanvasLayer)_canvasItems[i].Component;
             if (c.AfterImageEffects == afterEffects)
             {
-                _canvas.Draw(backend, c, m);
+                c.Paint(backend, m, _text);
             }
             else
             {
@@ -176,7 +173,7 @@ public sealed class Renderer : IFrameSystem
             Add(ref count, t, SortingLayers.RankOf(t.SortingLayerName), t.SortingOrder, z);
         }
 
-        var canvases = Canvas.AllEnabled;
+        var canvases = CanvasLayer.AllLayers;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -206,8 +203,8 @@ public sealed class Renderer : IFrameSystem
                 case TextMesh t:
                     _text.DrawTextMesh(backend, t, m);
                     break;
-                case Canvas c:
-                    _canvas.Draw(backend, c, m);
+                case CanvasLayer c:
+                    c.Paint(backend, m, _text);
                     break;
             }
         }
@@ -258,7 +255,7 @@ public sealed class Renderer : IFrameSystem
     private int CollectCanvases(Camera? cam)
     {
         var count = 0;
-        var canvases = Canvas.AllEnabled;
+        var canvases = CanvasLayer.AllLayers;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -287,7 +284,7 @@ public sealed class Renderer : IFrameSystem
     }
 
     /// <summary>Whether a canvas draws with a camera; a camera-space canvas without a usable camera draws as an overlay.</summary>
-    private static bool PlacedBy(Canvas c, Camera? cam)
+    private static bool PlacedBy(CanvasLayer c, Camera? cam)
     {
         var camera = c.WorldCamera;
         var hasCamera = c.RenderMode == CanvasRenderMode.ScreenSpaceCamera && camera != null && camera.IsActiveAndEnabled;

@@ -39,7 +39,8 @@ internal sealed class TextPainter
     }
 
     /// <summary>Draws a label inside its rectangle; <paramref name="m"/> maps the rectangle's space to target pixels.</summary>
-    public void DrawLabel(IRenderBackend backend, Label label, RectF rect, Matrix3x2 m)
+    public void DrawLabel<T>(IRenderBackend backend, T label, RectF rect, Matrix3x2 m)
+        where T : Component, ITextBlock
     {
         if (label.Text.Length == 0 || label.FontSize <= 0)
         {
@@ -154,10 +155,10 @@ internal sealed class TextPainter
             },
             Origin = origin,
         };
-        if ((origin as Graphic)?.ClipMask is { } mask)
+        if ((origin as IScreenClipped)?.ScreenClip is { } clip)
         {
             cmd.Clipped = true;
-            cmd.Clip = mask.ScreenRect;
+            cmd.Clip = clip;
         }
 
         backend.DrawText(cmd);

@@ -7,32 +7,16 @@ namespace Kavri.Engine;
 /// draw in hierarchy order, later siblings above earlier ones.
 /// </summary>
 /// <remarks>The object must have a <see cref="RectTransform"/>. Nested canvases draw as part of their root canvas.</remarks>
-public class Canvas : Component
+public class Canvas : CanvasLayer
 {
     private static readonly List<Canvas> EnabledCanvases = new();
 
     static Canvas() => ProcessReset.Register(EnabledCanvases.Clear);
 
-    /// <summary>How the canvas is placed.</summary>
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
-
-    /// <summary>The camera for <see cref="CanvasRenderMode.ScreenSpaceCamera"/> (and for pointer rays in world space).</summary>
-    public Camera? WorldCamera { get; set; }
-
-    /// <summary>Sorting layer among canvases of the same camera.</summary>
-    public string SortingLayerName { get; set; } = SortingLayers.Default;
-
-    /// <summary>Order within the layer; higher draws above.</summary>
-    public int SortingOrder { get; set; }
+    private static readonly CanvasPainter Painter = new();
 
     /// <summary>Distance in front of the camera for camera-space canvases, in world units.</summary>
     public float PlaneDistance { get; set; } = 10f;
-
-    /// <summary>
-    /// Whether a camera-space canvas draws over its camera's finished image, after the image effects, instead of
-    /// under them: a UI that stays sharp over a blurred room. Such canvases draw above the camera's other canvases.
-    /// </summary>
-    public bool AfterImageEffects { get; set; }
 
     /// <summary>Screen pixels per canvas unit; set by a <see cref="CanvasScaler"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
@@ -41,7 +25,7 @@ public class Canvas : Component
     public static IReadOnlyList<Canvas> AllEnabled => EnabledCanvases;
 
     /// <summary>Whether this canvas is not nested in another.</summary>
-    public bool IsRoot => Transform.Parent?.Owner.GetComponentInParent<Canvas>() == null;
+    public override bool IsRoot => Transform.Parent?.Owner.GetComponentInParent<Canvas>() == null;
 
     /// <summary>The outermost canvas this one belongs to.</summary>
     public Canvas RootCanvas
@@ -71,7 +55,7 @@ public class Canvas : Component
         : Owner.Runtime.Platform.ScreenSize;
 
     /// <summary>Sizes and places the root rectangle for its mode; renderers and raycasters call it before use.</summary>
-    public void UpdateLayout()
+    public override void UpdateLayout()
     {
         if (Transform is not RectTransform rt || !IsRoot || RenderMode == CanvasRenderMode.WorldSpace)
         {
@@ -120,7 +104,18 @@ public class Canvas : Component
         }
     }
 
-    protected internal override void OnEnable() => EnabledCanvases.Add(this);
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        EnabledCanvases.Add(this);
+    }
 
-    protected internal override void OnDisable() => EnabledCanvases.Remove(this);
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        EnabledCanvases.Remove(this);
+    }
+
+    internal override void Paint(IRenderBackend backend, Matrix3x2 worldToTarget, TextPainter text) =>
+        Painter.Draw(backend, this, worldToTarget, text);
 }

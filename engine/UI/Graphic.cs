@@ -1,7 +1,7 @@
 namespace Kavri.Engine;
 
 /// <summary>Something a canvas draws in its rectangle: an image or a text label.</summary>
-public abstract class Graphic : Component, IColorable
+public abstract class Graphic : Component, IColorable, IScreenClipped
 {
     /// <summary>Tint; alpha is the opacity.</summary>
     public Color Color { get; set; } = Color.White;
@@ -21,6 +21,9 @@ public abstract class Graphic : Component, IColorable
 
     /// <summary>The mask that clips this graphic (see <see cref="RectMask.ScreenRect"/>), or null when nothing clips it.</summary>
     public RectMask? ClipMask => RectMask.Enclosing(Owner);
+
+    /// <summary>The enclosing mask's rectangle in screen pixels, or null when no mask clips the graphic.</summary>
+    public RectF? ScreenClip => ClipMask?.ScreenRect;
 
     /// <summary>Whether the graphic draws anything.</summary>
     public abstract bool HasContent { get; }

@@ -1,7 +1,7 @@
 namespace Kavri.Engine;
 
 /// <summary>A UI graphic that shows text, wrapped to its rectangle's width.</summary>
-public class Label : Graphic
+public class Label : Graphic, ITextBlock
 {
     /// <summary>The text shown.</summary>
     public string Text { get; set; } = string.Empty;

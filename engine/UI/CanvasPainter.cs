@@ -11,15 +11,14 @@ internal sealed class CanvasPainter
     // The enclosing mask's rectangle of the graphic being drawn, in screen (= target) pixels.
     private RectF? _clip;
 
-    private readonly TextPainter _text;
+    private TextPainter _text = null!;
     private IRenderBackend _backend = null!;
 
-    public CanvasPainter(TextPainter text) => _text = text;
-
     /// <summary>Draws a root canvas; <paramref name="worldToTarget"/> maps the canvas's world space to target pixels.</summary>
-    public void Draw(IRenderBackend backend, Canvas canvas, Matrix3x2 worldToTarget)
+    public void Draw(IRenderBackend backend, Canvas canvas, Matrix3x2 worldToTarget, TextPainter text)
     {
         _backend = backend;
+        _text = text;
         canvas.UpdateLayout();
         Visit(canvas.Transform, worldToTarget);
     }
