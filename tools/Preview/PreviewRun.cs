@@ -102,6 +102,7 @@ internal static class PreviewRun
             return true;
         }
 
+        // Each state is set on a fresh copy of the level, then the stage its machine's object lies in is shown.
         foreach (var (path, machineName, state) in MachineStates(host.Runtime))
         {
             scene = Enter(host, level);
@@ -113,6 +114,11 @@ internal static class PreviewRun
             }
 
             Frames(host, SettleFrames);
+            if (StageOf(scene!, machine.Owner) is { } own && own != scene!.m_CurStage)
+            {
+                ShowStage(host, own);
+            }
+
             var stage = scene!.m_CurStage;
             sheet.Add(Shoot(host, overlay, $"{level.Path} · {path}: {state} (stage {stage})", work, ref shots));
         }
@@ -140,6 +146,27 @@ internal static class PreviewRun
         }
 
         return null;
+    }
+
+    /// <summary>The stage an object of the room lies in, from where the camera stands for each stage; null for an
+    /// object that moves with the camera (a close-up) or when the level has one stage.</summary>
+    private static int? StageOf(LevelScene scene, SceneObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<Camera>() != null)
+            {
+                return null;
+            }
+        }
+
+        var interval = scene.m_Transition?.m_Interval ?? 0f;
+        if (scene.m_TotalStage < 2 || interval <= 0f)
+        {
+            return null;
+        }
+
+        return Math.Clamp((int)MathF.Round(obj.Transform.Position.X / interval) + 1, 1, scene.m_TotalStage);
     }
 
     private static void ShowStage(WindowHost host, int stage)
