@@ -85,8 +85,9 @@ public class Launch : KRLaunchApp
         AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
     }
 
+    // The reason (args[0], in English) is already in the log; the player reads the dialog in their own language.
     private static void onSaveFailed(string tag, object[] args) =>
-        KRDialogManager.SP.ShowDialogClose("Progress not saved", args.Length > 0 ? args[0] as string ?? string.Empty : string.Empty, "OK", null);
+        KRDialogManager.SP.ShowDialogClose(UiTextCfgMgr.Text("save_failed_title"), UiTextCfgMgr.Text("save_failed_message"), UiTextCfgMgr.Text("ok"), null);
 
     private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 

@@ -18,13 +18,13 @@ public class StageScene : Component
     public const float ItemWidth = 150f;
 
     /// <summary>An entry's height.</summary>
-    public const float ItemHeight = 250f;
+    public const float ItemHeight = 230f;
 
     /// <summary>The left margin of the first column.</summary>
     public const float LeftMargin = 25f;
 
-    /// <summary>Room added below the rows for the extra block.</summary>
-    public const float BottomRoom = 350f;
+    /// <summary>Room added below the rows for the extra line.</summary>
+    public const float BottomRoom = 70f;
 
     private static List<LevelVo>? m_Lists;
 
@@ -37,7 +37,7 @@ public class StageScene : Component
     /// <summary>Declared; not used.</summary>
     public StageItem? m_SelectedItem;
 
-    /// <summary>The extra block placed at the bottom of the content area.</summary>
+    /// <summary>The extra line placed at the bottom of the content area (the "more rooms coming soon" note).</summary>
     public RectTransform? jqqd;
 
     /// <summary>The home button; bound to <see cref="onClickHome"/>.</summary>
@@ -88,7 +88,7 @@ public class StageScene : Component
         if (jqqd != null)
         {
             jqqd.SetParent(m_Box, false);
-            place(jqqd, new Vector2(0, 0), new Vector2(12.5f, 25f), new Vector2(500f, 330f));
+            place(jqqd, new Vector2(0, 0), new Vector2(12.5f, 10f), new Vector2(500f, 50f));
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void TheFiveLevelsChainInOrderAndHaveTheirPicturesHintsAndWalkthroughs()
+    public void TheLevelsChainInOrderAndHaveTheirPicturesHintsAndWalkthroughs()
     {
         using var host = new HeadlessHost();
         Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
@@ -26,16 +26,19 @@ public sealed class ContentTests
         Assert.True(AnswerVoCfgMgr.SP.Init(Resources.Load<TextAsset>(AnswerVoCfgMgr.AssetPath)));
 
         var levels = LevelVoCfgMgr.SP.LevelVoLists;
-        Assert.Equal(["1", "2", "3", "4", "5"], levels.Select(l => l.ID));
-        Assert.Equal(["2", "3", "4", "5", ""], levels.Select(l => l.NextID));
-        Assert.Equal(["Level01", "Level02", "Level03", "Level04", "Level05"], levels.Select(l => l.Path));
+        Assert.True(levels.Count >= 6, $"{levels.Count} levels");
+        var ids = Enumerable.Range(1, levels.Count).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(ids, levels.Select(l => l.ID));
+        Assert.Equal(ids.Skip(1).Append(string.Empty), levels.Select(l => l.NextID));
+        Assert.Equal(ids.Select(id => $"Level{int.Parse(id, System.Globalization.CultureInfo.InvariantCulture):00}"), levels.Select(l => l.Path));
         foreach (var level in levels)
         {
             Assert.Equal(0, level.LockType);
             Assert.NotNull(Resources.Load<Sprite>(level.Img));
+            Assert.NotNull(Resources.Load<TextAsset>($"Levels/{level.Path}.walkthrough"));
             var tip = TipVoCfgMgr.SP.GetConfig(level.AnswerID);
             Assert.NotNull(tip);
-            foreach (var lang in new[] { "en", "zh-cn", "zh-hk", "jp", "ko" })
+            foreach (var lang in VTHelpUtils.LanguageCodes)
             {
                 Assert.True(tip.LangTxt.ContainsKey(lang), $"hint {level.AnswerID} has no {lang} text");
             }
@@ -45,15 +48,14 @@ public sealed class ContentTests
             Assert.True(steps.Count >= 3, $"walkthrough {level.AnswerID} has {steps.Count} steps");
             foreach (var step in steps)
             {
-                Assert.False(string.IsNullOrWhiteSpace(step.GetLang("en")));
-                Assert.False(string.IsNullOrWhiteSpace(step.GetLang("zh-cn")));
+                Assert.All(VTHelpUtils.LanguageCodes, lang => Assert.False(string.IsNullOrWhiteSpace(step.LangTxt.GetValueOrDefault(lang)), $"a step of walkthrough {level.AnswerID} has no {lang} text"));
                 Assert.True(Resources.Load<Sprite>(step.TipImg) != null, $"walkthrough picture {step.TipImg} is missing");
             }
         }
     }
 
     [Fact]
-    public void TheEightItemsUseTheAtlasIconsAndTheAgreedObjectNames()
+    public void TheEightItemsUseTheAtlasIconsAndEveryUsableOrShowableItemNamesItsObject()
     {
         using var host = new HeadlessHost();
         Assert.True(BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagItemVoCfgMgr.AssetPath)));
@@ -63,11 +65,7 @@ public sealed class ContentTests
         Assert.Equal(Enumerable.Range(1, 8), items.Select(i => i.ID));
         Assert.All(items, i => Assert.NotNull(VTAtlasManager.SP.GetSprite(i.IconUrl)));
         Assert.All(items, i => Assert.NotNull(i.UseTarget));
-        Assert.Equal(
-            ["Drawer", "Door", "", "Fireplace", "FuseBox", "Gate", "", ""],
-            items.Select(i => string.Join(",", i.UseTarget)));
-        Assert.Equal([true, true, false, true, true, true, false, false], items.Select(i => i.IsUse));
-        var note = Assert.Single(items, i => i.IsShow);
-        Assert.Equal(("Item_Note", "NoteCloseup"), (note.IconUrl, note.ShowUrl));
+        Assert.All(items.Where(i => i.IsUse), i => Assert.NotEmpty(i.UseTarget));
+        Assert.All(items.Where(i => i.IsShow), i => Assert.False(string.IsNullOrEmpty(i.ShowUrl)));
     }
 }

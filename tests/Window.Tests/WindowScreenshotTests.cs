@@ -46,7 +46,7 @@ public sealed class WindowScreenshotTests : IDisposable
         var (code, stdout, stderr) = AppProcess.Run(
             "--autoplay", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
         Assert.True(code == 0, $"exit code {code}: {stderr}");
-        Assert.Contains("all 5 levels won", stdout, StringComparison.Ordinal);
+        Assert.Contains("all 8 levels won", stdout, StringComparison.Ordinal);
 
         var files = Directory.GetFiles(shots, "*.png").Select(Path.GetFileName).Order().ToArray();
         Assert.Equal(
@@ -54,6 +54,8 @@ public sealed class WindowScreenshotTests : IDisposable
             files.Take(4));
         Assert.Contains("08-Level03-lost.png", files);
         Assert.Contains(files, f => f!.EndsWith("-Level05-lost.png", StringComparison.Ordinal));
+        Assert.Contains(files, f => f!.EndsWith("-Level07-lost.png", StringComparison.Ordinal));
+        Assert.Contains(files, f => f!.EndsWith("-Level08-won.png", StringComparison.Ordinal));
         foreach (var file in files)
         {
             AssertDrawn(Path.Combine(shots, file!));

@@ -9,5 +9,8 @@ internal static class RoomObjects
             .Concat(CabinObjects.All())
             .Concat(LabObjects.All())
             .Concat(GreenhouseObjects.All())
-            .Concat(TowerObjects.All());
+            .Concat(TowerObjects.All())
+            .Concat(RadioObjects.All())
+            .Concat(LibraryObjects.All())
+            .Concat(ObservatoryObjects.All());
 }

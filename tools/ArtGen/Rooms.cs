@@ -18,6 +18,13 @@ internal static class Rooms
         yield return Room("L04_S2", GreenhouseRooms.GateWall);
         yield return Room("L05_S1", TowerRooms.ClockWindow);
         yield return Room("L05_S2", TowerRooms.GearWall);
+        yield return Room("L06_S1", RadioRooms.OperatorTable);
+        yield return Room("L06_S2", RadioRooms.DoorWall);
+        yield return Room("L07_S1", LibraryRooms.ReadingDesk);
+        yield return Room("L07_S2", LibraryRooms.GreatBookcase);
+        yield return Room("L08_S1", ObservatoryRooms.TelescopeFloor);
+        yield return Room("L08_S2", ObservatoryRooms.ChartWall);
+        yield return Room("L08_S3", ObservatoryRooms.LiftShaft);
     }
 
     private static SpriteSpec Room(string id, Action<SKCanvas> draw) => new($"Art/Rooms/{id}", RoomKit.Width, RoomKit.Height, draw);

@@ -28,6 +28,8 @@ internal static class Catalog
         new("Audio/wfx_dial", PuzzleSounds.Dial),
         new("Audio/wfx_tile", PuzzleSounds.Tile),
         new("Audio/wfx_token", PuzzleSounds.Token),
+        new("Audio/wfx_knob", RadioSounds.Knob),
+        new("Audio/wfx_radio", RadioSounds.Station),
         new("Audio/wfx_locked", FeedbackSounds.Locked),
         new("Audio/wfx_star", FeedbackSounds.Star),
         new("Audio/wfx_burst", FeedbackSounds.Burst),

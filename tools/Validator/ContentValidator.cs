@@ -26,6 +26,7 @@ public static class ContentValidator
         context.AudioRoot = SettingsCheck.AudioRoot(context);
         SceneChecks.Run(context);
         TableChecks.Run(context);
+        LanguageCheck.Run(context);
         AssetChecks.Run(context);
         WalkthroughChecks.Run(context);
         return context.Problems;

@@ -136,6 +136,18 @@ public sealed class ContentValidatorTests
             ["Configs/TipCfg.json: record 1 (LevelID 2), LangTxt: no \"en\" text, which every language falls back to"]
         },
         {
+            "Configs/TipCfg.json", ", \"jp\": \"ヒント2。\"", string.Empty,
+            ["Configs/TipCfg.json: record 1 (LevelID 2), LangTxt: no \"jp\" text: players in that language would read another one"]
+        },
+        {
+            "Configs/AnswerCfg.json", "\"ko\": \"서랍을 연다.\"", "\"ko\": \"\"",
+            ["Configs/AnswerCfg.json: record 0 (LevelID 1), LangTxt: no \"ko\" text: players in that language would read another one"]
+        },
+        {
+            "Configs/UiText.json", "\"zh-hk\": \"確定\", ", string.Empty,
+            ["Configs/UiText.json: record 0 (ID \"ok\"), LangTxt: no \"zh-hk\" text: players in that language would read another one"]
+        },
+        {
             "Configs/AnswerCfg.json", "\"en\": \"Open the door.\"", "\"en\": \" \"",
             ["Configs/AnswerCfg.json: record 1 (LevelID 2), LangTxt: no \"en\" text, which every language falls back to"]
         },

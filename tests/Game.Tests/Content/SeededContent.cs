@@ -4,7 +4,7 @@ namespace Kavri.Tests.Game;
 
 /// <summary>
 /// A small, clean content folder in the shape the game ships: two level scenes (one placing a template), the four
-/// tables, the settings, one sound and the item atlas. A test changes one file to seed a mistake.
+/// tables and the interface texts, the settings, one sound and the item atlas. A test changes one file to seed a mistake.
 /// </summary>
 internal sealed class SeededContent : IDisposable
 {
@@ -19,14 +19,19 @@ internal sealed class SeededContent : IDisposable
             """,
         ["Configs/TipCfg.json"] = """
             [
-              {"LevelID": 1, "LangTxt": {"en": "Tip one.", "zh-cn": "提示一。"}},
-              {"LevelID": 2, "LangTxt": {"en": "Tip two.", "zh-cn": "提示二。"}}
+              {"LevelID": 1, "LangTxt": {"en": "Tip one.", "zh-cn": "提示一。", "zh-hk": "提示一。", "jp": "ヒント1。", "ko": "힌트 1."}},
+              {"LevelID": 2, "LangTxt": {"en": "Tip two.", "zh-cn": "提示二。", "zh-hk": "提示二。", "jp": "ヒント2。", "ko": "힌트 2."}}
             ]
             """,
         ["Configs/AnswerCfg.json"] = """
             [
-              {"LevelID": 1, "TipImg": "Art/Step1", "LangTxt": {"en": "Open the drawer."}},
-              {"LevelID": 2, "TipImg": "Art/Step2", "LangTxt": {"en": "Open the door."}}
+              {"LevelID": 1, "TipImg": "Art/Step1", "LangTxt": {"en": "Open the drawer.", "zh-cn": "打开抽屉。", "zh-hk": "打開抽屜。", "jp": "引き出しを開ける。", "ko": "서랍을 연다."}},
+              {"LevelID": 2, "TipImg": "Art/Step2", "LangTxt": {"en": "Open the door.", "zh-cn": "打开门。", "zh-hk": "打開門。", "jp": "ドアを開ける。", "ko": "문을 연다."}}
+            ]
+            """,
+        ["Configs/UiText.json"] = """
+            [
+              {"ID": "ok", "LangTxt": {"en": "OK", "zh-cn": "确定", "zh-hk": "確定", "jp": "OK", "ko": "확인"}}
             ]
             """,
         ["Configs/BagItemCfg.json"] = """

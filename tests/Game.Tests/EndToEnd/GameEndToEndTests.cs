@@ -2,6 +2,7 @@ using System.Numerics;
 using Kavri.Engine;
 using Kavri.Framework;
 using Kavri.Game;
+using Kavri.Tests.Game.Faults;
 
 namespace Kavri.Tests.Game.EndToEnd;
 
@@ -38,7 +39,7 @@ public sealed class GameEndToEndTests : IDisposable
         Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
 
         Assert.True(File.Exists(Path.Combine(_data, SaveFile)));
-        Assert.Equal([1, 0, 0, 0, 0], LevelStates());
+        Assert.Equal(SaveAssert.Padded(1), LevelStates());
     }
 
     [Fact]
@@ -70,7 +71,9 @@ public sealed class GameEndToEndTests : IDisposable
                 // Once done it has given the log back (it is not destroyed: it outlives scene loads), after forwarding.
                 Assert.Same(ours, Log.SetSink(outer));
                 Assert.Contains(Autoplayer.LevelOverLine, lines);
-                Assert.Equal(2, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
+                var traps = LevelVoCfgMgr.SP.LevelVoLists.Count(level => Walkthrough.Load(level.Path).Lose != null);
+                Assert.True(traps >= 3, $"{traps} levels with a trap");
+                Assert.Equal(traps, player.Report.Count(line => line.Contains("the trap loses", StringComparison.Ordinal)));
                 Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
                 host.RunFrames(2);
             }
@@ -82,7 +85,7 @@ public sealed class GameEndToEndTests : IDisposable
 
         using var again = Boot(_data);
         again.RunFrames(3);
-        Assert.Equal([2, 2, 2, 2, 2], LevelStates());
+        Assert.All(LevelStates(), state => Assert.Equal(2, state));
     }
 
     [Fact]
@@ -128,6 +131,6 @@ public sealed class GameEndToEndTests : IDisposable
         var keptAside = Directory.GetFiles(_data, SaveFile + ".damaged-*");
         Assert.Single(keptAside);
         Assert.Equal([0x13, 0x37, 0x00, 0x42, 0x99, 0x01], File.ReadAllBytes(keptAside[0]));
-        Assert.Equal([1, 0, 0, 0, 0], LevelStates());
+        Assert.Equal(SaveAssert.Padded(1), LevelStates());
     }
 }

@@ -53,7 +53,7 @@ public sealed class RecordReplayTests : IDisposable
             host.Runtime.InputSource = replay;
             Assert.True(host.RunUntil(() => replay.IsDone, (int)read.Frames + 1));
             host.Platform.Quit();
-            Assert.Equal([2, 2, 2, 2, 2], LevelVoCfgMgr.SP.LevelVoLists.Select(l => VTUserDataManager.SP.GetLevelData(l.ID)?.Type ?? 0));
+            Assert.All(LevelVoCfgMgr.SP.LevelVoLists, l => Assert.Equal(2, VTUserDataManager.SP.GetLevelData(l.ID)?.Type ?? 0));
         }
 
         Assert.Equal(recorded, File.ReadAllBytes(Path.Combine(_second, VTUserDataManager.DefaultFileName)));

@@ -56,7 +56,7 @@ public sealed class DamagedSaveGeneratorTests
             {
                 Assert.True(game.Lines.Count == 1, $"{what}: {string.Join(" | ", game.Lines)}");
                 SaveAssert.KeptAside(folder.Path, bytes, what);
-                Assert.Equal([1, 0, 0, 0, 0], SaveAssert.States());
+                Assert.Equal(SaveAssert.Padded(1), SaveAssert.States());
             }
             else
             {

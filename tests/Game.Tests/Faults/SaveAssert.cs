@@ -10,6 +10,10 @@ internal static class SaveAssert
     public static int[] States() =>
         LevelVoCfgMgr.SP.LevelVoLists.Select(l => VTUserDataManager.SP.GetLevelData(l.ID)?.Type ?? 0).ToArray();
 
+    /// <summary>The states of the first levels as given, every later level of the table locked (0).</summary>
+    public static int[] Padded(params int[] first) =>
+        first.Concat(Enumerable.Repeat(0, Math.Max(0, LevelVoCfgMgr.SP.LevelVoLists.Count - first.Length))).ToArray();
+
     /// <summary>Level states within their enum, the first level open, no entry beyond the table, the volume in range, and no finished level whose next one is locked.</summary>
     public static void ValidStart(string what)
     {

@@ -26,9 +26,9 @@ public sealed class SaveFaultTableTests
         { "a volume of -5", Whole.Replace("45", "-5"), [2, 1, 0, 0, 0], ["the volume -5 lies outside 0..100; it is set to 0"] },
         {
             "more levels than the level table has",
-            WithLevels(string.Join(",", Level("1", 2), Level("2", 2), Level("3", 1), Level("6", 2), Level("9", 1))),
+            WithLevels(string.Join(",", Level("1", 2), Level("2", 2), Level("3", 1), Level("60", 2), Level("99", 1))),
             [2, 2, 1, 0, 0],
-            ["\"6\" is not in the level table", "\"9\" is not in the level table"]
+            ["\"60\" is not in the level table", "\"99\" is not in the level table"]
         },
         { "no level open at all", WithLevels(string.Empty), [1, 0, 0, 0, 0], ["first level, \"1\", was not open"] },
         { "a finished level whose next one is locked", WithLevels(Level("1", 2)), [2, 1, 0, 0, 0], ["\"2\", was not open"] },
@@ -52,7 +52,7 @@ public sealed class SaveFaultTableTests
             Assert.Contains(says[i], game.Lines[i]);
         }
 
-        Assert.Equal(states, SaveAssert.States());
+        Assert.Equal(SaveAssert.Padded(states), SaveAssert.States());
         SaveAssert.ValidStart(what);
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*.damaged-*"));
 
@@ -96,7 +96,7 @@ public sealed class SaveFaultTableTests
         Assert.Contains("moved aside", line);
         Assert.Equal(LogLevel.Error, game.LineLevels[0]);
         SaveAssert.KeptAside(folder.Path, written, what);
-        Assert.Equal([1, 0, 0, 0, 0], SaveAssert.States());
+        Assert.Equal(SaveAssert.Padded(1), SaveAssert.States());
         SaveAssert.ValidStart(what);
         Assert.True(SaveAssert.Saved(game)!.IsFirst, what); // a fresh save in its place
     }

@@ -110,11 +110,12 @@ public sealed class HintPanelTests
         Assert.Equal((!watched, watched), (tipCtrl.View.getAnswerBtn.Owner.ActiveSelf, tipCtrl.View.showAnswerBtn!.Owner.ActiveSelf));
     }
 
-    /// <summary>The walkthrough table has no Korean texts, so a Korean player reads the English ones.</summary>
+    /// <summary>Each player reads the walkthrough in their own language.</summary>
     [Theory]
     [InlineData("en", "en")]
     [InlineData("zh-CN", "zh-cn")]
-    [InlineData("ko-KR", "en")]
+    [InlineData("ja-JP", "jp")]
+    [InlineData("ko-KR", "ko")]
     public void AnUnlockedAnswerPagesThroughTheLevelsSteps(string language, string shown)
     {
         using var ui = new UiHost();

@@ -39,16 +39,16 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
-    public void EntriesSitInRowsOfThreeAndTheBoxMakesRoomForTheBlockBelow()
+    public void EntriesSitInRowsOfThreeAndTheBoxMakesRoomForTheLineBelow()
     {
         using var ui = new UiHost(Tables.Numbered);
 
         var entries = loadSelect(ui);
         var scene = SceneObject.Find("StageScene")!.GetComponent<StageScene>()!;
 
-        Assert.Equal(2 * 250 + 350, scene.m_Box!.SizeDelta.Y);
+        Assert.Equal((2 * StageScene.ItemHeight) + StageScene.BottomRoom, scene.m_Box!.SizeDelta.Y);
         Assert.Equal(
-            [(25f, 0f), (175f, 0f), (325f, 0f), (25f, -250f), (175f, -250f)],
+            [(25f, 0f), (175f, 0f), (325f, 0f), (25f, -StageScene.ItemHeight), (175f, -StageScene.ItemHeight)],
             entries.Select(e => (e.Owner.RectTransform!.AnchoredPosition.X, e.Owner.RectTransform.AnchoredPosition.Y)));
         Assert.Same(scene.m_Box.Transform, scene.jqqd!.Parent);
     }

@@ -1,0 +1,48 @@
+using Kavri.Engine;
+
+namespace Kavri.Tests.Game.EndToEnd;
+
+/// <summary>Level 8, the Observatory, on the shipped content: the star chart's code, the lens cap, the telescope's
+/// animation opening the dome, the token and the lift, across three stages, by pointer input only.</summary>
+[Collection(GameCollection.Name)]
+public sealed class Level08EndToEndTests
+{
+    [Fact]
+    public void TheChartsCodeAndTheCapOffAimTheTelescopeWhoseDomeTokenRunsTheLift()
+    {
+        using var run = new LevelRun(8);
+
+        Assert.True(run.Run(120), "the autoplayer did not finish");
+        Assert.Null(run.Player!.Failure);
+        Assert.Equal(["level 8 (Level08): won in 23 steps"], run.Player!.Report);
+        Assert.True(LevelRun.WinShown);
+        Assert.Equal(2, LevelRun.LevelState("8"));
+        Assert.Null(SceneObject.FindIncludingInactive("LensCap"));
+    }
+
+    [Fact]
+    public void TheRightCodeWithTheCapStillOnWaitsAndTakingTheCapOffThenAims()
+    {
+        using var run = new LevelRun(8, play: false);
+        var telescope = StateMachine.Find(SceneObject.Find("Telescope")!, "Telescope")!;
+        foreach (var (dial, turns) in new[] { ("Dial1", 7), ("Dial2", 1), ("Dial3", 4) })
+        {
+            var listener = SceneObject.Find(dial)!.GetComponent<Kavri.Framework.KREventTriggerListener>()!;
+            for (var i = 0; i < turns; i++)
+            {
+                listener.OnPointerClick(new PointerEventData(EventSystem.For(run.Host.Runtime)));
+                run.Host.RunFrames(2);
+            }
+        }
+
+        run.Host.RunFrames(30);
+        Assert.Equal("Capped", telescope.ActiveStateName);
+
+        StateMachine.Find(SceneObject.Find("LensCap")!, "LensCap")!.SendEvent("OFF");
+        run.Host.RunFrames(240);
+        Assert.Equal("Aimed", telescope.ActiveStateName);
+        Assert.Equal(40f, SceneObject.Find("Telescope")!.Transform.LocalRotation, 1f);
+        Assert.Equal("Open", StateMachine.Find(SceneObject.Find("Dome")!, "Dome")!.ActiveStateName);
+        Assert.True(SceneObject.Find("Coin")!.ActiveSelf);
+    }
+}

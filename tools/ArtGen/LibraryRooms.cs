@@ -1,0 +1,131 @@
+using SkiaSharp;
+
+namespace Kavri.Tools.ArtGen;
+
+/// <summary>The two walls of the library of level 7: the reading desk under the window, and the great bookcase.</summary>
+internal static class LibraryRooms
+{
+    /// <summary>Where the reading desk's top lies on stage 1, in room pixels from the top left.</summary>
+    public static readonly SKRect DeskTop = new(90, 650, 550, 676);
+
+    /// <summary>The gap in the stage 2 bookcase that the sliding shelf fills, in room pixels.</summary>
+    public static readonly SKRect SecretGap = new(170, 200, 470, 720);
+
+    /// <summary>Stage 1: a tall arched window between two bookcases, and the reading desk with its lamp.</summary>
+    public static void ReadingDesk(SKCanvas c)
+    {
+        Shell(c);
+        var window = new SKRect(220, 170, 420, 470);
+        WindowKit.Window(c, window, Palette.WoodDark, WindowKit.Sky, arched: true);
+        WindowKit.Curtains(c, window, Palette.CoralDark);
+        Bookcase(c, new SKRect(-10, 120, 170, 780), 71);
+        Bookcase(c, new SKRect(470, 120, 650, 780), 72);
+        Shadows.Floor(c, 320, 840, 260, 20, 90);
+        foreach (float x in new[] { 120f, 496f })
+        {
+            WoodGrain.Board(c, new SKRect(x, DeskTop.Bottom - 4, x + 24, 840), 4, Palette.WoodDark, 73);
+        }
+
+        var apron = new SKRect(DeskTop.Left + 20, DeskTop.Bottom - 2, DeskTop.Right - 20, DeskTop.Bottom + 46);
+        WoodGrain.Board(c, apron, 3, Palette.WoodDark, 74, horizontal: true);
+        Shapes.Bevel(c, apron, 3, 3);
+        WoodGrain.Board(c, DeskTop, 6, Palette.Wood, 75, horizontal: true);
+        Shapes.Bevel(c, DeskTop, 6, 4);
+
+        // A green-shaded desk lamp at the right end of the desk.
+        Shapes.Line(c, 500, DeskTop.Top, 500, DeskTop.Top - 90, Palette.BrassDark, 6);
+        Shapes.Ellipse(c, new SKRect(478, DeskTop.Top - 10, 522, DeskTop.Top + 2), Palette.Brass, Palette.BrassDark, 2);
+        Shapes.Polygon(c, Palette.LeafLight, Palette.LeafDark, 2, new(462, DeskTop.Top - 70), new(538, DeskTop.Top - 70), new(522, DeskTop.Top - 110), new(478, DeskTop.Top - 110));
+        Shadows.Glow(c, new SKPoint(500, DeskTop.Top - 40), 120, Palette.Glow, 90);
+        Finish(c, 76);
+    }
+
+    /// <summary>Stage 2: the great bookcase across the back wall, with a gap in the middle for the sliding shelf.</summary>
+    public static void GreatBookcase(SKCanvas c)
+    {
+        Shell(c);
+        Bookcase(c, new SKRect(20, 130, SecretGap.Left + 4, 780), 77);
+        Bookcase(c, new SKRect(SecretGap.Right - 4, 130, 620, 780), 78);
+        // Behind the sliding shelf: a lit stair going up and out, seen once the shelf has moved away.
+        using (SKPaint light = Paints.Vertical(SecretGap, Palette.Glow, Palette.Paper))
+        {
+            c.DrawRect(SecretGap, light);
+        }
+
+        for (int i = 0; i < 6; i++)
+        {
+            float y = SecretGap.Bottom - 30 - (i * 70);
+            float inset = 30 + (i * 16);
+            Shapes.RoundRect(c, new SKRect(SecretGap.Left + inset, y, SecretGap.Right - inset, y + 26), 3, Palette.StoneLight, Palette.Stone, 1.5f, Palette.StoneDark);
+        }
+
+        Shadows.Glow(c, new SKPoint(SecretGap.MidX, SecretGap.Top + 80), 200, SKColors.White, 200);
+
+        var cornice = new SKRect(10, 110, 630, 140);
+        WoodGrain.Board(c, cornice, 3, Palette.WoodDark, 79, horizontal: true);
+        Shapes.Bevel(c, cornice, 3, 3);
+        Finish(c, 80);
+    }
+
+    /// <summary>A bookcase: a wooden carcass with shelves of book spines.</summary>
+    public static void Bookcase(SKCanvas c, SKRect r, uint seed)
+    {
+        Shadows.Drop(c, r, 4, 6, 8, 10, 120);
+        WoodGrain.Board(c, r, 4, Palette.WoodDark, seed);
+        SKRect inner = Shapes.Inset(r, 14);
+        using (SKPaint back = Paints.Vertical(inner, Palette.WoodDeep, Palette.Ink))
+        {
+            c.DrawRect(inner, back);
+        }
+
+        var rng = new Rng(seed + 100);
+        float pitch = 118;
+        for (float y = inner.Top + pitch; y <= inner.Bottom + 1; y += pitch)
+        {
+            Books(c, new SKRect(inner.Left, y - pitch + 14, inner.Right, y), rng);
+            var board = new SKRect(inner.Left - 2, y - 4, inner.Right + 2, y + 8);
+            WoodGrain.Board(c, board, 1, Palette.Wood, seed + (uint)y, horizontal: true);
+        }
+
+        Shapes.Bevel(c, r, 4, 4);
+    }
+
+    /// <summary>A row of book spines standing on the bottom of <paramref name="r"/>.</summary>
+    public static void Books(SKCanvas c, SKRect r, Rng rng)
+    {
+        SKColor[] tones = [Palette.TealDeep, Palette.CoralDark, Palette.LeafDark, Palette.WoodLight, Palette.TealLight, Palette.BrassDark, Palette.Coral];
+        float x = r.Left + 4;
+        while (x < r.Right - 14)
+        {
+            float w = rng.Range(14, 24);
+            float h = rng.Range(r.Height * 0.62f, r.Height * 0.96f);
+            if (x + w > r.Right - 2)
+            {
+                break;
+            }
+
+            SKColor tone = tones[(int)rng.Range(0, tones.Length - 0.01f)];
+            var spine = new SKRect(x, r.Bottom - h, x + w, r.Bottom);
+            Shapes.RoundRect(c, spine, 2, Palette.Tint(tone, 0.1f), Palette.Shade(tone, 0.2f), 1.5f);
+            Shapes.Line(c, spine.Left + 3, spine.Top + 10, spine.Right - 3, spine.Top + 10, Palette.BrassLight.WithAlpha(190), 2);
+            Shapes.Line(c, spine.Left + 3, spine.Bottom - 12, spine.Right - 3, spine.Bottom - 12, Palette.BrassLight.WithAlpha(150), 2);
+            x += w + rng.Range(0, 3);
+        }
+    }
+
+    private static void Shell(SKCanvas c)
+    {
+        RoomKit.Wall(c, RoomKit.FloorY, Palette.Mix(Palette.TealDeep, Palette.WoodDeep, 0.4f), Palette.TealDeep);
+        RoomKit.Wallpaper(c, 60, 700, Palette.TealLight, 72);
+        RoomKit.WarmLight(c, new SKPoint(320, 300), 540, 70);
+        RoomKit.Crown(c, 54, Palette.WoodDark);
+    }
+
+    private static void Finish(SKCanvas c, uint seed)
+    {
+        RoomKit.Band(c, RoomKit.FloorY - 16, 16, Palette.WoodDark, Palette.WoodDeep);
+        RoomKit.Floorboards(c, Palette.WoodDark, seed);
+        RoomKit.Rug(c, new SKRect(100, 880, 540, 1010), Palette.CoralDark, Palette.BrassLight);
+        RoomKit.Vignette(c);
+    }
+}
