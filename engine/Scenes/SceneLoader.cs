@@ -83,6 +83,31 @@ public sealed class SceneLoader : ISceneSource
             builder.ResolveReferences();
         });
 
+    /// <summary>A scene's root objects as a load builds them, each template instance replaced by its bound copy; null
+    /// when the scene does not read. Content tools check these in place of the written data.</summary>
+    public IReadOnlyList<JsonObject>? ExpandScene(string sceneName)
+    {
+        if (Resources == null || Registry == null
+            || !Resources.TryLoad<SceneDocument>(SceneDocument.Folder + sceneName, out var document, out _))
+        {
+            return null;
+        }
+
+        var expander = new TemplateExpander(new BuildContext(Resources, Registry, runtime: null));
+        return document!.Objects.Select(o => expander.Expand(o, document.FileName, string.Empty)).ToList();
+    }
+
+    /// <summary>A template's tree as a copy of it is built, its parameters at their defaults; null when it does not read.</summary>
+    public JsonObject? ExpandTemplate(string templatePath)
+    {
+        if (Resources == null || Registry == null || !Resources.TryLoad<SceneTemplate>(templatePath, out var template, out _))
+        {
+            return null;
+        }
+
+        return new TemplateExpander(new BuildContext(Resources, Registry, runtime: null)).ExpandTemplate(template!);
+    }
+
     /// <summary>Writes problems to the log, one line each.</summary>
     internal static void Report(IEnumerable<SceneProblem> problems)
     {

@@ -4,7 +4,8 @@ namespace Kavri.Engine;
 
 /// <summary>
 /// Replaces every template instance in object data by a copy of the template's tree, with the instance's own keys,
-/// extra components and children, and "set" overrides applied. The written data is never changed.
+/// extra components and children, "with" parameter values (see <see cref="TemplateParameters"/>) and "set" overrides
+/// applied. The written data is never changed.
 /// </summary>
 internal sealed class TemplateExpander
 {
@@ -14,10 +15,16 @@ internal sealed class TemplateExpander
     public TemplateExpander(BuildContext context) => _context = context;
 
     /// <summary>A template's whole tree, expanded, its root marked as coming from the template's file.</summary>
-    public JsonObject ExpandTemplate(SceneTemplate template)
+    public JsonObject ExpandTemplate(SceneTemplate template) => ExpandTemplate(template, null, null, template.FileName, string.Empty);
+
+    private JsonObject ExpandTemplate(SceneTemplate template, JsonObject? values, string? instanceName, string file, string place)
     {
+        // Parameters are bound in the template's own data, before the templates it places are expanded, so an inner
+        // instance's "with" may pass an outer parameter on and the inner template's own "$" strings stay its own.
+        var data = (JsonObject)template.Root.DeepClone();
+        TemplateParameters.Bind(data, values, instanceName, message => _context.Report(file, place, message));
         _chain.Push(template.Path);
-        var root = Expand(template.Root, template.FileName, string.Empty);
+        var root = Expand(data, template.FileName, string.Empty);
         _chain.Pop();
         root[SceneJson.FileMarker] = template.FileName;
         root[SceneJson.TemplateMarker] = template.Path;
@@ -36,13 +43,19 @@ internal sealed class TemplateExpander
         }
 
         JsonObject result;
-        var instance = templatePath == null ? null : Instantiate(templatePath, file, place);
+        var values = data[TemplateParameters.ValuesKey] as JsonObject;
+        if (data.ContainsKey(TemplateParameters.ValuesKey) && (values == null || templatePath == null))
+        {
+            _context.Report(file, place, $"\"{TemplateParameters.ValuesKey}\" belongs to a template instance and must be an object");
+        }
+
+        var instance = templatePath == null ? null : Instantiate(templatePath, values, SceneJson.Text(data, "name"), file, place);
         if (instance is { } root)
         {
             result = root;
             foreach (var (key, value) in data)
             {
-                if (key is "template" or "set" or "children" or "components")
+                if (key is "template" or "set" or "children" or "components" or TemplateParameters.ValuesKey)
                 {
                     continue;
                 }
@@ -67,7 +80,7 @@ internal sealed class TemplateExpander
             result = new JsonObject();
             foreach (var (key, value) in data)
             {
-                if (key is not ("template" or "set" or "children"))
+                if (key is not ("template" or "set" or "children" or TemplateParameters.ValuesKey))
                 {
                     result[key] = value?.DeepClone();
                 }
@@ -111,7 +124,7 @@ internal sealed class TemplateExpander
         return result;
     }
 
-    private JsonObject? Instantiate(string path, string file, string place)
+    private JsonObject? Instantiate(string path, JsonObject? values, string? instanceName, string file, string place)
     {
         if (_chain.Contains(path))
         {
@@ -125,7 +138,7 @@ internal sealed class TemplateExpander
             return null;
         }
 
-        return ExpandTemplate(template!);
+        return ExpandTemplate(template!, values, instanceName, file, place);
     }
 
     /// <summary>Adds components or children to an object; those added to a template's copy keep the file they are written in.</summary>

@@ -258,18 +258,19 @@ public sealed class Autoplayer : Component
         switch (step.Kind)
         {
             case "tap":
-                yield return WaitUntil(() => SceneObject.Find(Need(step.Text("tap"), "an object name")) != null, AppearLimit, "the object to appear");
-                yield return Tap(Named(step.Text("tap")!));
+                var tapped = Need(step.Text("tap"), "an object name");
+                yield return WaitUntil(() => SceneObject.Find(tapped) != null, AppearLimit, () => $"the object \"{tapped}\" to appear{WhyAbsent(tapped)}");
+                yield return Tap(Named(tapped));
                 break;
             case "selectItem":
                 var selected = Need(step.Int("selectItem"), "an item id");
-                yield return WaitUntil(() => Cell(selected) != null, AppearLimit, $"item {selected} in the bag");
+                yield return WaitUntil(() => Cell(selected) != null, AppearLimit, () => $"item {selected} in the bag ({BagContents()})");
                 yield return Tap(Cell(selected)!.Owner);
                 break;
             case "drag":
                 var dragged = Need(step.Int("drag"), "an item id");
                 var onto = Need(step.Text("onto"), "an object name after \"onto\"");
-                yield return WaitUntil(() => Cell(dragged) != null, AppearLimit, $"item {dragged} in the bag");
+                yield return WaitUntil(() => Cell(dragged) != null, AppearLimit, () => $"item {dragged} in the bag ({BagContents()})");
                 yield return Drag(ScreenPoint(Cell(dragged)!.Owner), ScreenPoint(Named(onto)));
                 break;
             case "stage":
@@ -408,19 +409,22 @@ public sealed class Autoplayer : Component
         switch (step.Text("expect"))
         {
             case "win":
-                yield return WaitUntil(() => PanelShown(VTUIConfig.GameWinPanel), PanelLimit, "the win panel");
+                yield return WaitUntil(() => PanelShown(VTUIConfig.GameWinPanel), PanelLimit, () => "the win panel");
                 break;
             case "lose":
-                yield return WaitUntil(() => PanelShown(VTUIConfig.GameLosePanel), PanelLimit, "the lose panel");
+                yield return WaitUntil(() => PanelShown(VTUIConfig.GameLosePanel), PanelLimit, () => "the lose panel");
                 break;
             case "item":
                 var id = Need(step.Int("id"), "an item id");
-                yield return WaitUntil(() => Cell(id) != null, AppearLimit, $"item {id} in the bag");
+                yield return WaitUntil(() => Cell(id) != null, AppearLimit, () => $"item {id} in the bag ({BagContents()})");
                 break;
             case "state":
                 var machine = Need(step.Text("machine"), "a machine name");
                 var state = Need(step.Text("state"), "a state name");
-                yield return WaitUntil(() => Machine(machine)?.ActiveStateName == state, AppearLimit, $"machine {machine} in state {state} (it is in {Machine(machine)?.ActiveStateName ?? "no state"})");
+                yield return WaitUntil(
+                    () => Machine(machine)?.ActiveStateName == state,
+                    AppearLimit,
+                    () => $"machine \"{machine}\" to reach state \"{state}\" ({(Machine(machine) is { } m ? $"it is in \"{m.ActiveStateName ?? "no state"}\"" : "no machine of that name in the scene")})");
                 break;
             default:
                 throw new AutoplayFailure($"unknown expectation \"{step.Text("expect")}\"");
@@ -460,14 +464,15 @@ public sealed class Autoplayer : Component
         yield return 0.3f;
     }
 
-    private static IEnumerator WaitUntil(Func<bool> condition, float seconds, string what)
+    /// <summary>Waits for a condition; past the limit, fails naming what was expected as it stands then.</summary>
+    private static IEnumerator WaitUntil(Func<bool> condition, float seconds, Func<string> what)
     {
         var limit = Time.GameTime + seconds;
         while (!condition())
         {
             if (Time.GameTime > limit)
             {
-                throw new AutoplayFailure($"waited {seconds:0.#} s for {what}");
+                throw new AutoplayFailure($"waited {seconds:0.#} s for {what()}");
             }
 
             yield return null;
@@ -514,7 +519,34 @@ public sealed class Autoplayer : Component
     private int CurrentStage => GlobalVariables.Get(VTStageTransitionBase.GlobalCurStageName, 1);
 
     private static SceneObject Named(string name) =>
-        SceneObject.Find(name) ?? throw new AutoplayFailure($"no active object \"{name}\"");
+        SceneObject.Find(name) ?? throw new AutoplayFailure($"no active object \"{name}\"{WhyAbsent(name)}");
+
+    /// <summary>Why an object the step names is not there to tap: inactive, or not in the scene at all.</summary>
+    private static string WhyAbsent(string name) =>
+        SceneObject.FindIncludingInactive(name) is { } inactive && !inactive.ActiveInHierarchy
+            ? $" (it is in the scene but inactive{(inactive.ActiveSelf ? $", under the inactive \"{InactiveParent(inactive)}\"" : string.Empty)})"
+            : SceneObject.Find(name) == null ? " (no object of that name in the scene)" : string.Empty;
+
+    private static string InactiveParent(SceneObject obj)
+    {
+        for (var t = obj.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (!t.Owner.ActiveSelf)
+            {
+                return t.Owner.Name;
+            }
+        }
+
+        return obj.Name;
+    }
+
+    private string BagContents()
+    {
+        _cells.Clear();
+        Owner.Runtime.FindComponents(_cells);
+        var held = _cells.Where(c => c.ID > 0).Select(c => c.ID).ToList();
+        return held.Count == 0 ? "the bag is empty" : "the bag holds " + string.Join(", ", held);
+    }
 
     private SceneObject LevelEntry(string levelId)
     {

@@ -2,10 +2,12 @@ using System.Diagnostics;
 
 namespace Kavri.Tests.Window;
 
-/// <summary>Runs the built desktop app (copied next to the tests) and collects its exit code and output.</summary>
+/// <summary>Runs the built desktop app or a content tool (copied next to the tests) and collects its exit code and output.</summary>
 internal static class AppProcess
 {
-    public static (int ExitCode, string StdOut, string StdErr) Run(params string[] args)
+    public static (int ExitCode, string StdOut, string StdErr) Run(params string[] args) => RunAssembly("roomescape.dll", args);
+
+    public static (int ExitCode, string StdOut, string StdErr) RunAssembly(string assembly, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -14,7 +16,7 @@ internal static class AppProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "roomescape.dll"));
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -27,7 +29,7 @@ internal static class AppProcess
         if (!p.WaitForExit(300_000))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the app did not finish within five minutes");
+            throw new TimeoutException($"{assembly} did not finish within five minutes");
         }
 
         return (p.ExitCode, stdout.Result, stderr.Result);

@@ -11,8 +11,10 @@ internal static class MachineChecks
     public static readonly IReadOnlyDictionary<string, VariableType> KnownGlobals =
         new Dictionary<string, VariableType> { ["VTGlobalCurStage"] = VariableType.Int };
 
-    /// <summary>Checks every machine written in a file whose object roots are given.</summary>
-    public static void Run(CheckContext context, string file, IEnumerable<JsonObject> roots)
+    /// <summary>Checks every machine written in a file whose object roots are given; <paramref name="placed"/> false
+    /// leaves out what depends on where the objects are placed, the object references and the states entered from
+    /// outside (a template with parameters is checked for those in each scene that places it).</summary>
+    public static void Run(CheckContext context, string file, IEnumerable<JsonObject> roots, bool placed = true)
     {
         var machines = new List<StateMachineDefinition>();
         var objects = new List<(string Path, JsonObject Node)>();
@@ -32,7 +34,11 @@ internal static class MachineChecks
         }
 
         DeviceChecks.Run(context, file, objects, machinesByObject);
-        TargetChecks.Run(context, file, DeviceChecks.WithTemplates(context, objects), machinesByObject);
+        if (placed)
+        {
+            TargetChecks.Run(context, file, DeviceChecks.WithTemplates(context, objects), machinesByObject);
+            MachineReachability.Run(context, file, objects, machinesByObject);
+        }
 
         foreach (var problem in StateMachineChecker.Check(file, machines, context.Actions, KnownGlobals))
         {

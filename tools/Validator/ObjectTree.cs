@@ -23,6 +23,11 @@ internal static class ObjectTree
         }
     }
 
+    /// <summary>A scene as a load builds it, `{"objects": [...]}` with every template instance replaced by its bound
+    /// copy; null when it does not read (the scene validation reports that).</summary>
+    public static JsonObject? Expanded(SceneLoader loader, string scene) =>
+        loader.ExpandScene(scene) is { } roots ? new JsonObject { ["objects"] = new JsonArray([.. roots]) } : null;
+
     /// <summary>The root objects of a scene file.</summary>
     public static IEnumerable<JsonObject> SceneRoots(JsonObject scene) =>
         (scene["objects"] as JsonArray)?.OfType<JsonObject>() ?? [];

@@ -15,10 +15,11 @@ internal static class SceneChecks
             context.Guard(file, () =>
             {
                 AddAll(context, context.Loader.Validate(scene));
-                if (ObjectTree.Read(context.Resources, path, SceneDocument.Extension) is { } root)
+                if (ObjectTree.Expanded(context.Loader, scene) is { } root)
                 {
                     MachineChecks.Run(context, file, ObjectTree.SceneRoots(root));
                     TapTargetChecks.Run(context, file, root);
+                    HiddenSpotChecks.Run(context, file, root);
                 }
             });
         }
@@ -29,9 +30,10 @@ internal static class SceneChecks
             context.Guard(file, () =>
             {
                 AddAll(context, context.Loader.ValidateTemplate(template));
-                if (ObjectTree.Read(context.Resources, template, SceneTemplate.Extension) is { } root)
+                if (context.Loader.ExpandTemplate(template) is { } root)
                 {
-                    MachineChecks.Run(context, file, [root]);
+                    var parameters = ObjectTree.Read(context.Resources, template, SceneTemplate.Extension)?.ContainsKey("params") == true;
+                    MachineChecks.Run(context, file, [root], placed: !parameters);
                 }
             });
         }

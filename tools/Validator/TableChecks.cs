@@ -42,7 +42,7 @@ internal static class TableChecks
         var items = TableReader.Read<BagItemVo>(context, BagItemVoCfgMgr.AssetPath, out var itemFile);
         if (items != null)
         {
-            context.Guard(itemFile, () => ItemTableCheck.Run(context, itemFile, items, SceneObjectNames.Of(context.Resources, levelScenes)));
+            context.Guard(itemFile, () => ItemTableCheck.Run(context, itemFile, items, SceneObjectNames.Of(context.Loader, levelScenes)));
         }
     }
 

@@ -36,15 +36,31 @@ internal static class TapTargetChecks
         }
 
         var pixelsPerUnit = context.DesignHeight / (2f * ortho);
-        var tweened = new HashSet<string>(StringComparer.Ordinal);
-        CollectTweened(scene, tweened);
+        var tweened = Tweened(scene);
         foreach (var root in roots)
         {
             Walk(context, file, root, string.Empty, Vector2.One, pixelsPerUnit, tweened);
         }
     }
 
-    // Objects a machine scales by a tween have their size set at run time, not as written.
+    /// <summary>The names of the objects a machine scales by a tween: their size is set at run time, not as written.</summary>
+    internal static HashSet<string> Tweened(JsonObject scene)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        CollectTweened(scene, names);
+        return names;
+    }
+
+    /// <summary>A written scale: one number for both axes, or an array.</summary>
+    internal static Vector2 ScaleOf(JsonNode? node) => Scale(node);
+
+    /// <summary>A written [x, y] vector, or null.</summary>
+    internal static Vector2? VectorOf(JsonNode? node) => Vector(node);
+
+    /// <summary>A written position [x, y(, z)]; zero when absent.</summary>
+    internal static Vector3 VectorOf3(JsonNode? node) =>
+        node is JsonArray a && Vector(a) is { } xy ? new Vector3(xy, a.Count > 2 ? Number(a[2]) ?? 0f : 0f) : Vector3.Zero;
+
     private static void CollectTweened(JsonNode? node, HashSet<string> names)
     {
         switch (node)

@@ -49,7 +49,7 @@ internal static class WalkthroughChecks
             return;
         }
 
-        var names = SceneObjectNames.Of(context.Resources, [scene]);
+        var names = SceneObjectNames.Of(context.Loader, [scene]);
         var machines = Machines(context, scene, out var complete);
         var steps = new Steps(context, file, names, machines, complete, items);
         steps.CheckAll("win", walkthrough.Win);
@@ -63,7 +63,7 @@ internal static class WalkthroughChecks
     {
         complete = true;
         var found = new Dictionary<string, StateMachineDefinition>(StringComparer.Ordinal);
-        if (ObjectTree.Read(context.Resources, SceneDocument.Folder + scene, SceneDocument.Extension) is not { } root)
+        if (ObjectTree.Expanded(context.Loader, scene) is not { } root)
         {
             return found;
         }

@@ -19,6 +19,9 @@ public sealed class SceneProblemTests : IDisposable
             { "name": "Badge", "components": [ { "type": "Probe", "Target": "@Icon" } ],
               "children": [ { "name": "Icon" } ] }
             """);
+        _content.Write("UI/Counter.tpl.json", """
+            { "name": "Counter", "params": { "count": 1, "label": "x" }, "components": [ { "type": "Probe", "Count": "$count" } ] }
+            """);
     }
 
     public void Dispose()
@@ -79,6 +82,11 @@ public sealed class SceneProblemTests : IDisposable
             "override of a field no component has",
             Room("""{ "template": "UI/Badge", "name": "Door", "set": { "Icon:Text": "x", ":Count": 2 } }"""),
             ["Scenes/Bad.scene.json", "Room/Door, set \"Icon:Text\"", "field 'Text'"]
+        },
+        {
+            "value for a parameter the template does not declare",
+            Room("""{ "template": "UI/Counter", "name": "Door", "with": { "count": 2, "cuont": 3 } }"""),
+            ["Scenes/Bad.scene.json", "Room/Door", "no parameter 'cuont' (it has count, label)"]
         },
         {
             "missing template",
@@ -151,5 +159,42 @@ public sealed class SceneProblemTests : IDisposable
 
         Assert.Contains("contains itself", problem.Message);
         Assert.Equal("Loop/Inner", problem.Place);
+    }
+
+    [Fact]
+    public void ParametersAreBoundByTypeSplicedIntoArraysRenameKeysAndPassThroughNestedTemplates()
+    {
+        _content.Write("UI/Spot.tpl.json", """
+            { "name": "Spot",
+              "params": { "count": 1, "mode": "Closed", "key": "first", "points": [], "label": "x" },
+              "components": [ { "type": "Probe", "Count": "$count", "Mode": "$mode", "Names": { "$key": 1, "other": 2 },
+                                "Points": [ "@.", "$points" ], "Settings": { "Label": "${name} ${label}!" } } ] }
+            """);
+        _content.Write("UI/Pair.tpl.json", """
+            { "name": "Pair", "params": { "count": 5 },
+              "children": [ { "template": "UI/Spot", "name": "Inner", "with": { "count": "$count", "label": "$name" } } ] }
+            """);
+        _content.Write("Scenes/Good.scene.json", """
+            { "objects": [
+              { "name": "A" }, { "name": "B" },
+              { "template": "UI/Spot", "name": "Lamp", "with": { "count": 4, "mode": "Open", "key": "renamed", "points": [ "@A", "@B" ] } },
+              { "template": "UI/Spot" },
+              { "template": "UI/Pair", "name": "Twin", "with": { "count": 9 } }
+            ] }
+            """);
+
+        Assert.Empty(Loader.Validate("Good"));
+        _host.Runtime.LoadScene("Good");
+        _host.RunFrame();
+
+        var lamp = SceneObject.Find("Lamp")!.GetComponent<Probe>()!;
+        Assert.Equal((4, ProbeMode.Open, "Lamp x!"), (lamp.Count, lamp.Mode, lamp.Settings!.Label));
+        Assert.Equal(["renamed", "other"], lamp.Names!.Keys);
+        Assert.Equal(["Lamp", "A", "B"], lamp.Points.Select(t => t.Owner.Name));
+        var plain = SceneObject.Find("Spot")!.GetComponent<Probe>()!;
+        Assert.Equal((1, ProbeMode.Closed, "Spot x!", 1), (plain.Count, plain.Mode, plain.Settings!.Label, plain.Points.Count));
+        var inner = SceneObject.Find("Inner")!.GetComponent<Probe>()!;
+        Assert.Equal((9, "Inner Twin!"), (inner.Count, inner.Settings!.Label));
+        Assert.Empty(_log.Errors);
     }
 }

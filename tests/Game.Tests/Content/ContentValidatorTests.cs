@@ -60,8 +60,33 @@ public sealed class ContentValidatorTests
         Assert.Equal((missing, "the content folder does not exist"), (problem.File, problem.Message));
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void ASpotWhollyUnderATappableSpotInFrontIsReported(int coverOrder, bool hidden)
+    {
+        using var content = new SeededContent();
+        content.Change("Scenes/Level01.scene.json", "{ \"type\": \"BoxCollider2D\", \"size\": [1.2, 0.8] },", "{ \"type\": \"BoxCollider2D\", \"size\": [1.2, 0.8] }, { \"type\": \"KREventTriggerListener\" },");
+        content.Change(
+            "Scenes/Level01.scene.json",
+            "{ \"name\": \"Display\", \"components\": [ { \"type\": \"TextMesh\" } ] },",
+            "{ \"name\": \"Display\", \"components\": [ { \"type\": \"TextMesh\" } ] }, { \"name\": \"Cover\", \"position\": [0.2, 0], \"components\": [ "
+            + $"{{ \"type\": \"SpriteRenderer\", \"sprite\": \"Art/Wall\", \"sortingOrder\": {coverOrder} }}, {{ \"type\": \"BoxCollider2D\", \"size\": [2, 1] }}, {{ \"type\": \"KREventTriggerListener\" }} ] }},");
+
+        var problems = ContentValidator.Check(content.Root).Select(p => p.ToString());
+
+        Assert.Equal(
+            hidden ? ["Scenes/Level01.scene.json: Room/Drawer, BoxCollider2D: the tappable spot lies wholly under 'Room/Cover', which takes every tap on it, so it can never be tapped: move or shrink one, or draw it in front (sorting layer or order)"] : [],
+            problems);
+    }
+
     public static TheoryData<string, string, string, string[]> SeededMistakes() => new()
     {
+        {
+            "Scenes/Level01.scene.json", "\"Open\": { \"actions\": [", "\"Stuck\": { \"actions\": [] }, \"Open\": { \"actions\": [",
+            ["Scenes/Level01.scene.json: machine 'Drawer', state 'Stuck': no transition, global transition or state change from outside leads to this state; it never runs"]
+        },
         {
             "Scenes/Level01.scene.json", "\"size\": [1.2, 0.8]", "\"size\": [1.2, 0.3]",
             ["Scenes/Level01.scene.json: Room/Drawer, BoxCollider2D.size: the tappable spot is 135 × 34 design px; a finger needs at least 44 × 44"]

@@ -11,7 +11,8 @@ internal sealed class LevelRun : IDisposable
 
     /// <param name="level">The level to open.</param>
     /// <param name="play">False opens the level without a player: the test drives it.</param>
-    public LevelRun(int level, bool play = true)
+    /// <param name="contentRoot">The content to play (the built-in resources when null).</param>
+    public LevelRun(int level, bool play = true, string? contentRoot = null)
     {
         Directory.CreateDirectory(_data);
         Host = new HeadlessHost(_data);
@@ -22,7 +23,7 @@ internal sealed class LevelRun : IDisposable
             KREncrypt.Encrypt(
                 "{\"IsFirst\": false, \"IsGuide\": true, \"SoundVolume\": 100, \"IsSound\": true, \"Levels\": {" + levels + "}, \"Achievements\": []}",
                 Host.Platform.ApplicationId));
-        TestBoot.Start(Host);
+        TestBoot.Start(Host, contentRoot);
         var id = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (play)
         {
