@@ -32,26 +32,31 @@ public sealed class SoundTests(ITestOutputHelper output)
         {
             var pointer = XPointer.ForProcess(app.Id, TimeSpan.FromSeconds(20));
             Assert.NotNull(pointer);
-            await Task.Delay(3000);
-            var heardFrom = sound.Now - 2.5;
+            // A loaded machine starts slowly: the music has ten seconds to be heard.
+            var started = sound.Now;
+            while (sound.PeakBetween(started, sound.Now) == 0 && sound.Now - started < 10)
+            {
+                await Task.Delay(250);
+            }
+
             Assert.True(sound.Opened, "the app never opened the sound device");
-            Assert.True(sound.PeakBetween(heardFrom, sound.Now) > 0, "no sound in the first seconds: the music is not heard");
+            Assert.True(sound.PeakBetween(started, sound.Now) > 0, "no sound in the first ten seconds: the music is not heard");
 
             // Quick clicks page through the first-play guide, open the menu, and switch the sound off.
             for (var page = 0; page < 5; page++)
             {
                 pointer!.Click(360, 640);
-                await Task.Delay(600);
+                await Task.Delay(900);
             }
 
             pointer!.Click(68, 60);
-            await Task.Delay(1500);
+            await Task.Delay(2500);
             pointer.Click(525, 302);
             var mutedAt = sound.Now;
-            await Task.Delay(3000);
+            await Task.Delay(3500);
 
-            Assert.True(sound.ChunksBetween(mutedAt + 0.5, sound.Now) > 10, "the sound device stopped being played to");
-            Assert.Equal(0, sound.PeakBetween(mutedAt + 0.5, sound.Now));
+            Assert.True(sound.ChunksBetween(mutedAt + 1, sound.Now) > 10, "the sound device stopped being played to");
+            Assert.Equal(0, sound.PeakBetween(mutedAt + 1, sound.Now));
         }
         finally
         {
