@@ -24,10 +24,12 @@ public class TipPanel : KRUIBaseView
     /// <summary>On the first show the panel hosting pop-ups adopts the view; later shows only activate it.</summary>
     public override void Show() => HudPopUp.Show(this);
 
-    /// <summary>Asks the lose panel to bring its rectangle ad back, then hides the panel.</summary>
+    /// <summary>Asks the lose panel to bring its rectangle ad back, hides the panel, and briefly outlines every spot of
+    /// the room that can be tapped, so the player sees where the hint can be followed.</summary>
     public override void CloseView()
     {
         KREventManager.SP.ExecuteEvent(VTEvent.ShowRectADS, []);
         base.CloseView();
+        (KRUIMananger.SP.GetUICtrl(VTUIConfig.GameUI) as GameUICtrl)?.View?.Outline?.Flash();
     }
 }

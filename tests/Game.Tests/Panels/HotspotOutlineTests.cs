@@ -61,6 +61,21 @@ public sealed class HotspotOutlineTests
         Assert.False(hud.Outline.IsShowing);
     }
 
+    [Fact]
+    public void ClosingTheHintFlashesTheOutlinesSoThePlayerSeesWhereToLook()
+    {
+        using var run = new LevelRun(1, play: false);
+        var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
+        UiHost.Post(KRUIEvent.UIShow, VTUIConfig.TipPanel);
+        run.Host.RunFrames(30);
+        Assert.False(hud.Outline!.IsShowing);
+
+        UiHost.Ctrl<TipPanelCtrl>(VTUIConfig.TipPanel).View!.CloseView();
+        run.Host.RunFrames(2);
+
+        Assert.Equal(spotRects(), hud.Outline.ShownRects);
+    }
+
     private static List<RectF> spotRects()
     {
         var spots = new List<Collider2D>();
