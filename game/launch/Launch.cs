@@ -83,7 +83,7 @@ public class Launch : KRLaunchApp
         _initCfg();
         KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
         VTUserDataManager.SP.Init(null);
-        GameSettings.Load();
+        GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true);
         AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
     }
 

@@ -16,7 +16,9 @@ public static class GameSettings
     /// volumes (silent while the sound switch is off), the language and a saved full screen.</summary>
     /// <remarks>Call after the progress is loaded: without a settings file both volumes start at the progress's
     /// volume, so a player's earlier choice carries over.</remarks>
-    public static void Load()
+    /// <param name="languageGiven">The command line chose the language for this run: the saved one is not applied.</param>
+    /// <param name="windowModeGiven">The command line chose window or full screen: a saved full screen is not applied.</param>
+    public static void Load(bool languageGiven = false, bool windowModeGiven = false)
     {
         var folder = dataFolder();
         if (folder == null)
@@ -40,14 +42,14 @@ public static class GameSettings
         ApplyVolumes();
 
         // What the command line chose for this run wins over what was saved.
-        if (GameBoot.Options?.LanguageGiven != true)
+        if (!languageGiven)
         {
             applyLanguage();
         }
 
         // A window is the default, so only a saved full screen is asked for: a window the command line made full
         // screen stays so.
-        if (Current.FullScreen && GameBoot.Options?.WindowModeGiven != true)
+        if (Current.FullScreen && !windowModeGiven)
         {
             EngineRuntime.Current?.Platform.SetFullScreen(true);
         }

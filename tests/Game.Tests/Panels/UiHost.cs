@@ -32,7 +32,7 @@ internal sealed class UiHost : IDisposable
         Assert.True(BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagItemVoCfgMgr.AssetPath)));
         VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
         VTUserDataManager.SP.Init(null);
-        GameSettings.Load();
+        GameSettings.Load(commandLineChose, commandLineChose);
         Ads = new FakeAds();
         VTADSManager.Init(Ads);
         Command = new LevelCommandLog();
