@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Kavri.Tools.Preview;
 using Xunit.Abstractions;
 
 namespace Kavri.Tests.Window;
@@ -33,7 +34,7 @@ public sealed partial class PreviewTests(ITestOutputHelper output)
             {
                 var stages = int.Parse(TotalStage().Match(File.ReadAllText(Path.Combine(resources, "Scenes", scene + ".scene.json"))).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
                 Assert.Contains($"{scene}: {stages} cells", stdout, StringComparison.Ordinal);
-                var sheet = PngImage.Decode(File.ReadAllBytes(Path.Combine(dir, scene + ".png")));
+                var sheet = RgbaImage.Read(Path.Combine(dir, scene + ".png"));
                 var cellWidth = 720 / Shrink;
                 var cellHeight = 1280 / Shrink;
                 var columns = Math.Min(stages, MaxColumns);

@@ -1,3 +1,4 @@
+using Kavri.Tools.Preview;
 namespace Kavri.Tests.Window;
 
 /// <summary>How much fine detail a region of a screenshot holds.</summary>
@@ -7,12 +8,12 @@ internal static class Sharpness
     /// The high-frequency energy of a region (mean squared Laplacian of the luminance) over its variance: a blur lowers
     /// it, a uniform dimming or brightening does not.
     /// </summary>
-    public static double Detail(PngImage png, int x0, int y0, int x1, int y1)
+    public static double Detail(RgbaImage png, int x0, int y0, int x1, int y1)
     {
         double Luma(int x, int y)
         {
             var i = ((y * png.Width) + x) * 4;
-            return (0.299 * png.Rgba[i]) + (0.587 * png.Rgba[i + 1]) + (0.114 * png.Rgba[i + 2]);
+            return (0.299 * png.Pixels[i]) + (0.587 * png.Pixels[i + 1]) + (0.114 * png.Pixels[i + 2]);
         }
 
         double sum = 0, sumSq = 0, lap = 0;

@@ -1,3 +1,4 @@
+using Kavri.Tools.Preview;
 using Xunit.Abstractions;
 
 namespace Kavri.Tests.Window;
@@ -63,8 +64,8 @@ public sealed class WindowScreenshotTests : IDisposable
 
         // Behind the win panel the room is blurred: the floor and rug below the panel's frame lose most of their
         // fine detail against the same floor in play, while the panel's title keeps sharp edges.
-        var playing = PngImage.Decode(File.ReadAllBytes(Path.Combine(shots, "03-Level01-win.png")));
-        var won = PngImage.Decode(File.ReadAllBytes(Path.Combine(shots, "04-Level01-won.png")));
+        var playing = RgbaImage.Read(Path.Combine(shots, "03-Level01-win.png"));
+        var won = RgbaImage.Read(Path.Combine(shots, "04-Level01-won.png"));
         var roomBefore = Sharpness.Detail(playing, 40, 900, 680, 1100);
         var roomBehind = Sharpness.Detail(won, 40, 900, 680, 1100);
         var panelTitle = Sharpness.Detail(won, 240, 220, 480, 280);
@@ -74,9 +75,9 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     /// <summary>Decodes a screenshot and checks it shows a picture, not a blank or single-colour screen.</summary>
-    private static PngImage AssertDrawn(string path)
+    private static RgbaImage AssertDrawn(string path)
     {
-        var png = PngImage.Decode(File.ReadAllBytes(path));
+        var png = RgbaImage.Read(path);
         Assert.Equal((720, 1280), (png.Width, png.Height));
 
         var colours = new HashSet<uint>();

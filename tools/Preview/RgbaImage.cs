@@ -23,6 +23,9 @@ internal sealed class RgbaImage
     /// <summary>Rows from the top, four bytes a pixel.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>The pixel at a column and row from the top left, as 0xRRGGBBAA.</summary>
+    public uint Pixel(int x, int y) => BinaryPrimitives.ReadUInt32BigEndian(Pixels.AsSpan(((y * Width) + x) * 4));
+
     /// <summary>Reads a non-interlaced 8-bit RGB or RGBA PNG file.</summary>
     /// <exception cref="InvalidDataException">The file is not such a PNG.</exception>
     public static RgbaImage Read(string path)
