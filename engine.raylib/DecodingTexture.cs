@@ -4,8 +4,8 @@ namespace Kavri.Engine.Raylib;
 
 /// <summary>
 /// A texture whose PNG is decoded on a worker thread from the moment it is loaded, and uploaded to the GPU on the main
-/// thread the first time it is drawn: loading a scene's textures does not wait for their decoding, and a texture that
-/// is never drawn is never uploaded.
+/// thread: in the loader's slices of a few per frame once decoded (<see cref="RaylibTextureLoader.UploadDecoded"/>),
+/// or at once, waiting for its decoding, when it is drawn before its slice came.
 /// </summary>
 internal sealed class DecodingTexture : Texture
 {
@@ -15,7 +15,13 @@ internal sealed class DecodingTexture : Texture
         : base(name, width, height) =>
         _decoding = Task.Run(() => Raylib_cs.Raylib.LoadImageFromMemory(".png", pngBytes));
 
-    /// <summary>The GPU texture, uploaded now if this is its first use (waiting for the decoding); null when the PNG was damaged.</summary>
+    /// <summary>Whether the pixels wait for their upload (decoded or not).</summary>
+    public bool Pending => _decoding != null;
+
+    /// <summary>Whether the pixels are decoded and wait for their upload.</summary>
+    public bool Decoded => _decoding is { IsCompleted: true };
+
+    /// <summary>The GPU texture, uploaded now if it was not yet (waiting for the decoding); null when the PNG was damaged.</summary>
     /// <remarks>Main thread only: uploading needs the GL context.</remarks>
     public object? Upload()
     {

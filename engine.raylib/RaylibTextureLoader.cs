@@ -1,20 +1,65 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Kavri.Engine.Raylib;
 
-/// <summary>Decodes PNG bytes with Raylib (on a worker thread) and uploads them as a GPU texture when first drawn.</summary>
+/// <summary>
+/// Decodes PNG bytes with Raylib on worker threads and uploads them as GPU textures on the main thread: a few each
+/// frame as their decoding finishes (<see cref="UploadDecoded"/>), or when one is drawn first. Loading may happen on
+/// any thread (a prefetch reads on a worker).
+/// </summary>
 public sealed class RaylibTextureLoader : ITextureLoader
 {
+    private readonly ConcurrentQueue<DecodingTexture> _loaded = new();
+    private readonly List<DecodingTexture> _decoding = new();
+
+    /// <summary>Textures loaded and not uploaded yet, decoded or not (main thread).</summary>
+    public int PendingUploads
+    {
+        get
+        {
+            Collect();
+            return _decoding.Count;
+        }
+    }
+
     public Texture Load(string name, byte[] pngBytes)
     {
         // The size is in the PNG header, so the texture is usable (laid out, measured) before its pixels are decoded.
         if (PngSize(pngBytes) is var (width, height))
         {
-            return new DecodingTexture(name, width, height, pngBytes);
+            var texture = new DecodingTexture(name, width, height, pngBytes);
+            _loaded.Enqueue(texture);
+            return texture;
         }
 
         Log.Error($"Texture '{name}' is not a readable PNG; drawn as a plain white square.");
         return new Texture(name, 1, 1);
+    }
+
+    /// <summary>
+    /// Uploads decoded textures, oldest first, until a time budget is spent (at least one when any is ready), so a
+    /// level's pictures reach the GPU over several frames instead of all in the frame that first draws them. Main
+    /// thread only. Returns how many it uploaded.
+    /// </summary>
+    public int UploadDecoded(TimeSpan budget)
+    {
+        Collect();
+        var start = Stopwatch.GetTimestamp();
+        var uploaded = 0;
+        for (var i = 0; i < _decoding.Count && (uploaded == 0 || Stopwatch.GetElapsedTime(start) < budget); i++)
+        {
+            var texture = _decoding[i];
+            if (texture.Decoded)
+            {
+                texture.Upload();
+                uploaded++;
+            }
+        }
+
+        _decoding.RemoveAll(static t => !t.Pending);
+        return uploaded;
     }
 
     /// <summary>The width and height a PNG's header gives; null when the bytes do not start as a PNG.</summary>
@@ -29,5 +74,13 @@ public sealed class RaylibTextureLoader : ITextureLoader
         var width = BinaryPrimitives.ReadInt32BigEndian(png[16..]);
         var height = BinaryPrimitives.ReadInt32BigEndian(png[20..]);
         return width > 0 && height > 0 ? (width, height) : null;
+    }
+
+    private void Collect()
+    {
+        while (_loaded.TryDequeue(out var texture))
+        {
+            _decoding.Add(texture);
+        }
     }
 }

@@ -12,7 +12,11 @@ namespace Kavri.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>The time each frame may spend uploading decoded textures before it steps (at least one goes up when any is ready).</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(2);
+
     private readonly RaylibInput _input;
+    private readonly RaylibTextureLoader _textures = new();
     private readonly RaylibRenderBackend _backend;
     private readonly RaylibAudioBackend? _audio;
     private readonly int _fps;
@@ -32,9 +36,12 @@ public sealed class WindowHost : IDisposable
             Input = _input,
             Renderer = _backend,
             Text = _backend,
-            Textures = new RaylibTextureLoader(),
+            Textures = _textures,
             Audio = (IAudioBackend?)_audio ?? new SimulatedAudioBackend(),
         });
+
+        // The window keeps showing the last picture while a new scene is built and started.
+        Runtime.SpreadsSceneChanges = true;
     }
 
     /// <summary>The runtime.</summary>
@@ -55,6 +62,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The drawing backend.</summary>
     public RaylibRenderBackend Backend => _backend;
+
+    /// <summary>The texture loader, which uploads decoded textures a few per frame.</summary>
+    public RaylibTextureLoader Textures => _textures;
 
     /// <summary>Opens the window; returns null with the reason when there is no display or no OpenGL 3.3.</summary>
     public static WindowHost? TryOpen(WindowHostOptions options, out string reason)
@@ -138,9 +148,17 @@ public sealed class WindowHost : IDisposable
             Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         }
 
+        _textures.UploadDecoded(UploadBudget);
         if (!minimised)
         {
             Runtime.Step(dt <= 0f ? 1f / _fps : MathF.Min(dt, 0.25f));
+        }
+
+        if (direct && !Runtime.Rendered)
+        {
+            // A step of a scene change drew nothing: the window keeps the last picture (no swap), input still flows.
+            Raylib_cs.Raylib.PollInputEvents();
+            return !Platform.QuitRequested;
         }
 
         if (direct)

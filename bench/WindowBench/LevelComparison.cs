@@ -21,10 +21,10 @@ internal static class LevelComparison
             .Select(row => (Id: (string?)row?["ID"], Path: (string?)row?["Path"]))
             .Where(row => row.Id != null)
             .ToArray();
-        Console.WriteLine($"Level bench: {ids.Length} levels, {rounds} fresh processes each; entry from the title, cold then warm, no frame cap");
+        Console.WriteLine($"Level bench: {ids.Length} levels, {rounds} fresh processes each; cold from the level select (shown 1 s), warm from the title, no frame cap");
         Console.WriteLine();
-        Console.WriteLine("| level | enter cold (ms) | longest frame cold (ms) | enter warm (ms) | longest frame warm (ms) | back to the title, longest frame (ms) | every frame ≤ 33 ms |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---|");
+        Console.WriteLine("| level | level select, longest frame (ms) | enter cold (ms) | longest frame cold (ms) | enter warm (ms) | longest frame warm (ms) | back to the title, longest frame (ms) | every frame ≤ 33 ms |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---|");
         var met = true;
         foreach (var (id, path) in ids)
         {
@@ -64,10 +64,10 @@ internal static class LevelComparison
                 return string.Create(CultureInfo.InvariantCulture, $"{v[0]:0.0} / {RoundTable.Median(v):0.0} / {v[^1]:0.0}");
             }
 
-            var worst = runs.Max(r => Math.Max(r["cold-longest-ms"], Math.Max(r["warm-longest-ms"], r["back-longest-ms"])));
+            var worst = runs.Max(r => new[] { r["select-longest-ms"], r["cold-longest-ms"], r["warm-longest-ms"], r["back-longest-ms"] }.Max());
             var ok = worst <= FrameBudgetMs;
             met &= ok;
-            Console.WriteLine($"| {id} ({path}) | {Cell("cold-ms")} | {Cell("cold-longest-ms")} | {Cell("warm-ms")} | {Cell("warm-longest-ms")} | {Cell("back-longest-ms")} | {(ok ? "yes" : string.Create(CultureInfo.InvariantCulture, $"NO (worst {worst:0.0})"))} |");
+            Console.WriteLine($"| {id} ({path}) | {Cell("select-longest-ms")} | {Cell("cold-ms")} | {Cell("cold-longest-ms")} | {Cell("warm-ms")} | {Cell("warm-longest-ms")} | {Cell("back-longest-ms")} | {(ok ? "yes" : string.Create(CultureInfo.InvariantCulture, $"NO (worst {worst:0.0})"))} |");
         }
 
         Console.WriteLine();

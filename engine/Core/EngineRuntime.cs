@@ -32,6 +32,7 @@ public sealed class EngineRuntime
     private long _nextCreationId;
     private int _batchDepth;
     private string? _pendingScene;
+    private bool _startsNext;
     private bool _destroyedSomething;
 
     /// <summary>Creates a bare runtime over a platform and an input device and makes it current; hosts start one
@@ -85,6 +86,18 @@ public sealed class EngineRuntime
 
     /// <summary>The scene requested for the next frame, if any.</summary>
     public string? PendingSceneLoad => _pendingScene;
+
+    /// <summary>
+    /// Whether a scene change is spread over two steps before the first full one with the new scene: the first tears
+    /// the old scene down and builds the new one, the second runs the new components' start hooks; neither takes
+    /// input, updates or draws (<see cref="Rendered"/> is false), so the host keeps showing the picture it has and no
+    /// step of the change is long. Off (the default), the whole change happens in the step that loads the scene.
+    /// </summary>
+    /// <remarks>A host with a picture to keep on screen turns it on; set it between steps.</remarks>
+    public bool SpreadsSceneChanges { get; set; }
+
+    /// <summary>Whether the last <see cref="Step"/> ran every phase, the render phase included.</summary>
+    public bool Rendered { get; private set; } = true;
 
     /// <summary>Raised after a newly loaded scene became active: (previous, new).</summary>
     public event Action<Scene, Scene>? ActiveSceneChanged;
@@ -169,6 +182,29 @@ public sealed class EngineRuntime
         InputSource?.Poll(Input);
         RunSystems(FramePhase.Input);
 
+        // The two steps of a spread scene change that do not draw: the build, then the new components' starts.
+        if ((_pendingScene != null && SpreadsSceneChanges) || _startsNext)
+        {
+            if (_pendingScene != null)
+            {
+                var name = _pendingScene;
+                _pendingScene = null;
+                LoadSceneNow(name);
+                RunSystems(FramePhase.SceneLoad);
+                _startsNext = true;
+            }
+            else
+            {
+                RunStarts();
+                _startsNext = false;
+            }
+
+            Rendered = false;
+            ProcessDestroys();
+            return;
+        }
+
+        Rendered = true;
         if (_pendingScene != null)
         {
             var name = _pendingScene;

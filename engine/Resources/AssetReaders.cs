@@ -15,6 +15,14 @@ internal static class AssetReaders
         rm.RegisterReader(ReadAudio);
         rm.RegisterReader(ReadShader);
         rm.RegisterReader(ReadMaterial);
+
+        // What a prefetch reads off the main thread: pictures (decoding starts there), and atlases for their picture.
+        rm.RegisterPrefetch(".png", static (rm, path) => ReadTexture(rm, path, rm.WorkerTextureLoader ?? throw new ResourceException("no texture loader")));
+        rm.RegisterPrefetchLinks(".atlas.json", static (rm, path) =>
+        {
+            var data = rm.ReadJson<AtlasFile>(rm.RequireFile(path, ".atlas.json"), path + ".atlas.json");
+            return [string.IsNullOrEmpty(data.Texture) ? path : data.Texture];
+        });
     }
 
     /// <summary>Makes a material of its description; the shader is found by name.</summary>
@@ -56,12 +64,14 @@ internal static class AssetReaders
         return new TextAsset(ResourcePath.LastSegment(path), GuardedFile.ReadAllBytes(file, GuardedFile.TextLimit));
     }
 
-    private static Texture ReadTexture(ResourceManager rm, string path)
+    private static Texture ReadTexture(ResourceManager rm, string path) => ReadTexture(rm, path, rm.TextureLoader);
+
+    private static Texture ReadTexture(ResourceManager rm, string path, ITextureLoader loader)
     {
         var file = rm.RequireFile(path, ".png");
         var bytes = GuardedFile.ReadAllBytes(file, GuardedFile.MediaLimit);
         PngFile.Check(bytes);
-        return rm.TextureLoader.Load(path, bytes);
+        return loader.Load(path, bytes);
     }
 
     private static Sprite ReadSprite(ResourceManager rm, string path)

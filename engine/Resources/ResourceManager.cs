@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Kavri.Engine;
 
 /// <summary>
@@ -12,6 +14,8 @@ public sealed class ResourceManager
 
     private readonly Dictionary<Type, Func<ResourceManager, string, object>> _readers = new();
     private readonly Dictionary<(Type Type, string Path), object> _cache = new();
+    private readonly List<PrefetchKind> _prefetchKinds = new();
+    private readonly ConcurrentDictionary<(Type Type, string Path), TaskCompletionSource<object?>> _prefetched = new();
     private readonly EngineRuntime _runtime;
     private string _contentRoot = string.Empty;
     private string _rootFull = string.Empty;
@@ -34,16 +38,46 @@ public sealed class ResourceManager
             _contentRoot = value;
             _rootFull = Path.TrimEndingDirectorySeparator(Path.GetFullPath(value));
             _rootReal = null;
-            _cache.Clear();
+            ClearCache();
         }
     }
 
     /// <summary>The loader that turns PNG bytes into textures: the runtime's service, or a header-only reader.</summary>
     public ITextureLoader TextureLoader => _runtime.GetService<ITextureLoader>()!;
 
+    /// <summary>The texture loader as the last prefetch found it on the main thread, for its worker.</summary>
+    internal ITextureLoader? WorkerTextureLoader { get; private set; }
+
+    internal IReadOnlyList<PrefetchKind> PrefetchKinds => _prefetchKinds;
+
     /// <summary>Adds or replaces how an asset type is read; the reader gets the normalised path and throws <see cref="ResourceException"/> when it cannot.</summary>
     public void RegisterReader<T>(Func<ResourceManager, string, T> reader)
         where T : class => _readers[typeof(T)] = reader;
+
+    /// <summary>
+    /// Lets <see cref="Prefetch"/> read files with a suffix as assets of a type on a worker thread, and follow the paths
+    /// an asset names (every string of a scene, say). The reader must touch nothing but the files and the asset it
+    /// makes. Kinds are tried in the order registered.
+    /// </summary>
+    public void RegisterPrefetch<T>(string suffix, Func<ResourceManager, string, T> reader, Func<T, IEnumerable<string>>? references = null)
+        where T : class =>
+        _prefetchKinds.Add(new PrefetchKind(suffix, typeof(T), reader, references == null ? static _ => [] : asset => references((T)asset)));
+
+    /// <summary>Lets <see cref="Prefetch"/> read files with a suffix only for the paths they name (nothing is cached).</summary>
+    internal void RegisterPrefetchLinks(string suffix, Func<ResourceManager, string, IEnumerable<string>> links) =>
+        _prefetchKinds.Add(new PrefetchKind(suffix, null, links, static named => (IEnumerable<string>)named));
+
+    /// <summary>
+    /// Starts reading resources on a worker thread ahead of their use: each path (a resource path such as
+    /// "Scenes/Level01" or "Art/Rooms/L01_S1", whatever its kind), and every path its data names, as far as they lead.
+    /// A later load of one of them takes the asset the prefetch read (waiting for it if it is being read); a file that
+    /// cannot be read is left for that load to report. Textures begin decoding as they are read.
+    /// </summary>
+    public ResourcePrefetch Prefetch(IEnumerable<string> paths)
+    {
+        WorkerTextureLoader = TextureLoader;
+        return new ResourcePrefetch(this, paths.ToArray(), new HashSet<(Type, string)>(_cache.Keys));
+    }
 
     /// <summary>Whether a type is an asset type (it has a reader), so a field of it is written as a resource path.</summary>
     public bool CanRead(Type type) => _readers.ContainsKey(type);
@@ -90,8 +124,12 @@ public sealed class ResourceManager
     /// <summary>Finds a shader by its name, such as "KavriUI/Default", under <see cref="ShaderFolder"/>.</summary>
     public Shader? FindShader(string name) => Load<Shader>(ShaderFolder + name);
 
-    /// <summary>Drops every cached asset; the next load reads the files again.</summary>
-    public void ClearCache() => _cache.Clear();
+    /// <summary>Drops every cached asset, prefetched ones too; the next load reads the files again.</summary>
+    public void ClearCache()
+    {
+        _cache.Clear();
+        _prefetched.Clear();
+    }
 
     /// <summary>
     /// The file for a normalised resource path and a suffix (".png", ".atlas.json"), or null when there is none.
@@ -162,6 +200,14 @@ public sealed class ResourceManager
             return true;
         }
 
+        // A prefetched asset: taken once its worker has read it (a wait only while that file is being read).
+        if (_prefetched.TryRemove((type, normalised), out var prefetched) && prefetched.Task.Result is { } ready)
+        {
+            _cache[(type, normalised)] = ready;
+            asset = ready;
+            return true;
+        }
+
         try
         {
             asset = reader(this, normalised);
@@ -174,6 +220,16 @@ public sealed class ResourceManager
 
         _cache[(type, normalised)] = asset;
         return true;
+    }
+
+    /// <summary>
+    /// Marks an asset as being read by a prefetch, which completes the returned source with it (null when it could
+    /// not be read); null when another prefetch already reads it.
+    /// </summary>
+    internal TaskCompletionSource<object?>? Claim((Type, string) key)
+    {
+        var pending = new TaskCompletionSource<object?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        return _prefetched.TryAdd(key, pending) ? pending : null;
     }
 
     internal T LoadOrThrow<T>(string path)

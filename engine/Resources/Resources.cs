@@ -17,6 +17,9 @@ public static class Resources
     /// <summary>Finds a shader by name, such as "KavriUI/Default"; null and one log line when absent.</summary>
     public static Shader? FindShader(string name) => Require(name)?.FindShader(name);
 
+    /// <summary>Starts reading resources and what they name on a worker thread ahead of use (<see cref="ResourceManager.Prefetch"/>); null when no manager runs.</summary>
+    public static ResourcePrefetch? Prefetch(params string[] paths) => Manager?.Prefetch(paths);
+
     private static ResourceManager? Require(string path)
     {
         var manager = Manager;

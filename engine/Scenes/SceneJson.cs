@@ -35,4 +35,34 @@ internal static class SceneJson
     /// <summary>A string member, or null when absent or not a string.</summary>
     public static string? Text(JsonObject obj, string key) =>
         obj[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+
+    /// <summary>Every string value in a tree (names, texts and asset paths alike), depth first.</summary>
+    public static IEnumerable<string> Strings(JsonNode? node)
+    {
+        var stack = new Stack<JsonNode?>();
+        stack.Push(node);
+        while (stack.Count > 0)
+        {
+            switch (stack.Pop())
+            {
+                case JsonObject obj:
+                    foreach (var (_, value) in obj)
+                    {
+                        stack.Push(value);
+                    }
+
+                    break;
+                case JsonArray array:
+                    foreach (var item in array)
+                    {
+                        stack.Push(item);
+                    }
+
+                    break;
+                case JsonValue value when value.TryGetValue<string>(out var text):
+                    yield return text;
+                    break;
+            }
+        }
+    }
 }

@@ -9,6 +9,8 @@ public static class ScenesModule
         var resources = runtime.GetService<ResourceManager>()!;
         resources.RegisterReader(ReadTemplate);
         resources.RegisterReader(ReadScene);
+        resources.RegisterPrefetch(SceneDocument.Extension, ReadScene, static scene => SceneJson.Strings(scene.Root));
+        resources.RegisterPrefetch(SceneTemplate.Extension, ReadTemplate, static template => SceneJson.Strings(template.Root));
         var registry = new ComponentRegistry();
         registry.RegisterAssembly(typeof(Component).Assembly);
         runtime.SetService(registry);

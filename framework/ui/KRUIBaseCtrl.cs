@@ -31,6 +31,9 @@ public class KRUIBaseCtrl
         set => m_userData = value;
     }
 
+    /// <summary>The resource path of the view's template, for reading it ahead; null when the controller has none.</summary>
+    public virtual string? ViewPath => null;
+
     /// <summary>Loads the view without showing it.</summary>
     public virtual void CreateUI()
     {

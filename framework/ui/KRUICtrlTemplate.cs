@@ -24,6 +24,9 @@ public class KRUICtrlTemplate<T> : KRUIBaseCtrl
     /// <summary>Creates an unloaded controller for a registration record.</summary>
     public KRUICtrlTemplate(KRUIVo vo) => m_uivo = vo;
 
+    /// <inheritdoc />
+    public override string? ViewPath => m_uivo.Url;
+
     /// <summary>Gets whether a view is loaded.</summary>
     public bool IsUILoaded => m_view != null;
 

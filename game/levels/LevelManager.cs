@@ -12,6 +12,7 @@ public sealed class LevelManager : KRSingleton<LevelManager>
     private LevelBaseCommand m_Command = new();
     private LevelVo? m_CurLevelVo;
     private LevelOverHandle? m_LevelOver;
+    private string? m_PrefetchedPath;
 
     /// <summary>Raised when the player asks for the next level after the last one; handlers run in the order added.</summary>
     public event LevelOverHandle LevelOverAction
@@ -45,6 +46,30 @@ public sealed class LevelManager : KRSingleton<LevelManager>
         m_Command.CreateLevel();
     }
 
+    /// <summary>
+    /// Starts reading a level ahead on a worker thread, while the player is still elsewhere: its scene, the templates
+    /// and pictures it names (their decoding begins), and the HUD (and, before the first level ever, the guide) it opens.
+    /// Entering it later takes what was read. A level asked for twice in a row is read once; an unknown one is ignored.
+    /// </summary>
+    public void PrefetchLevel(string levelID)
+    {
+        var level = LevelVoCfgMgr.SP.GetConfig(levelID);
+        if (level == null || string.IsNullOrEmpty(level.Path) || level.Path == m_PrefetchedPath)
+        {
+            return;
+        }
+
+        m_PrefetchedPath = level.Path;
+        var paths = new List<string> { SceneDocument.Folder + level.Path };
+        addView(paths, VTUIConfig.GameUI);
+        if (!VTUserDataManager.SP.IsGuide)
+        {
+            addView(paths, VTUIConfig.GuidePanel);
+        }
+
+        Resources.Prefetch([.. paths]);
+    }
+
     /// <summary>Forwards to the command; an intermediate scene calls it when it is done.</summary>
     public void LoadLevel() => m_Command.LoadLevel();
 
@@ -66,6 +91,14 @@ public sealed class LevelManager : KRSingleton<LevelManager>
 
     /// <summary>Asks the director to load the level select.</summary>
     public void BackLevelScene() => LevelBaseCommand.LoadScene(LevelSelectScene);
+
+    private static void addView(List<string> paths, int uiid)
+    {
+        if (KRUIMananger.SP.GetUICtrl(uiid)?.ViewPath is { Length: > 0 } view)
+        {
+            paths.Add(view);
+        }
+    }
 
     /// <summary>Tells the progress store that the current level is finished.</summary>
     public void onLevelWin(string tag, object[] args)

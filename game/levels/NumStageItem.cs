@@ -4,7 +4,7 @@ using Kavri.Engine;
 namespace Kavri.Game;
 
 /// <summary>A numbered level entry of the level select: shows the number or a padlock, and the level's picture; a tap on an open level enters it.</summary>
-public class NumStageItem : StageItem, IPointerClickHandler
+public class NumStageItem : StageItem, IPointerClickHandler, IPointerDownHandler
 {
     /// <summary>The label with the level's number.</summary>
     public Label? m_NumTxt;
@@ -81,6 +81,15 @@ public class NumStageItem : StageItem, IPointerClickHandler
         {
             var sprite = m_lockType switch { 0 => m_LockedSprite, 2 => m_DoneSprite, _ => m_OpenSprite };
             m_CellImg.Sprite = sprite ?? m_CellImg.Sprite;
+        }
+    }
+
+    /// <summary>Starts reading an open or finished level ahead as soon as it is pressed, before the release enters it.</summary>
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (m_lockType != 0)
+        {
+            LevelManager.SP.PrefetchLevel(m_levelID);
         }
     }
 

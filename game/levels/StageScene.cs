@@ -83,6 +83,7 @@ public class StageScene : Component
             createEntry(m_Lists[i], i, m_Box, m_ItemPrefab);
         }
 
+        prefetchNext(m_Lists);
         var rows = (m_Lists.Count + Columns - 1) / Columns;
         m_Box.SizeDelta = m_Box.SizeDelta with { Y = (rows * ItemHeight) + BottomRoom };
         if (jqqd != null)
@@ -97,6 +98,19 @@ public class StageScene : Component
         if (HomeBtn != null)
         {
             HomeBtn.onClick -= onClickHome;
+        }
+    }
+
+    /// <summary>Reads ahead the level the player most likely plays next: the first open one not yet finished.</summary>
+    private static void prefetchNext(List<LevelVo> levels)
+    {
+        foreach (var level in levels)
+        {
+            if (VTUserDataManager.SP.GetLevelData(level.ID)?.Type == 1)
+            {
+                LevelManager.SP.PrefetchLevel(level.ID);
+                return;
+            }
         }
     }
 

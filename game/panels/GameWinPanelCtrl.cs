@@ -18,6 +18,16 @@ public class GameWinPanelCtrl : EndPanelCtrl<GameWinPanel>
         close();
     }
 
+    /// <summary>While the player looks at the win panel, the next level is read ahead.</summary>
+    protected override void showed()
+    {
+        base.showed();
+        if (LevelManager.SP.CurLevelVo?.NextID is { Length: > 0 } next)
+        {
+            LevelManager.SP.PrefetchLevel(next);
+        }
+    }
+
     protected override void created()
     {
         base.created();
