@@ -15,7 +15,10 @@ public sealed class ResourceManager
     private readonly Dictionary<Type, Func<ResourceManager, string, object>> _readers = new();
     private readonly Dictionary<(Type Type, string Path), object> _cache = new();
     private readonly List<PrefetchKind> _prefetchKinds = new();
+    // Every asset a prefetch read or is reading, and (as Handled) every one a load here took or read itself, so that no
+    // file is read twice however a prefetch and the loads here interleave.
     private readonly ConcurrentDictionary<(Type Type, string Path), TaskCompletionSource<object?>> _prefetched = new();
+    private static readonly TaskCompletionSource<object?> Handled = CompletedWithNull();
     private readonly EngineRuntime _runtime;
     private string _contentRoot = string.Empty;
     private string _rootFull = string.Empty;
@@ -76,7 +79,7 @@ public sealed class ResourceManager
     public ResourcePrefetch Prefetch(IEnumerable<string> paths)
     {
         WorkerTextureLoader = TextureLoader;
-        return new ResourcePrefetch(this, paths.ToArray(), new HashSet<(Type, string)>(_cache.Keys));
+        return new ResourcePrefetch(this, paths.ToArray());
     }
 
     /// <summary>Whether a type is an asset type (it has a reader), so a field of it is written as a resource path.</summary>
@@ -200,12 +203,17 @@ public sealed class ResourceManager
             return true;
         }
 
-        // A prefetched asset: taken once its worker has read it (a wait only while that file is being read).
-        if (_prefetched.TryRemove((type, normalised), out var prefetched) && prefetched.Task.Result is { } ready)
+        // A prefetched asset is taken once its worker has read it (a wait only while that file is being read).
+        var claim = _prefetched.GetOrAdd((type, normalised), Handled);
+        if (claim != Handled)
         {
-            _cache[(type, normalised)] = ready;
-            asset = ready;
-            return true;
+            _prefetched[(type, normalised)] = Handled;
+            if (claim.Task.Result is { } ready)
+            {
+                _cache[(type, normalised)] = ready;
+                asset = ready;
+                return true;
+            }
         }
 
         try
@@ -224,7 +232,7 @@ public sealed class ResourceManager
 
     /// <summary>
     /// Marks an asset as being read by a prefetch, which completes the returned source with it (null when it could
-    /// not be read); null when another prefetch already reads it.
+    /// not be read); null when another prefetch reads it or a load here already took care of it.
     /// </summary>
     internal TaskCompletionSource<object?>? Claim((Type, string) key)
     {
@@ -235,6 +243,13 @@ public sealed class ResourceManager
     internal T LoadOrThrow<T>(string path)
         where T : class =>
         TryLoad<T>(path, out var asset, out var error) ? asset! : throw new ResourceException($"{typeof(T).Name} '{path}': {error}");
+
+    private static TaskCompletionSource<object?> CompletedWithNull()
+    {
+        var done = new TaskCompletionSource<object?>();
+        done.SetResult(null);
+        return done;
+    }
 
     private static object? Missing(Type type, string path, string error)
     {

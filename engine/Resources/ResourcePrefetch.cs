@@ -7,15 +7,13 @@ namespace Kavri.Engine;
 public sealed class ResourcePrefetch
 {
     private readonly ResourceManager _resources;
-    private readonly HashSet<(Type Type, string Path)> _known;
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Queue<string> _paths = new();
     private int _read;
 
-    internal ResourcePrefetch(ResourceManager resources, IEnumerable<string> paths, HashSet<(Type, string)> known)
+    internal ResourcePrefetch(ResourceManager resources, IEnumerable<string> paths)
     {
         _resources = resources;
-        _known = known;
         foreach (var path in paths)
         {
             _paths.Enqueue(path);
@@ -72,7 +70,7 @@ public sealed class ResourcePrefetch
         // An asset the cache holds or another prefetch is reading is left alone; a kind that is not cached (read only
         // for the paths it names) is read every time.
         TaskCompletionSource<object?>? claim = null;
-        if (kind.CachedAs != null && (_known.Contains((kind.CachedAs, path)) || (claim = _resources.Claim((kind.CachedAs, path))) == null))
+        if (kind.CachedAs != null && (claim = _resources.Claim((kind.CachedAs, path))) == null)
         {
             return;
         }

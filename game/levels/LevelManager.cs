@@ -50,13 +50,14 @@ public sealed class LevelManager : KRSingleton<LevelManager>
     /// Starts reading a level ahead on a worker thread, while the player is still elsewhere: its scene, the templates
     /// and pictures it names (their decoding begins), and the HUD (and, before the first level ever, the guide) it opens.
     /// Entering it later takes what was read. A level asked for twice in a row is read once; an unknown one is ignored.
+    /// Returns the prefetch started, or null when none was.
     /// </summary>
-    public void PrefetchLevel(string levelID)
+    public ResourcePrefetch? PrefetchLevel(string levelID)
     {
         var level = LevelVoCfgMgr.SP.GetConfig(levelID);
         if (level == null || string.IsNullOrEmpty(level.Path) || level.Path == m_PrefetchedPath)
         {
-            return;
+            return null;
         }
 
         m_PrefetchedPath = level.Path;
@@ -67,7 +68,7 @@ public sealed class LevelManager : KRSingleton<LevelManager>
             addView(paths, VTUIConfig.GuidePanel);
         }
 
-        Resources.Prefetch([.. paths]);
+        return Resources.Prefetch([.. paths]);
     }
 
     /// <summary>Forwards to the command; an intermediate scene calls it when it is done.</summary>
