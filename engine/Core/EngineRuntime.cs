@@ -160,6 +160,19 @@ public sealed class EngineRuntime
         }
     }
 
+    /// <summary>Loads the scene asked for with <see cref="LoadScene"/> now rather than at the start of the next frame;
+    /// does nothing when none is asked for. For hosts that boot before their first frame, so the first frame does
+    /// not also build the scene.</summary>
+    public void LoadPendingScene()
+    {
+        if (_pendingScene != null)
+        {
+            var name = _pendingScene;
+            _pendingScene = null;
+            LoadSceneNow(name);
+        }
+    }
+
     /// <summary>Runs one frame with an unscaled step in seconds.</summary>
     public void Step(float unscaledStep)
     {
