@@ -272,6 +272,26 @@ public sealed class EngineRuntime
         CompactLists();
     }
 
+    /// <summary>Destroys every object now, those kept across scene loads included, running their disable and destroy
+    /// hooks. For a host that closes: what components registered outside the runtime (a log sink, a subscription)
+    /// is given back by their own hooks, so nothing of the finished run is kept alive from outside.</summary>
+    public void DestroyAllObjects()
+    {
+        foreach (var obj in _objects.ToArray())
+        {
+            if (obj.Transform.Parent == null)
+            {
+                MarkDestroyed(obj);
+                Teardown(obj);
+            }
+        }
+
+        _destroyQueue.Clear();
+        _delayedDestroy.Clear();
+        _componentDestroyQueue.Clear();
+        CompactLists();
+    }
+
     internal void RegisterObject(SceneObject obj) => _objects.Add(obj);
 
     internal void ComponentAdded(Component c)
