@@ -297,6 +297,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
 
     public Vector2 Measure(string text, float fontSize) => _font.Measure(text, fontSize);
 
+    /// <summary>Called on the window's thread once the window is open: from then on the fallback font may be used.</summary>
+    internal void WindowOpened() => _font.WindowOpened();
+
     public void Dispose()
     {
         _shaders.Dispose();

@@ -123,6 +123,7 @@ public sealed class WindowHost : IDisposable
         host._windowOpen = true;
         host.Platform.WindowOpened();
         host._input.WindowOpened();
+        host._backend.WindowOpened();
         return host;
     }
 
