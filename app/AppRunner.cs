@@ -31,7 +31,7 @@ internal static class AppRunner
 
         if (!options.Headless)
         {
-            StartupWarmUp.Start(ResourcesModule.DefaultContentRoot);
+            // The game boots on a worker thread while this one opens the window.
             var window = WindowHost.TryOpen(
                 new WindowHostOptions
                 {
@@ -42,6 +42,11 @@ internal static class AppRunner
 
                     // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
                     DrawsDirect = options.Screenshot == null && options.Screenshots == null,
+                },
+                runtime =>
+                {
+                    session?.Seed();
+                    Boot.Start(runtime, options);
                 },
                 out var reason);
             if (window != null)
@@ -60,8 +65,6 @@ internal static class AppRunner
 
     private static int RunWindow(WindowHost host, AppOptions options, RecordReplay? session)
     {
-        session?.Seed();
-        Boot.Start(host.Runtime, options);
         if (options.Autoplay)
         {
             var scripted = new ScriptedInput();

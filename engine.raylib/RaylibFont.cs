@@ -47,6 +47,13 @@ public sealed unsafe class RaylibFont : IDisposable
         }
     }
 
+    private static readonly EstimatedTextMeasurer Estimate = new();
+
+    private volatile bool _windowOpen;
+
+    /// <summary>Called on the window's thread once the window (and its GL context) is open.</summary>
+    internal void WindowOpened() => _windowOpen = true;
+
     /// <summary>Whether text is drawn with the built-in fallback font (known once text was drawn).</summary>
     public bool IsFallback => _isFallback;
 
@@ -251,6 +258,13 @@ public sealed unsafe class RaylibFont : IDisposable
         if (_fileBytes != null || _mapped != null)
         {
             return MeasureFromAdvances(text, size);
+        }
+
+        if (!_windowOpen)
+        {
+            // The built-in font lives in the window's GL context; a boot measuring text before the window is open
+            // (on the boot thread) gets the headless estimate instead of a GL call from the wrong thread.
+            return Estimate.Measure(text.ToString(), size);
         }
 
         Require(text);

@@ -31,18 +31,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
     };
 
     private readonly (int Button, bool Pressed)[] _changes = new (int, bool)[32];
-    private readonly X11ButtonWatcher? _buttons;
+    private X11ButtonWatcher? _buttons;
     private bool _releasePending;
-
-    /// <summary>Creates the input; on X11 it also listens for raw button events so quick clicks are not lost.</summary>
-    public RaylibInput()
-    {
-        _buttons = X11ButtonWatcher.TryOpen(out var reason);
-        if (_buttons == null)
-        {
-            Log.Debug($"Mouse buttons are read once per frame ({reason}); a click inside one frame may be missed.");
-        }
-    }
 
     /// <summary>Where the virtual screen sits in the window; the host updates it every frame.</summary>
     public Letterbox Letterbox { get; set; }
@@ -104,6 +94,22 @@ public sealed class RaylibInput : IInputSource, IDisposable
 
         // The window library numbers the mouse's back button "side" on most systems and "back" on some.
         state.SetKey(Key.Back, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Back));
+    }
+
+    /// <summary>Says the window is open (on its thread): on X11 raw button events are listened for from now on, so
+    /// quick clicks are not lost.</summary>
+    internal void WindowOpened()
+    {
+        if (_buttons != null)
+        {
+            return;
+        }
+
+        _buttons = X11ButtonWatcher.TryOpen(out var reason);
+        if (_buttons == null)
+        {
+            Log.Debug($"Mouse buttons are read once per frame ({reason}); a click inside one frame may be missed.");
+        }
     }
 
     /// <summary>Disconnects the raw button listener.</summary>

@@ -8,6 +8,8 @@ namespace Kavri.Engine.Raylib;
 public sealed class RaylibPlatform : IPlatform
 {
     private CursorShape _cursor = CursorShape.Arrow;
+    private bool _windowOpen;
+    private bool? _fullScreenWanted;
 
     /// <summary>Creates the platform; the data folder is created when missing.</summary>
     public RaylibPlatform(string applicationId, string dataPath, string language, Vector2 screenSize)
@@ -74,7 +76,7 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Sets the window's mouse pointer (only on a change: the system call is not free).</summary>
     public void SetCursor(CursorShape shape)
     {
-        if (shape == _cursor || !Raylib_cs.Raylib.IsWindowReady())
+        if (shape == _cursor || !_windowOpen)
         {
             return;
         }
@@ -83,12 +85,31 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
-    /// <summary>Toggles borderless full screen (as F11 does) when the window's state differs from the choice.</summary>
+    /// <summary>Toggles borderless full screen (as F11 does) when the window's state differs from the choice; a
+    /// choice made before the window is open is applied when it opens.</summary>
     public void SetFullScreen(bool fullScreen)
     {
-        if (Raylib_cs.Raylib.IsWindowReady() && Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
+        if (!_windowOpen)
+        {
+            _fullScreenWanted = fullScreen;
+            return;
+        }
+
+        if (Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Says the window is open (on its thread): window calls are made from now on, and a full-screen choice
+    /// made while it opened is applied.</summary>
+    internal void WindowOpened()
+    {
+        _windowOpen = true;
+        if (_fullScreenWanted is { } wanted)
+        {
+            _fullScreenWanted = null;
+            SetFullScreen(wanted);
         }
     }
 

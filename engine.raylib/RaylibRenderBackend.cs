@@ -31,12 +31,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     private int _screenWidth;
     private int _screenHeight;
 
-    /// <summary>Creates the backend; needs an open window (a GL context).</summary>
+    /// <summary>Creates the backend. It makes no GL call until the first frame (the texture of the virtual screen
+    /// is made then), so it may be created, and text measured, before the window is open.</summary>
     public RaylibRenderBackend(int screenWidth, int screenHeight, string language, bool drawsDirect = false)
     {
         DrawsDirect = drawsDirect;
         _font = new RaylibFont(language);
-        ResizeScreen(screenWidth, screenHeight);
+        _screenWidth = screenWidth;
+        _screenHeight = screenHeight;
     }
 
     /// <summary>
@@ -294,6 +296,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     }
 
     public Vector2 Measure(string text, float fontSize) => _font.Measure(text, fontSize);
+
+    /// <summary>Called on the window's thread once the window is open: from then on the fallback font may be used.</summary>
+    internal void WindowOpened() => _font.WindowOpened();
 
     public void Dispose()
     {

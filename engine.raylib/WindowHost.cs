@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioBackend? _audio;
     private readonly int _fps;
     private bool _disposed;
+    private bool _windowOpen;
 
     private WindowHost(WindowHostOptions options, string dataPath, string language)
     {
@@ -67,7 +68,19 @@ public sealed class WindowHost : IDisposable
     public RaylibTextureLoader Textures => _textures;
 
     /// <summary>Opens the window; returns null with the reason when there is no display or no OpenGL 3.3.</summary>
-    public static WindowHost? TryOpen(WindowHostOptions options, out string reason)
+    public static WindowHost? TryOpen(WindowHostOptions options, out string reason) => TryOpen(options, null, out reason);
+
+    /// <summary>
+    /// Opens the window while a worker thread makes the host's backends and runtime and runs <paramref name="boot"/>
+    /// on it, then loads the scene the boot asked for: the start-up work that needs no GL context overlaps the
+    /// opening of the window, which only this thread may do. Returns the booted host, or null with the reason when
+    /// there is no display or no OpenGL 3.3 (a boot already run is then thrown away with its host).
+    /// </summary>
+    /// <remarks>The boot and the window never run Raylib calls at the same time: until the window is open, the
+    /// backends keep window and GL work (full screen, the pointer's shape, the screen texture, uploads) for later.
+    /// After this returns, the host and everything the boot made belong to this thread.</remarks>
+    /// <exception cref="Exception">What <paramref name="boot"/> threw, rethrown here once the window is closed again.</exception>
+    public static WindowHost? TryOpen(WindowHostOptions options, Action<EngineRuntime>? boot, out string reason)
     {
         reason = string.Empty;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -82,37 +95,46 @@ public sealed class WindowHost : IDisposable
         try
         {
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib_cs.Raylib.InitWindow((int)options.ScreenSize.X / 2, (int)options.ScreenSize.Y / 2, options.Title);
-            if (!Raylib_cs.Raylib.IsWindowReady())
-            {
-                reason = "the window or its OpenGL 3.3 context could not be created";
-                return null;
-            }
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        catch (Exception e) when (IsMissingLibrary(e))
         {
             reason = $"the Raylib native library could not be loaded ({e.Message})";
             return null;
         }
 
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        FitToMonitor(options.ScreenSize);
-        if (options.Fullscreen)
+        var booting = Task.Factory.StartNew(() => Boot(options, dataPath, language, boot), TaskCreationOptions.LongRunning);
+        if (!OpenWindow(options, out reason))
         {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            // The boot ran for a window that will not come; what it made (or what stopped it) is dropped, since the
+            // caller starts again without a window.
+            try
+            {
+                booting.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception e)
+            {
+                Log.Debug($"The start-up for the window ended with: {e.Message}");
+            }
+
+            return null;
         }
 
+        WindowHost host;
         try
         {
-            return new WindowHost(options, dataPath, language);
+            host = booting.GetAwaiter().GetResult();
         }
         catch
         {
             Raylib_cs.Raylib.CloseWindow();
             throw;
         }
+
+        host._windowOpen = true;
+        host.Platform.WindowOpened();
+        host._input.WindowOpened();
+        host._backend.WindowOpened();
+        return host;
     }
 
     /// <summary>Runs one frame; returns false once the window was closed or the game asked to quit.</summary>
@@ -196,8 +218,66 @@ public sealed class WindowHost : IDisposable
         _audio?.Dispose();
         _input.Dispose();
         _backend.Dispose();
-        Raylib_cs.Raylib.CloseWindow();
+        if (_windowOpen)
+        {
+            Raylib_cs.Raylib.CloseWindow();
+        }
     }
+
+    /// <summary>The worker's part of <see cref="TryOpen(WindowHostOptions, Action{EngineRuntime}?, out string)"/>: the host, then the boot and its first scene.</summary>
+    private static WindowHost Boot(WindowHostOptions options, string dataPath, string language, Action<EngineRuntime>? boot)
+    {
+        var host = new WindowHost(options, dataPath, language);
+        if (boot == null)
+        {
+            return host;
+        }
+
+        try
+        {
+            boot(host.Runtime);
+            host.Runtime.LoadPendingScene();
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens and places the window; false with the reason when it cannot be had.</summary>
+    private static bool OpenWindow(WindowHostOptions options, out string reason)
+    {
+        reason = string.Empty;
+        try
+        {
+            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib_cs.Raylib.InitWindow((int)options.ScreenSize.X / 2, (int)options.ScreenSize.Y / 2, options.Title);
+            if (!Raylib_cs.Raylib.IsWindowReady())
+            {
+                reason = "the window or its OpenGL 3.3 context could not be created";
+                return false;
+            }
+        }
+        catch (Exception e) when (IsMissingLibrary(e))
+        {
+            reason = $"the Raylib native library could not be loaded ({e.Message})";
+            return false;
+        }
+
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        FitToMonitor(options.ScreenSize);
+        if (options.Fullscreen)
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+
+        return true;
+    }
+
+    private static bool IsMissingLibrary(Exception e) => e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException;
 
     /// <summary>Sizes the window to the virtual screen, shrunk to fit most of the monitor, and centres it.</summary>
     private static void FitToMonitor(Vector2 screen)

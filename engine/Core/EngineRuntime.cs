@@ -173,6 +173,19 @@ public sealed class EngineRuntime
         }
     }
 
+    /// <summary>Loads the scene asked for with <see cref="LoadScene"/> now rather than at the start of the next frame;
+    /// does nothing when none is asked for. For hosts that boot before their first frame, so the first frame does
+    /// not also build the scene.</summary>
+    public void LoadPendingScene()
+    {
+        if (_pendingScene != null)
+        {
+            var name = _pendingScene;
+            _pendingScene = null;
+            LoadSceneNow(name);
+        }
+    }
+
     /// <summary>Runs one frame with an unscaled step in seconds.</summary>
     public void Step(float unscaledStep)
     {
@@ -292,6 +305,26 @@ public sealed class EngineRuntime
     {
         MarkDestroyed(obj);
         Teardown(obj);
+        CompactLists();
+    }
+
+    /// <summary>Destroys every object now, those kept across scene loads included, running their disable and destroy
+    /// hooks. For a host that closes: what components registered outside the runtime (a log sink, a subscription)
+    /// is given back by their own hooks, so nothing of the finished run is kept alive from outside.</summary>
+    public void DestroyAllObjects()
+    {
+        foreach (var obj in _objects.ToArray())
+        {
+            if (obj.Transform.Parent == null)
+            {
+                MarkDestroyed(obj);
+                Teardown(obj);
+            }
+        }
+
+        _destroyQueue.Clear();
+        _delayedDestroy.Clear();
+        _componentDestroyQueue.Clear();
         CompactLists();
     }
 

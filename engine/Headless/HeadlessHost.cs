@@ -68,8 +68,11 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>Destroys every object (their hooks give back what they registered elsewhere), then resets every
+    /// process-wide instance.</summary>
     public void Dispose()
     {
+        Runtime.DestroyAllObjects();
         ProcessReset.Run();
         if (OwnsDataPath)
         {

@@ -19,8 +19,18 @@ internal sealed class CanvasPainter
     {
         _backend = backend;
         _text = text;
-        canvas.UpdateLayout();
-        Visit(canvas.Transform, worldToTarget);
+        try
+        {
+            canvas.UpdateLayout();
+            Visit(canvas.Transform, worldToTarget);
+        }
+        finally
+        {
+            // The painter is shared by every canvas of the process: holding the backend or the text painter past the
+            // draw would keep a finished host's runtime, and everything it built, alive.
+            _backend = null!;
+            _text = null!;
+        }
     }
 
     private void Visit(Transform t, Matrix3x2 worldToTarget)

@@ -25,6 +25,7 @@ internal static class Catalog
         new("Audio/wfx_fire", Loops.Fire),
         new("Audio/wfx_slide", WorldSounds.Slide),
         new("Audio/wfx_tick", WorldSounds.Tick),
+        new("Audio/wfx_bell", WorldSounds.Bell),
         new("Audio/wfx_dial", PuzzleSounds.Dial),
         new("Audio/wfx_tile", PuzzleSounds.Tile),
         new("Audio/wfx_token", PuzzleSounds.Token),

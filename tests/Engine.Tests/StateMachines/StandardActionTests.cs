@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kavri.Engine;
 
 namespace Kavri.Tests.Engine.StateMachines;
@@ -30,6 +31,9 @@ public sealed class StandardActionTests : IDisposable
     [InlineData("""{ "type": "BoolTest", "value": false, "isTrue": "EQ", "isFalse": "LT" }""", "LT")]
     [InlineData("""{ "type": "StringCompare", "string1": { "var": "word" }, "string2": "abc", "equal": "EQ", "notEqual": "LT" }""", "LT")]
     [InlineData("""{ "type": "StringCompare", "string1": { "var": "word" }, "string2": "abc", "ignoreCase": true, "equal": "EQ", "notEqual": "LT" }""", "EQ")]
+    [InlineData("""{ "type": "FloatCompare", "float1": 1.5, "float2": 1.55, "tolerance": 0.1, "equal": "EQ", "less": "LT", "greater": "GT" }""", "EQ")]
+    [InlineData("""{ "type": "FloatCompare", "float1": 1.5, "float2": 1.55, "equal": "EQ", "less": "LT", "greater": "GT" }""", "LT")]
+    [InlineData("""{ "type": "FloatCompare", "float1": 3.0, "float2": 2.0, "tolerance": 0.5, "equal": "EQ", "less": "LT", "greater": "GT" }""", "GT")]
     public void ComparisonsBranchByEvent(string action, string expectedState)
     {
         Assert.Equal(expectedState, RunOne(action, "obj", "EQ", "LT", "GT").ActiveStateName);
@@ -52,6 +56,34 @@ public sealed class StandardActionTests : IDisposable
         Assert.Equal(2.25f, machine.Variables.Get<float>("f"));
         Assert.False(machine.Variables.Get<bool>("flag"));
         Assert.Equal("done", machine.Variables.Get<string>("word"));
+    }
+
+    [Fact]
+    public void GetPositionEveryFrameFollowsAMovingObjectInTheWorldOrLocalToItsParent()
+    {
+        var parent = new SceneObject("Shaft");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var cabin = new SceneObject("Cabin");
+        cabin.Transform.SetParent(parent.Transform);
+        cabin.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var machine = _kit.Add("""
+            { "variables": { "world": [0, 0, 0], "local": [0, 0, 0], "gone": [7, 7, 7] },
+              "states": { "Run": { "actions": [
+                { "type": "GetPosition", "target": "Shaft/Cabin", "vector": { "var": "world" }, "everyFrame": true },
+                { "type": "GetPosition", "target": "Shaft/Cabin", "vector": { "var": "local" }, "local": true },
+                { "type": "GetPosition", "target": "Nowhere", "vector": { "var": "gone" } } ] } } }
+            """);
+        _kit.Host.RunFrame();
+        Assert.Equal(new Vector3(11, 2, 0), machine.Variables.Get<Vector3>("world"));
+        Assert.Equal(new Vector3(1, 2, 0), machine.Variables.Get<Vector3>("local"));
+
+        cabin.Transform.LocalPosition = new Vector3(1, 5, 0);
+        _kit.Host.RunFrame();
+
+        Assert.Equal(new Vector3(11, 5, 0), machine.Variables.Get<Vector3>("world"));
+        Assert.Equal(new Vector3(1, 2, 0), machine.Variables.Get<Vector3>("local"));
+        Assert.Equal(new Vector3(7, 7, 7), machine.Variables.Get<Vector3>("gone"));
+        Assert.Single(_kit.Lines, l => l.Contains("GetPosition", StringComparison.Ordinal));
     }
 
     [Fact]

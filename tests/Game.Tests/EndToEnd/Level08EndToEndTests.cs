@@ -45,4 +45,22 @@ public sealed class Level08EndToEndTests
         Assert.Equal("Open", StateMachine.Find(SceneObject.Find("Dome")!, "Dome")!.ActiveStateName);
         Assert.True(SceneObject.Find("Coin")!.ActiveSelf);
     }
+
+    [Fact]
+    public void ThePaidLiftRingsItsBellWithinAMetreOfItsFloorAndThenStopsThereAndWins()
+    {
+        using var run = new LevelRun(8, play: false);
+        var cabin = SceneObject.Find("LiftCabin")!;
+        var slot = StateMachine.Find(SceneObject.Find("CoinSlot")!, "CoinSlot")!;
+        var floor = new System.Numerics.Vector2(17.1f, 6.6f);
+        float distance() => System.Numerics.Vector2.Distance(new(cabin.Transform.Position.X, cabin.Transform.Position.Y), floor);
+
+        slot.SendEvent("PAID");
+        Assert.True(run.Host.RunUntil(() => slot.ActiveStateName == "Nearing", 240), "the bell never rang");
+        var atBell = distance();
+        Assert.InRange(atBell, 0.01f, 1.0f);
+
+        Assert.True(run.Host.RunUntil(() => LevelRun.WinShown, 240), "the lift never arrived");
+        Assert.Equal(0f, distance(), 3);
+    }
 }

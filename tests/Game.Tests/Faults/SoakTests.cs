@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kavri.Engine;
 using Kavri.Framework;
 using Kavri.Game;
@@ -7,7 +8,8 @@ namespace Kavri.Tests.Game.Faults;
 
 /// <summary>
 /// The whole game played again and again in one process by the autoplayer (every level: the trap loses, "again", the
-/// win, "next", and home to the title after the last level): what the game holds must not grow from round to round.
+/// win, "next", and home to the title after the last level): what the game holds must not grow from round to round,
+/// and a closed host must leave nothing of its run alive.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
@@ -16,6 +18,11 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>Managed memory may wobble with caches and the collector; a leak per round would pass this within a few rounds.</summary>
     private const long MemorySlack = 2 * 1024 * 1024;
+
+    /// <summary>Runs before this one (1-based) fill the process's one-time caches and are not judged.</summary>
+    private const int FirstJudgedRun = 5;
+
+    private const double GrowthLimitPerRun = 1024 * 1024;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "kavri-soak-" + Guid.NewGuid().ToString("N"));
 
@@ -54,5 +61,110 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             Assert.Equal((baseline.Entries, baseline.Targets, baseline.Schedules, baseline.Objects), (sample.Entries, sample.Targets, sample.Schedules, sample.Objects));
             Assert.True(sample.Memory - baseline.Memory < MemorySlack, $"managed memory grew from {baseline.Memory} to {sample.Memory} bytes");
         }
+    }
+
+    [Fact]
+    public void EveryWholeGameOnItsOwnHostIsReleasedWhenTheHostClosesAndTheLiveHeapStaysFlat()
+    {
+        var heap = new List<long>();
+        for (var run = 1; run <= Rounds; run++)
+        {
+            var held = PlayOnFreshHost(Path.Combine(_data, run.ToString()), stopHalfway: false);
+            AssertReleased(held, $"run {run}");
+            heap.Add(LiveHeap());
+            output.WriteLine($"run {run}: live heap {heap[^1]} bytes");
+        }
+
+        // The median of the pairwise slopes: other test classes allocate beside this one, and a single measurement
+        // caught beside a big allocation must not decide.
+        var slope = MedianSlope(heap.Skip(FirstJudgedRun - 1).ToList());
+        output.WriteLine($"runs {FirstJudgedRun}..{Rounds}: {slope:0} bytes per run");
+        Assert.True(slope <= GrowthLimitPerRun, $"the live heap grew by {slope:0} bytes per run over runs {FirstJudgedRun}..{Rounds}");
+    }
+
+    [Fact]
+    public void AGameStoppedInTheMiddleOfALevelIsReleasedWhenTheHostClosesAndTheLogHasItsSinkBack()
+    {
+        var before = CurrentLogSink();
+        var held = PlayOnFreshHost(_data, stopHalfway: true);
+        Assert.Same(before, CurrentLogSink());
+        AssertReleased(held, "the stopped run");
+    }
+
+    /// <summary>Boots the game on a host of its own, plays it to the end (or into the first level) and closes the host;
+    /// returns weak references to what the run built, by name.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<(string What, WeakReference Ref)> PlayOnFreshHost(string data, bool stopHalfway)
+    {
+        using var host = new HeadlessHost(data);
+        host.Platform.SystemLanguage = "en";
+        TestBoot.Start(host);
+        var player = Autoplayer.Start(host.Input);
+        if (stopHalfway)
+        {
+            var level = LevelVoCfgMgr.SP.LevelVoLists[0].Path;
+            Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == level, 60 * 60), "the first level did not open");
+            host.RunFrames(120);
+            Assert.False(player.IsDone);
+        }
+        else
+        {
+            Assert.True(host.RunUntil(() => player.IsDone, 60 * 600), "the autoplayer did not finish");
+            Assert.Null(player.Failure);
+        }
+
+        return new List<(string, object)>
+        {
+            ("the runtime", host.Runtime),
+            ("the autoplayer", player),
+            ("the director", KRDirector.SP!),
+            ("the SDK", GameBoot.Options!.Sdk),
+            ("the event bus", KREventManager.SP),
+            ("the scheduler", KRSchedule.SP),
+            ("the UI manager", KRUIMananger.SP),
+        }.ConvertAll(h => (h.Item1, new WeakReference(h.Item2)));
+    }
+
+    private static void AssertReleased(List<(string What, WeakReference Ref)> held, string run)
+    {
+        FullCollection();
+        var alive = held.Where(h => h.Ref.IsAlive).Select(h => h.What).ToList();
+        Assert.True(alive.Count == 0, $"{run}: still alive after the host closed: {string.Join(", ", alive)}");
+    }
+
+    private static long LiveHeap()
+    {
+        FullCollection();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static void FullCollection()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    private static double MedianSlope(List<long> series)
+    {
+        var slopes = new List<double>();
+        for (var i = 0; i < series.Count; i++)
+        {
+            for (var j = i + 1; j < series.Count; j++)
+            {
+                slopes.Add((series[j] - series[i]) / (double)(j - i));
+            }
+        }
+
+        slopes.Sort();
+        return slopes[slopes.Count / 2];
+    }
+
+    private static Action<LogLevel, string> CurrentLogSink()
+    {
+        Action<LogLevel, string> probe = static (_, _) => { };
+        var current = Log.SetSink(probe);
+        Log.RestoreSink(probe, current);
+        return current;
     }
 }

@@ -2,7 +2,7 @@ using Kavri.Tools.SoundGen.Synth;
 
 namespace Kavri.Tools.SoundGen.Recipes;
 
-/// <summary>Sounds of things in the rooms: locks, doors, panels, the clock.</summary>
+/// <summary>Sounds of things in the rooms: locks, doors, panels, the clock, the lift bell.</summary>
 internal static class WorldSounds
 {
     private const int Rate = Finish.Rate;
@@ -28,6 +28,17 @@ internal static class WorldSounds
         new Reverb(Rate, 1.2, 0.78, 0.3, 0.6).Run(sparkle);
         Buffers.AddAt(x, sparkle, 0);
         return Finish.OneShot(x, -3);
+    }
+
+    /// <summary>Renders "wfx_bell": the lift's floor bell, two soft strikes a fourth apart.</summary>
+    public static Clip Bell()
+    {
+        double[] x = Finish.Silence(1.4);
+        Buffers.AddAt(x, Voices.Bell(Rate, DMath.NoteHz(81), 1.1), 0, 0.7);
+        Buffers.AddAt(x, Voices.Bell(Rate, DMath.NoteHz(76), 1.1), Finish.At(0.32), 0.7);
+        Biquad.LowPass(Rate, 6000, 0.7).Run(x);
+        new Reverb(Rate, 1.0, 0.6, 0.35, 0.3).Run(x);
+        return Finish.OneShot(x, -6);
     }
 
     /// <summary>Renders "wfx_unlock": two small clicks of the mechanism, then the latch springing back.</summary>
