@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kavri.Engine;
 using Kavri.Engine.Raylib;
+using Kavri.Game;
 
 namespace Kavri.App;
 
@@ -13,6 +14,8 @@ internal static class AppRunner
     /// <summary>Runs the application; returns the process exit code.</summary>
     public static int Run(AppOptions options)
     {
+        // The serializer's first use (metadata of every type the boot reads) runs beside the boot instead of in it.
+        new Thread(GameBoot.Prepare) { IsBackground = true, Name = "JSON prepare" }.Start();
         Log.MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info;
         var dataPath = options.DataDir ?? PlatformDefaults.DataFolderFor(PlatformDefaults.ApplicationId);
         Log.OpenFile(Path.Combine(dataPath, LogFileName));

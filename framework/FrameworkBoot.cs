@@ -14,6 +14,11 @@ public static class FrameworkBoot
         KRDirector.Initialize(KRUISetup.Wiring);
     }
 
+    /// <summary>Readies the JSON mapper for the framework's start-up reads and the layer above's (<paramref name="types"/>)
+    /// before <see cref="Start"/> needs them; a host runs it on a thread of its own beside the start-up.</summary>
+    public static void Prepare(IEnumerable<Type> types) =>
+        ResourceManager.PrepareJson(types.Prepend(typeof(CanvasRenderMode)).Prepend(typeof(KREngineConfig)));
+
     /// <summary>Lets scenes, templates and state machines of the runtime name the framework's components and actions.</summary>
     public static void RegisterTypes(EngineRuntime runtime)
     {

@@ -175,6 +175,11 @@ public sealed class ResourceManager
         throw new ResourceException($"not found (looked for {string.Join(", ", suffixes.Select(s => normalisedPath + s))})");
     }
 
+    /// <summary>Readies the JSON mapper (<see cref="JsonMapper.Prepare"/>) for <paramref name="types"/>, then for the
+    /// formats of the content's own files (atlases, sprite sidecars); safe from any thread.</summary>
+    public static void PrepareJson(IEnumerable<Type> types) =>
+        JsonMapper.Prepare(types.Concat([typeof(AtlasFile), typeof(SpriteSidecarFile)]));
+
     /// <summary>Reads a JSON file of the content into a type; the error names the file by its content path.</summary>
     public T ReadJson<T>(string file, string contentName)
         where T : class

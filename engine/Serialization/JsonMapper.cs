@@ -18,6 +18,13 @@ public static class JsonMapper
     /// <summary>The options every engine reader of JSON shares (comments, trailing commas).</summary>
     public static JsonDocumentOptions DocumentOptions => new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    // The value types scenes and tables name most, readied by Prepare after the types asked for.
+    private static readonly Type[] ValueTypes =
+    [
+        typeof(float), typeof(int), typeof(bool), typeof(string),
+        typeof(System.Numerics.Vector2), typeof(System.Numerics.Vector3), typeof(Color), typeof(RectF),
+    ];
+
     internal static JsonSerializerOptions Options => Compact.Value;
 
     /// <summary>Reads JSON text into a new object of a type.</summary>
@@ -35,6 +42,37 @@ public static class JsonMapper
     /// <summary>Reads a parsed JSON node into a new object of a runtime type.</summary>
     /// <exception cref="JsonMapperException">The node does not fit the type.</exception>
     public static object? FromNode(JsonNode? node, Type type) => Guard(() => node.Deserialize(type, Options));
+
+    /// <summary>
+    /// Readies the serializer for types ahead of their first read: builds their metadata and maps a default value of
+    /// each to JSON and back, then the common value types (numbers, vectors, colours), so that the first real read pays
+    /// only for reading. Meant for a thread beside the start-up; safe from any thread. A type that cannot be mapped is
+    /// skipped: its real read reports why.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        foreach (var type in types.Concat(ValueTypes))
+        {
+            try
+            {
+                var sample = type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(type) : null;
+                if (sample == null && !type.IsValueType)
+                {
+                    _ = Options.GetTypeInfo(type);
+                    continue;
+                }
+
+                var json = ToJson(sample);
+                _ = ToObject(json, type);
+                _ = FromNode(Parse(json), type);
+            }
+            catch (Exception e) when (e is JsonMapperException or NotSupportedException or InvalidOperationException or ArgumentException or MissingMethodException or TargetInvocationException)
+            {
+                // Left for the real read, which reports it with the file it came from.
+            }
+        }
+    }
 
     /// <summary>Writes an object as JSON text.</summary>
     public static string ToJson(object? value, bool indented = false) =>

@@ -29,6 +29,17 @@ public static class GameBoot
         GameContent.Register(runtime);
     }
 
+    /// <summary>
+    /// Readies the JSON mapper for what <see cref="Start"/> reads (the engine and game configuration, the channel and
+    /// game tables, the progress and the settings), so a host that runs this on a thread of its own as early as it
+    /// can takes the serializer's first-use cost off the start-up. Safe from any thread, before or during the boot.
+    /// </summary>
+    public static void Prepare() => FrameworkBoot.Prepare(
+    [
+        typeof(VTConfig), typeof(ChannerlPlatformVo), typeof(ChannelInfoVo), typeof(BagItemVo), typeof(LevelVo),
+        typeof(TipVo), typeof(AnswerVo), typeof(UserData), typeof(PlayerSettings),
+    ]);
+
     /// <summary>Boots the game on a host's runtime; throws <see cref="KRStartupException"/> with the director's message when start-up fails.</summary>
     public static void Start(EngineRuntime runtime, GameBootOptions options)
     {
