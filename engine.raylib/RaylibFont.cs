@@ -6,8 +6,8 @@ using RlColor = Raylib_cs.Color;
 namespace Kavri.Engine.Raylib;
 
 /// <summary>
-/// The text font: a system font found through fontconfig, rasterised for the code points seen so far and rebuilt when
-/// new ones appear; Raylib's built-in font when no font file can be used.
+/// The text font: a system font found through fontconfig, each code point rasterised once, the first time it is
+/// measured or drawn, into a glyph atlas that grows; Raylib's built-in font when no font file can be used.
 /// </summary>
 /// <remarks>
 /// fontconfig is asked on a worker thread as soon as the font is made, and the file is opened on the first text. The
@@ -20,9 +20,8 @@ public sealed unsafe class RaylibFont : IDisposable
     private const int BaseSize = 64;
 
     private readonly Task<string?> _path;
-    private readonly HashSet<int> _known = new();
-    private readonly List<int> _codepoints = new();
     private readonly Dictionary<int, float> _advances = new();
+    private readonly GlyphAtlas _atlas = new(BaseSize);
     private readonly List<int> _fresh = new();
     private int[] _buffer = new int[256];
     private byte[]? _fileBytes;
@@ -30,10 +29,8 @@ public sealed unsafe class RaylibFont : IDisposable
     private MemoryMappedViewAccessor? _view;
     private byte* _mapped;
     private int _mappedLength;
-    private string _fileType = ".ttf";
     private Font _font;
     private bool _loaded;
-    private bool _dirty = true;
     private bool _isFallback;
     private bool _located;
 
@@ -41,10 +38,6 @@ public sealed unsafe class RaylibFont : IDisposable
     public RaylibFont(string language)
     {
         _path = Task.Run(() => FontLocator.FindTextFont(language));
-        for (var c = 32; c < 127; c++)
-        {
-            Add(c);
-        }
     }
 
     private static readonly EstimatedTextMeasurer Estimate = new();
@@ -58,50 +51,57 @@ public sealed unsafe class RaylibFont : IDisposable
     public bool IsFallback => _isFallback;
 
     /// <summary>How many glyphs the atlas holds (the code points met so far; none before the first text).</summary>
-    public int GlyphCount => _loaded ? _font.GlyphCount : 0;
+    public int GlyphCount => _isFallback ? (_loaded ? _font.GlyphCount : 0) : _atlas.Count;
+
+    /// <summary>How many code points have been rasterised from the font file: each is, once.</summary>
+    public int RasterisedCount { get; private set; }
+
+    /// <summary>The size in pixels of the glyph atlas's texture (0 × 0 before text is drawn).</summary>
+    public (int Width, int Height) AtlasSize => _isFallback || !_loaded ? default : _atlas.Size;
 
     /// <summary>Whether a code point is rasterised in the atlas now.</summary>
-    public bool HasGlyph(int codepoint)
+    public bool HasGlyph(int codepoint) => FallbackIndexOf(codepoint) >= 0 || (!_isFallback && _atlas.IndexOf(codepoint) >= 0);
+
+    /// <summary>Where a code point's glyph lies in the atlas, in pixels (null when it is not there).</summary>
+    public (int X, int Y, int Width, int Height)? GlyphRect(int codepoint)
     {
-        if (!_loaded)
+        var index = _isFallback ? FallbackIndexOf(codepoint) : _atlas.IndexOf(codepoint);
+        if (index < 0)
         {
-            return false;
+            return null;
         }
 
-        for (var i = 0; i < _font.GlyphCount; i++)
-        {
-            if (_font.Glyphs[i].Value == codepoint)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var r = _isFallback ? _font.Recs[index] : _atlas.RectOf(index);
+        return ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
     }
 
     /// <summary>How many pixels of a rasterised glyph carry ink (0 when it is not in the atlas): a missing-glyph box looks the same for every code point, real glyphs do not.</summary>
     public int GlyphInk(int codepoint)
     {
-        for (var i = 0; _loaded && i < _font.GlyphCount; i++)
+        if (!_isFallback)
         {
-            var glyph = _font.Glyphs[i];
-            if (glyph.Value != codepoint || glyph.Image.Data == null || glyph.Image.Format != PixelFormat.UncompressedGrayAlpha)
-            {
-                continue;
-            }
-
-            // Grey-alpha pixels: the alpha byte is the coverage.
-            var bytes = (byte*)glyph.Image.Data;
-            var ink = 0;
-            for (var p = 0; p < glyph.Image.Width * glyph.Image.Height; p++)
-            {
-                ink += bytes[(2 * p) + 1] > 127 ? 1 : 0;
-            }
-
-            return ink;
+            var index = _atlas.IndexOf(codepoint);
+            return index < 0 ? 0 : _atlas.InkOf(index);
         }
 
-        return 0;
+        var i = FallbackIndexOf(codepoint);
+        var image = i < 0 ? default : _font.Glyphs[i].Image;
+        return image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha
+            ? 0
+            : GlyphAtlas.Ink((byte*)image.Data, image.Width * 2, image.Width, image.Height);
+    }
+
+    private int FallbackIndexOf(int codepoint)
+    {
+        for (var i = 0; _isFallback && _loaded && i < _font.GlyphCount; i++)
+        {
+            if (_font.Glyphs[i].Value == codepoint)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Finds and reads the font file once; falls back to the built-in font (logged once) when none is usable.</summary>
@@ -118,7 +118,6 @@ public sealed unsafe class RaylibFont : IDisposable
         try
         {
             Map(path);
-            _fileType = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? ".ttf" : ".otf";
             Log.Info($"Text font: {Path.GetFileName(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -178,8 +177,9 @@ public sealed unsafe class RaylibFont : IDisposable
         _mappedLength = 0;
     }
 
-    /// <summary>Makes sure the glyphs of a text are rasterised; rebuilds the font atlas when new code points appear.</summary>
-    /// <remarks>WARNING: a rebuild frees the old atlas texture, so pending draws are flushed first.</remarks>
+    /// <summary>Makes sure the glyphs of a text are in the atlas, and the atlas's texture up to date.</summary>
+    /// <remarks>Only the glyphs new to the font are rasterised and uploaded; earlier ones stay where they are.
+    /// WARNING: when the atlas had to grow its texture is remade, so pending draws are flushed first.</remarks>
     public void Require(ReadOnlySpan<char> text)
     {
         if (!_located)
@@ -187,67 +187,29 @@ public sealed unsafe class RaylibFont : IDisposable
             Locate();
         }
 
-        for (var i = 0; i < text.Length; i++)
+        if (!_isFallback)
         {
-            var cp = CodepointAt(text, ref i);
-            if (cp >= 32 && !_known.Contains(cp))
+            Learn(text);
+        }
+
+        if (_isFallback)
+        {
+            if (!_loaded)
             {
-                Add(cp);
+                _font = Raylib_cs.Raylib.GetFontDefault();
+                _loaded = true;
             }
-        }
 
-        if (!_dirty && _loaded)
-        {
             return;
         }
 
-        _dirty = false;
-        Rlgl.DrawRenderBatchActive();
-        if (_loaded && !_isFallback)
-        {
-            Raylib_cs.Raylib.UnloadFont(_font);
-        }
-
+        _atlas.Upload();
         _loaded = true;
-        if (_fileBytes == null && _mapped == null)
-        {
-            _font = Raylib_cs.Raylib.GetFontDefault();
-            return;
-        }
-
-        var font = Rasterise();
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0)
-        {
-            _fileBytes = null;
-            Unmap();
-            UseFallback("the font file could not be rasterised");
-            _font = Raylib_cs.Raylib.GetFontDefault();
-            return;
-        }
-
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _font = font;
-    }
-
-    private Font Rasterise()
-    {
-        var codepoints = _codepoints.ToArray();
-        Span<byte> type = stackalloc byte[8];
-        var typeLength = System.Text.Encoding.ASCII.GetBytes(_fileType, type);
-        type[typeLength] = 0;
-        fixed (byte* t = type)
-        fixed (int* cps = codepoints)
-        fixed (byte* bytes = _fileBytes)
-        {
-            var data = _mapped != null ? _mapped : bytes;
-            var length = _mapped != null ? _mappedLength : _fileBytes!.Length;
-            return Raylib_cs.Raylib.LoadFontFromMemory((sbyte*)t, data, length, BaseSize, cps, codepoints.Length);
-        }
     }
 
     /// <summary>The size of one line in pixels at a font size.</summary>
-    /// <remarks>Measuring rasterises only the glyphs new to the font, for their advances; the atlas is rebuilt once
-    /// when text is drawn, not once for every measured piece of a text being laid out.</remarks>
+    /// <remarks>Measuring rasterises the glyphs new to the font into the atlas's CPU copy (no GL call, so a boot may
+    /// measure on its own thread before the window is open); drawing uploads them.</remarks>
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         if (!_located)
@@ -255,7 +217,12 @@ public sealed unsafe class RaylibFont : IDisposable
             Locate();
         }
 
-        if (_fileBytes != null || _mapped != null)
+        if (!_isFallback)
+        {
+            Learn(text);
+        }
+
+        if (!_isFallback)
         {
             return MeasureFromAdvances(text, size);
         }
@@ -284,7 +251,6 @@ public sealed unsafe class RaylibFont : IDisposable
 
     private Vector2 MeasureFromAdvances(ReadOnlySpan<char> text, float size)
     {
-        LearnAdvances(text);
         var n = ToCodepoints(text);
         var width = 0f;
         for (var i = 0; i < n; i++)
@@ -295,10 +261,21 @@ public sealed unsafe class RaylibFont : IDisposable
         return new Vector2(width * size / BaseSize, size);
     }
 
-    /// <summary>Rasterises the text's code points that are new (only those) to learn their advances at the base size.</summary>
-    private void LearnAdvances(ReadOnlySpan<char> text)
+    /// <summary>Rasterises the text's code points new to the font (the printable ASCII ones too, the first time) into
+    /// the atlas and learns their advances at the base size; falls back to the built-in font when the file cannot be
+    /// rasterised at all.</summary>
+    private void Learn(ReadOnlySpan<char> text)
     {
         _fresh.Clear();
+        if (_advances.Count == 0)
+        {
+            // Latin letters, digits and '?' (the glyph drawn for a missing one) up front.
+            for (var c = 32; c < 127; c++)
+            {
+                _fresh.Add(c);
+            }
+        }
+
         for (var i = 0; i < text.Length; i++)
         {
             var cp = CodepointAt(text, ref i);
@@ -320,9 +297,19 @@ public sealed unsafe class RaylibFont : IDisposable
             var data = _mapped != null ? _mapped : bytes;
             var length = _mapped != null ? _mappedLength : _fileBytes!.Length;
             var glyphs = Raylib_cs.Raylib.LoadFontData(data, length, BaseSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null && _atlas.Count == 0)
+            {
+                _fileBytes = null;
+                Unmap();
+                UseFallback("the font file could not be rasterised");
+                return;
+            }
+
+            RasterisedCount += codepoints.Length;
             for (var i = 0; glyphs != null && i < codepoints.Length; i++)
             {
                 _advances[codepoints[i]] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
+                _atlas.Add(glyphs[i]);
             }
 
             if (glyphs != null)
@@ -334,11 +321,6 @@ public sealed unsafe class RaylibFont : IDisposable
         foreach (var cp in codepoints)
         {
             _advances.TryAdd(cp, 0f);
-            if (_known.Add(cp))
-            {
-                _codepoints.Add(cp);
-                _dirty = true;
-            }
         }
     }
 
@@ -349,17 +331,13 @@ public sealed unsafe class RaylibFont : IDisposable
         var n = ToCodepoints(text);
         fixed (int* p = _buffer)
         {
-            Raylib_cs.Raylib.DrawTextCodepoints(_font, p, n, topLeft, size, Spacing(size), color);
+            Raylib_cs.Raylib.DrawTextCodepoints(_isFallback ? _font : _atlas.Font, p, n, topLeft, size, Spacing(size), color);
         }
     }
 
     public void Dispose()
     {
-        if (_loaded && !_isFallback)
-        {
-            Raylib_cs.Raylib.UnloadFont(_font);
-        }
-
+        _atlas.Dispose();
         _loaded = false;
         Unmap();
     }
@@ -374,13 +352,6 @@ public sealed unsafe class RaylibFont : IDisposable
         }
 
         _isFallback = true;
-    }
-
-    private void Add(int cp)
-    {
-        _known.Add(cp);
-        _codepoints.Add(cp);
-        _dirty = true;
     }
 
     private int ToCodepoints(ReadOnlySpan<char> text)

@@ -21,6 +21,7 @@ public sealed class RaylibFontTests
 
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitWindow(64, 64, "font test");
+        var target = Raylib_cs.Raylib.LoadRenderTexture(320, 80);
         try
         {
             using var font = new RaylibFont("zh-cn");
@@ -33,14 +34,18 @@ public sealed class RaylibFontTests
             }
 
             var afterTitle = font.GlyphCount;
+            var rasterised = font.RasterisedCount;
+            var latin = "Room Escape?".Select(c => font.GlyphRect(c)).ToArray();
             Assert.True(title.X > 0);
             Assert.False(font.HasGlyph('密'));
 
             // Four new code points, each with an outline of its own read from the mapped file (a missing glyph
-            // would be the same box for all four).
+            // would be the same box for all four); only they are rasterised, the title's glyphs stay where they were.
             var chinese = font.Measure("密室逃脱", 32);
             font.Require("密室逃脱");
             Assert.Equal(afterTitle + 4, font.GlyphCount);
+            Assert.Equal(rasterised + 4, font.RasterisedCount);
+            Assert.Equal(latin, "Room Escape?".Select(c => font.GlyphRect(c)).ToArray());
             Assert.True(font.HasGlyph('密') && font.HasGlyph('脱'));
             Assert.True(chinese.X > font.Measure("Ro", 32).X);
             var ink = "密室逃脱".Select(c => font.GlyphInk(c)).ToArray();
@@ -51,12 +56,93 @@ public sealed class RaylibFontTests
             // Text already known adds nothing, and measures the same as before the atlas held its glyphs.
             font.Require("密室 Room");
             Assert.Equal(afterTitle + 4, font.GlyphCount);
+            Assert.Equal(rasterised + 4, font.RasterisedCount);
             Assert.Equal(chinese, font.Measure("密室逃脱", 32));
+
+            // The words draw as Raylib's own atlas of the same glyphs draws them, before and after the atlas grows
+            // for hundreds of new characters, whose glyphs are added without touching the earlier ones.
+            const string Word = "密室 Room Escape";
+            var drawn = new[] { 32f, 27f }.Select(size => Drawn(target, p => font.Draw(Word, p, size, Raylib_cs.Color.White))).ToArray();
+            using (var reference = new ReferenceFont(Word))
+            {
+                var expected = new[] { 32f, 27f }.Select(size => Drawn(target, p => reference.Draw(Word, p, size))).ToArray();
+                Assert.Equal(expected, drawn);
+            }
+
+            var size = font.AtlasSize;
+            var rects = Word.Select(c => font.GlyphRect(c)).ToArray();
+            var many = new string(Enumerable.Range(0x4E00, 600).Select(c => (char)c).ToArray());
+            font.Require(many);
+            Assert.True(font.AtlasSize.Width * font.AtlasSize.Height > size.Width * size.Height, $"atlas still {font.AtlasSize}");
+            Assert.Equal(afterTitle + 4 + 600, font.GlyphCount);
+            Assert.Equal(rects, Word.Select(c => font.GlyphRect(c)).ToArray());
+            Assert.Equal(drawn, new[] { 32f, 27f }.Select(size => Drawn(target, p => font.Draw(Word, p, size, Raylib_cs.Color.White))).ToArray());
+            Assert.Equal(chinese, font.Measure("密室逃脱", 32));
+            Assert.True(font.GlyphInk(0x4E00 + 599) > 0);
         }
         finally
         {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
             Raylib_cs.Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The pixels of one drawing into a cleared render texture.</summary>
+    private static unsafe byte[] Drawn(Raylib_cs.RenderTexture2D target, Action<System.Numerics.Vector2> draw)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        draw(new System.Numerics.Vector2(3, 7));
+        Raylib_cs.Raylib.EndTextureMode();
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            Assert.Contains(bytes, b => b != 0);
+            return bytes;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The same font file loaded whole by Raylib, its atlas built at once for the code points of a text.</summary>
+    private sealed unsafe class ReferenceFont : IDisposable
+    {
+        private readonly Raylib_cs.Font _font;
+
+        public ReferenceFont(string text)
+        {
+            var path = FontLocator.FindTextFont("zh-cn")!;
+            var data = File.ReadAllBytes(path);
+            if (TrueTypeCollection.IsCollection(data))
+            {
+                data = TrueTypeCollection.Extract(data)!;
+            }
+
+            var codepoints = text.Select(c => (int)c).Distinct().ToArray();
+            fixed (byte* d = data)
+            fixed (byte* type = ".otf\0"u8)
+            fixed (int* cps = codepoints)
+            {
+                _font = Raylib_cs.Raylib.LoadFontFromMemory((sbyte*)type, d, data.Length, 64, cps, codepoints.Length);
+            }
+
+            Raylib_cs.Raylib.SetTextureFilter(_font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        }
+
+        public void Draw(string text, System.Numerics.Vector2 at, float size)
+        {
+            var codepoints = text.Select(c => (int)c).ToArray();
+            fixed (int* cps = codepoints)
+            {
+                Raylib_cs.Raylib.DrawTextCodepoints(_font, cps, codepoints.Length, at, size, 0, Raylib_cs.Color.White);
+            }
+        }
+
+        public void Dispose() => Raylib_cs.Raylib.UnloadFont(_font);
     }
 
     [Fact]
