@@ -19,7 +19,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Empty pixels around each glyph.</summary>
     public const int Padding = 4;
 
-    private const int StartSize = 512;
+    private const int StartSize = 1024;
     private const int MaxSize = 8192;
 
     private readonly int _baseSize;
