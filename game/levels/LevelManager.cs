@@ -71,6 +71,24 @@ public sealed class LevelManager : KRSingleton<LevelManager>
         return Resources.Prefetch([.. paths]);
     }
 
+    /// <summary>
+    /// Starts reading the level select ahead on a worker thread (the title shows meanwhile): its scene with the
+    /// templates and pictures it names, and every level's picture its cells show. Returns the prefetch started.
+    /// </summary>
+    public ResourcePrefetch? PrefetchLevelSelect()
+    {
+        var paths = new List<string> { SceneDocument.Folder + LevelSelectScene };
+        foreach (var level in LevelVoCfgMgr.SP.LevelVoLists)
+        {
+            if (!string.IsNullOrEmpty(level.Img))
+            {
+                paths.Add(level.Img);
+            }
+        }
+
+        return Resources.Prefetch([.. paths]);
+    }
+
     /// <summary>Forwards to the command; an intermediate scene calls it when it is done.</summary>
     public void LoadLevel() => m_Command.LoadLevel();
 
