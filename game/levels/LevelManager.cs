@@ -86,7 +86,25 @@ public sealed class LevelManager : KRSingleton<LevelManager>
             }
         }
 
+        readyDataReading();
         return Resources.Prefetch([.. paths]);
+    }
+
+    /// <summary>
+    /// Readies, on a worker, the reading of scene and state-machine data (the enum types components name, every
+    /// action parameter kind): a level's first entry would otherwise compile those readers in the frames that build it.
+    /// </summary>
+    private static void readyDataReading()
+    {
+        var runtime = EngineRuntime.Current;
+        if (runtime?.GetService<ComponentRegistry>() is not { } components)
+        {
+            return;
+        }
+
+        var enums = components.MemberEnumTypes();
+        _ = Task.Run(() => JsonMapper.Prepare(enums));
+        _ = ActionRegistry.For(runtime).PrepareReadingAhead();
     }
 
     /// <summary>Forwards to the command; an intermediate scene calls it when it is done.</summary>
