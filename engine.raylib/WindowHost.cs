@@ -214,6 +214,7 @@ public sealed class WindowHost : IDisposable
         }
 
         _disposed = true;
+        Runtime.GetService<ResourceManager>()?.StopPrefetches();
         Platform.RaiseQuitting();
         _audio?.Dispose();
         _input.Dispose();

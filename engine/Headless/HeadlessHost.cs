@@ -72,6 +72,7 @@ public sealed class HeadlessHost : IDisposable
     /// process-wide instance.</summary>
     public void Dispose()
     {
+        Runtime.GetService<ResourceManager>()?.StopPrefetches();
         Runtime.DestroyAllObjects();
         ProcessReset.Run();
         if (OwnsDataPath)

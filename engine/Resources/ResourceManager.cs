@@ -20,6 +20,7 @@ public sealed class ResourceManager
     private readonly ConcurrentDictionary<(Type Type, string Path), TaskCompletionSource<object?>> _prefetched = new();
     private static readonly TaskCompletionSource<object?> Handled = CompletedWithNull();
     private readonly EngineRuntime _runtime;
+    private readonly List<ResourcePrefetch> _running = new();
     private string _contentRoot = string.Empty;
     private string _rootFull = string.Empty;
     private string? _rootReal;
@@ -79,7 +80,41 @@ public sealed class ResourceManager
     public ResourcePrefetch Prefetch(IEnumerable<string> paths)
     {
         WorkerTextureLoader = TextureLoader;
-        return new ResourcePrefetch(this, paths.ToArray());
+        var prefetch = new ResourcePrefetch(this, paths.ToArray());
+        lock (_running)
+        {
+            _running.RemoveAll(static p => p.Completion.IsCompleted);
+            _running.Add(prefetch);
+        }
+
+        return prefetch;
+    }
+
+    /// <summary>
+    /// Stops the prefetches still running and waits for their workers to leave (each stops after the file it is
+    /// reading), so a closing host leaves no thread holding on to it.
+    /// </summary>
+    public void StopPrefetches()
+    {
+        ResourcePrefetch[] running;
+        lock (_running)
+        {
+            running = [.. _running];
+            _running.Clear();
+        }
+
+        foreach (var prefetch in running)
+        {
+            prefetch.Stop();
+        }
+
+        foreach (var prefetch in running)
+        {
+            if (!prefetch.Completion.Wait(TimeSpan.FromSeconds(5)))
+            {
+                Log.Warning("A resource prefetch did not stop within 5 s of its host closing.");
+            }
+        }
     }
 
     /// <summary>Whether a type is an asset type (it has a reader), so a field of it is written as a resource path.</summary>

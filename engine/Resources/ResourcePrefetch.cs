@@ -10,6 +10,7 @@ public sealed class ResourcePrefetch
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Queue<string> _paths = new();
     private int _read;
+    private volatile bool _stopped;
 
     internal ResourcePrefetch(ResourceManager resources, IEnumerable<string> paths)
     {
@@ -28,9 +29,12 @@ public sealed class ResourcePrefetch
     /// <summary>How many assets this prefetch read (known once <see cref="Completion"/> is done).</summary>
     public int AssetsRead => Volatile.Read(ref _read);
 
+    /// <summary>Asks the worker to stop after the file it is reading.</summary>
+    internal void Stop() => _stopped = true;
+
     private void Run()
     {
-        while (_paths.Count > 0)
+        while (!_stopped && _paths.Count > 0)
         {
             var written = _paths.Dequeue();
 

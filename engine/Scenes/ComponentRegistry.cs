@@ -51,6 +51,15 @@ public sealed class ComponentRegistry
     public void Register<T>()
         where T : Component => Register(typeof(T));
 
+    /// <summary>The enum types of the registered components' members scene data may set: they are read through the
+    /// JSON mapper, so a host can ready it for them ahead (<see cref="JsonMapper.Prepare"/>).</summary>
+    public IReadOnlyList<Type> MemberEnumTypes()
+    {
+        ScanPending();
+        return _byFullName.Values.SelectMany(DataMember.All).Select(static m => Nullable.GetUnderlyingType(m.Type) ?? m.Type)
+            .Where(static t => t.IsEnum).Distinct().ToList();
+    }
+
     /// <summary>Finds a type by short or full name; false with the reason (unknown, or which full names clash).</summary>
     public bool TryResolve(string name, out Type? type, out string error)
     {

@@ -55,6 +55,9 @@ internal sealed class DataMember
         return loose.Length == 1 ? loose[0] : null;
     }
 
+    /// <summary>Every member of a type scene data may set.</summary>
+    public static DataMember[] All(Type type) => Of(type);
+
     private static DataMember[] Of(Type type)
     {
         lock (Cache)

@@ -66,6 +66,11 @@ public static class JsonMapper
                 var json = ToJson(sample);
                 _ = ToObject(json, type);
                 _ = FromNode(Parse(json), type);
+                if (type.IsEnum && Enum.GetNames(type) is [var name, ..])
+                {
+                    // Data names enum values more often than it numbers them, and names take a path of their own.
+                    _ = ToObject(ToJson(name), type);
+                }
             }
             catch (Exception e) when (e is JsonMapperException or NotSupportedException or InvalidOperationException or ArgumentException or MissingMethodException or TargetInvocationException)
             {

@@ -74,6 +74,38 @@ internal static class ActionBinder
         }
     }
 
+    /// <summary>
+    /// Runs the reading code for the parameter kinds and plain enum fields of action types once on sample data, so
+    /// the first machines built do not compile it in the frame that builds them. Touches no action and no machine:
+    /// fresh parameter objects only, safe from any thread.
+    /// </summary>
+    public static void PrepareReading(IEnumerable<ActionTypeInfo> infos)
+    {
+        using var samples = JsonDocument.Parse("""[1, 1.5, true, "Linear", [1, 2, 0], { "var": "v" }, { "global": "g" }]""");
+        var fields = infos.SelectMany(static info => info.Fields).Select(static f => f.FieldType).Distinct().ToList();
+        foreach (var type in fields)
+        {
+            if (typeof(FsmParameter).IsAssignableFrom(type) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null)
+            {
+                foreach (var sample in samples.RootElement.EnumerateArray())
+                {
+                    _ = ((FsmParameter)Activator.CreateInstance(type)!).Read(sample);
+                }
+            }
+            else if (type.IsEnum && Enum.GetNames(type) is [var name, ..])
+            {
+                try
+                {
+                    _ = JsonSerializer.Deserialize(JsonSerializer.Serialize(name), type, PlainOptions);
+                }
+                catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+                {
+                    // Only a warm-up: a real read reports its own problems.
+                }
+            }
+        }
+    }
+
     /// <summary>Whether a plain field takes a scene-object reference: a scene object or a component of one.</summary>
     public static bool IsSceneReference(Type type) => type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type);
 

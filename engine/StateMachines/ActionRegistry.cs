@@ -76,4 +76,16 @@ public sealed class ActionRegistry
     public Type? Find(string name) => _types.GetValueOrDefault(name)?.Type;
 
     internal ActionTypeInfo? FindInfo(string name) => _types.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Runs the code that reads action parameters once on sample data (every parameter kind and plain enum field of
+    /// the registered actions) on a worker, so the first machines built do not compile it in the frame that builds
+    /// them. Touches no action and no machine; call from the thread that registers (the registered types are taken
+    /// now), while the player is elsewhere.
+    /// </summary>
+    public Task PrepareReadingAhead()
+    {
+        var infos = _types.Values.ToArray();
+        return Task.Run(() => ActionBinder.PrepareReading(infos));
+    }
 }

@@ -54,9 +54,15 @@ public static class GameBoot
             VTConfig.Use(options.Config);
         }
 
+        var first = options.FirstScene ?? FirstScene;
+        if (first.Length > 0)
+        {
+            // The first scene and its pictures are read and decoded on a worker while the director starts up.
+            runtime.GetService<ResourceManager>()!.Prefetch([SceneDocument.Folder + first]);
+        }
+
         GameContent.Register(runtime);
         FrameworkBoot.Start(runtime);
-        var first = options.FirstScene ?? FirstScene;
         if (first.Length > 0)
         {
             KRDirector.SP!.LoadScene(first);

@@ -71,6 +71,42 @@ public sealed class LevelManager : KRSingleton<LevelManager>
         return Resources.Prefetch([.. paths]);
     }
 
+    /// <summary>
+    /// Starts reading the level select ahead on a worker thread (the title shows meanwhile): its scene with the
+    /// templates and pictures it names, and every level's picture its cells show. Returns the prefetch started.
+    /// </summary>
+    public ResourcePrefetch? PrefetchLevelSelect()
+    {
+        var paths = new List<string> { SceneDocument.Folder + LevelSelectScene };
+        foreach (var level in LevelVoCfgMgr.SP.LevelVoLists)
+        {
+            if (!string.IsNullOrEmpty(level.Img))
+            {
+                paths.Add(level.Img);
+            }
+        }
+
+        readyDataReading();
+        return Resources.Prefetch([.. paths]);
+    }
+
+    /// <summary>
+    /// Readies, on a worker, the reading of scene and state-machine data (the enum types components name, every
+    /// action parameter kind): a level's first entry would otherwise compile those readers in the frames that build it.
+    /// </summary>
+    private static void readyDataReading()
+    {
+        var runtime = EngineRuntime.Current;
+        if (runtime?.GetService<ComponentRegistry>() is not { } components)
+        {
+            return;
+        }
+
+        var enums = components.MemberEnumTypes();
+        _ = Task.Run(() => JsonMapper.Prepare(enums));
+        _ = ActionRegistry.For(runtime).PrepareReadingAhead();
+    }
+
     /// <summary>Forwards to the command; an intermediate scene calls it when it is done.</summary>
     public void LoadLevel() => m_Command.LoadLevel();
 

@@ -34,6 +34,7 @@ public class Welcome : Component
         }
 
         VTADSManager.HideBanner(VTADSManager.BannerAdsID);
+        LevelManager.SP.PrefetchLevelSelect();
         if (StartBtn != null)
         {
             StartBtn.onClick += ClickStart;

@@ -4,7 +4,7 @@ try
 {
     string root = args.Length > 0 ? Path.GetFullPath(args[0]) : OutputFolder.FindResources(Directory.GetCurrentDirectory());
     var writer = new ArtWriter(root);
-    foreach (SpriteSpec spec in Rooms.All().Concat(RoomObjects.All()).Concat(UiArt.All()).Concat(Title.All()).Concat(Items.LargeViews()))
+    foreach (SpriteSpec spec in Rooms.All().Concat(Rooms.Thumbnails()).Concat(RoomObjects.All()).Concat(UiArt.All()).Concat(Title.All()).Concat(Items.LargeViews()))
     {
         writer.WriteSprite(spec);
     }

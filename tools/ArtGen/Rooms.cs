@@ -27,5 +27,28 @@ internal static class Rooms
         yield return Room("L08_S3", ObservatoryRooms.LiftShaft);
     }
 
+    /// <summary>The level select's small picture of each level: its first room drawn again at a sixth of the size
+    /// (twice the pixels its cell shows), so the select never loads a full-screen picture for a thumbnail.</summary>
+    public static IEnumerable<SpriteSpec> Thumbnails()
+    {
+        (string Level, Action<SKCanvas> Draw)[] firstRooms =
+        [
+            ("L01", StudyRoom.Draw), ("L02", CabinRooms.Hearth), ("L03", LabRooms.ConsoleBay), ("L04", GreenhouseRooms.Bench),
+            ("L05", TowerRooms.ClockWindow), ("L06", RadioRooms.OperatorTable), ("L07", LibraryRooms.ReadingDesk),
+            ("L08", ObservatoryRooms.TelescopeFloor),
+        ];
+        foreach (var (level, draw) in firstRooms)
+        {
+            yield return new SpriteSpec($"Art/Thumbs/{level}", ThumbWidth, ThumbHeight, canvas =>
+            {
+                canvas.Scale(ThumbWidth / (float)RoomKit.Width, ThumbHeight / (float)RoomKit.Height);
+                draw(canvas);
+            });
+        }
+    }
+
+    private const int ThumbWidth = 108;
+    private const int ThumbHeight = 192;
+
     private static SpriteSpec Room(string id, Action<SKCanvas> draw) => new($"Art/Rooms/{id}", RoomKit.Width, RoomKit.Height, draw);
 }

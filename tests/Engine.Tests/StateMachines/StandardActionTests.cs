@@ -87,6 +87,14 @@ public sealed class StandardActionTests : IDisposable
     }
 
     [Fact]
+    public async Task TheReadingWarmUpTakesEveryParameterKindThroughOddSamplesWithoutAFault()
+    {
+        // Each kind reads numbers, text, vectors and variable bindings it may not accept: a kind that throws instead
+        // of returning its error would fault the warm-up here, and a machine's build in a level.
+        await ActionRegistry.CreateStandard().PrepareReadingAhead().WaitAsync(TimeSpan.FromSeconds(30));
+    }
+
+    [Fact]
     public void CallMethodReachesAComponentAndAMissingMethodIsOnlyAWarning()
     {
         var obj = new SceneObject("Stage");
