@@ -27,7 +27,7 @@ public sealed class RaylibTextureLoader : ITextureLoader
     public Texture Load(string name, byte[] pngBytes)
     {
         // The size is in the PNG header, so the texture is usable (laid out, measured) before its pixels are decoded.
-        if (PngSize(pngBytes) is var (width, height))
+        if (PngFile.ReadSize(pngBytes) is var (width, height))
         {
             var texture = new DecodingTexture(name, width, height, pngBytes);
             _loaded.Enqueue(texture);
@@ -60,20 +60,6 @@ public sealed class RaylibTextureLoader : ITextureLoader
 
         _decoding.RemoveAll(static t => !t.Pending);
         return uploaded;
-    }
-
-    /// <summary>The width and height a PNG's header gives; null when the bytes do not start as a PNG.</summary>
-    public static (int Width, int Height)? PngSize(ReadOnlySpan<byte> png)
-    {
-        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-        if (png.Length < 24 || !png[..8].SequenceEqual(signature) || !png.Slice(12, 4).SequenceEqual("IHDR"u8))
-        {
-            return null;
-        }
-
-        var width = BinaryPrimitives.ReadInt32BigEndian(png[16..]);
-        var height = BinaryPrimitives.ReadInt32BigEndian(png[20..]);
-        return width > 0 && height > 0 ? (width, height) : null;
     }
 
     private void Collect()

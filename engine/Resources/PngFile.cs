@@ -36,7 +36,7 @@ public static class PngFile
 
             var body = png.Slice(pos + 8, (int)length);
             var stored = BinaryPrimitives.ReadUInt32BigEndian(png[(pos + 8 + (int)length)..]);
-            var computed = Crc(png.Slice(pos + 4, 4 + (int)length));
+            var computed = ChunkCrc(png.Slice(pos + 4, 4 + (int)length));
             if (stored != computed)
             {
                 throw new InvalidDataException($"the PNG chunk \"{name}\" at byte {pos} is damaged (CRC {stored:x8}, computed {computed:x8})");
@@ -65,6 +65,33 @@ public static class PngFile
         }
     }
 
+    /// <summary>The width and height a PNG's IHDR chunk declares, without decoding anything; null when the bytes do not
+    /// start as a PNG with a header of a positive size.</summary>
+    public static (int Width, int Height)? ReadSize(ReadOnlySpan<byte> png)
+    {
+        // Signature (8), chunk length (4), "IHDR" (4), width (4, big-endian), height (4, big-endian).
+        if (png.Length < 24 || !png[..Signature.Length].SequenceEqual(Signature) || !png.Slice(12, 4).SequenceEqual("IHDR"u8))
+        {
+            return null;
+        }
+
+        var width = BinaryPrimitives.ReadInt32BigEndian(png[16..]);
+        var height = BinaryPrimitives.ReadInt32BigEndian(png[20..]);
+        return width > 0 && height > 0 ? (width, height) : null;
+    }
+
+    /// <summary>The CRC-32 a PNG chunk stores after its data, computed over the chunk's type and data.</summary>
+    public static uint ChunkCrc(ReadOnlySpan<byte> typeAndData)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in typeAndData)
+        {
+            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        }
+
+        return crc ^ 0xFFFFFFFFu;
+    }
+
     private static void CheckHeader(string name, ReadOnlySpan<byte> body)
     {
         if (name != "IHDR" || body.Length != 13)
@@ -91,17 +118,6 @@ public static class PngFile
         {
             throw new InvalidDataException($"the PNG header declares colour type {body[9]} with bit depth {depth}, compression {body[10]}, filter {body[11]}, interlace {body[12]}, which is not a valid PNG format");
         }
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in data)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return crc ^ 0xFFFFFFFFu;
     }
 
     private static uint[] MakeCrcTable()

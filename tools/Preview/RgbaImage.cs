@@ -7,7 +7,6 @@ namespace Kavri.Tools.Preview;
 internal sealed class RgbaImage
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] CrcTable = MakeCrcTable();
 
     public RgbaImage(int width, int height)
     {
@@ -206,30 +205,7 @@ internal sealed class RgbaImage
         System.Text.Encoding.ASCII.GetBytes(type, typed);
         data.CopyTo(typed, 4);
         file.Write(typed);
-        var crc = 0xFFFFFFFFu;
-        foreach (var x in typed)
-        {
-            crc = CrcTable[(crc ^ x) & 0xFF] ^ (crc >> 8);
-        }
-
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc ^ 0xFFFFFFFFu);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Kavri.Engine.PngFile.ChunkCrc(typed));
         file.Write(word);
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
     }
 }
