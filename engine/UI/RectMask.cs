@@ -45,27 +45,7 @@ public class RectMask : Component
     /// <summary>Whether a world point lies inside this mask's own rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 world) => Owner.RectTransform?.ContainsWorldPoint(world) ?? true;
 
-    private RectF OwnScreenRect()
-    {
-        if (Owner.RectTransform is not { } rt)
-        {
-            return default;
-        }
-
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
-        var canvas = Owner.GetComponentInParent<Canvas>()?.RootCanvas;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = 0; i < 4; i++)
-        {
-            var p = UIGeometry.WorldToScreen(canvas, corners[i]);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return RectF.FromMinMax(min, max);
-    }
+    private RectF OwnScreenRect() => Owner.RectTransform is { } rt ? UIGeometry.ScreenRect(rt) : default;
 
     private static RectF Intersect(RectF a, RectF b)
     {

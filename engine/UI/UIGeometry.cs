@@ -31,6 +31,24 @@ public static class UIGeometry
         return camera == null ? new Vector2(world.X, world.Y) : camera.WorldToScreen(world);
     }
 
+    /// <summary>The screen rectangle a UI rectangle covers, through its canvas.</summary>
+    public static RectF ScreenRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var canvas = rect.Owner.GetComponentInParent<Canvas>();
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = WorldToScreen(canvas, corners[i]);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return RectF.FromMinMax(min, max);
+    }
+
     /// <summary>Turns a screen point into a point of a rectangle's own local space, as seen through a camera.</summary>
     public static Vector2 ScreenToLocal(RectTransform rect, Vector2 screen, Camera? camera)
     {

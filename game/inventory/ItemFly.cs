@@ -48,7 +48,7 @@ public class ItemFly : Component
         fly.m_icon = icon;
         fly.m_iconAlpha = icon.Color.A;
         fly.m_from = UIGeometry.ScreenToLocal(area, from, camera);
-        fly.m_to = UIGeometry.ScreenToLocal(area, TapSpots.ScreenRect(iconRect).Center, camera);
+        fly.m_to = UIGeometry.ScreenToLocal(area, UIGeometry.ScreenRect(iconRect).Center, camera);
         icon.Color = new Color(icon.Color.R, icon.Color.G, icon.Color.B, 0f);
         fly.place(0f);
         return fly;

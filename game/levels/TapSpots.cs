@@ -58,24 +58,6 @@ public static class TapSpots
         return RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
     }
 
-    /// <summary>The screen rectangle of a UI rectangle, through its canvas.</summary>
-    public static RectF ScreenRect(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var canvas = rect.Owner.GetComponentInParent<Canvas>();
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = 0; i < 4; i++)
-        {
-            var p = UIGeometry.WorldToScreen(canvas, corners[i]);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return RectF.FromMinMax(min, max);
-    }
-
     private static void SortReadingOrder(List<Collider2D> list, int start, Camera camera)
     {
         // Insertion sort: a stage has a handful of spots, and it allocates nothing.

@@ -141,12 +141,12 @@ public class GuidePanel : KRUIBaseView
             case GuidePage.AimBag:
                 var bag = (KRUIMananger.SP.GetUICtrl(VTUIConfig.BagPanel) as BagPanelCtrl)?.View;
                 return bag is { m_items.Length: > 0 } && bag.m_items[0]?.Owner.RectTransform is { } cell && cell.Owner.ActiveInHierarchy
-                    ? TapSpots.ScreenRect(cell)
+                    ? UIGeometry.ScreenRect(cell)
                     : null;
             case GuidePage.AimStage:
                 var hud = (KRUIMananger.SP.GetUICtrl(VTUIConfig.GameUI) as GameUICtrl)?.View;
                 var arrow = hud?.NextStageBtn is { Owner.ActiveInHierarchy: true } next ? next : hud?.PreStageBtn;
-                return arrow is { Owner.ActiveInHierarchy: true } && arrow.Owner.RectTransform is { } r ? TapSpots.ScreenRect(r) : null;
+                return arrow is { Owner.ActiveInHierarchy: true } && arrow.Owner.RectTransform is { } r ? UIGeometry.ScreenRect(r) : null;
             default:
                 return null;
         }

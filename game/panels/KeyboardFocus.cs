@@ -235,7 +235,7 @@ public class KeyboardFocus : Component
     {
         if (obj.RectTransform is { } rect)
         {
-            screen = TapSpots.ScreenRect(rect);
+            screen = UIGeometry.ScreenRect(rect);
             return true;
         }
 
@@ -274,7 +274,7 @@ public class KeyboardFocus : Component
             if (c is IPointerClickHandler or IPointerDownHandler
                 && c.IsActiveAndEnabled && c.Owner.RectTransform is { } rect && indexOf(c.Owner) < 0)
             {
-                tryAdd(c.Owner, TapSpots.ScreenRect(rect), events, data);
+                tryAdd(c.Owner, UIGeometry.ScreenRect(rect), events, data);
             }
         }
 

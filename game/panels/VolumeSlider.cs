@@ -47,7 +47,7 @@ public class VolumeSlider : Component, IPointerDownHandler, IDragHandler
             return;
         }
 
-        var r = TapSpots.ScreenRect(rect);
+        var r = UIGeometry.ScreenRect(rect);
         if (r.Width <= 0f)
         {
             return;

@@ -59,11 +59,11 @@ public sealed class GuideAimTests
         {
             case GuidePage.AimStage:
                 var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
-                rects.Add(TapSpots.ScreenRect(hud.NextStageBtn!.Owner.RectTransform!));
+                rects.Add(UIGeometry.ScreenRect(hud.NextStageBtn!.Owner.RectTransform!));
                 break;
             case GuidePage.AimBag:
                 var bag = UiHost.Ctrl<BagPanelCtrl>(VTUIConfig.BagPanel).View!;
-                rects.Add(TapSpots.ScreenRect(bag.m_items[0].Owner.RectTransform!));
+                rects.Add(UIGeometry.ScreenRect(bag.m_items[0].Owner.RectTransform!));
                 break;
             default:
                 var spots = new List<Collider2D>();

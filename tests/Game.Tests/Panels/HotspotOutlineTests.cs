@@ -30,7 +30,7 @@ public sealed class HotspotOutlineTests
             Assert.Equal(expected, outline.ShownRects);
             foreach (var frame in outline.Transform.Children.Where(c => c.Owner.ActiveSelf).Take(expected.Count))
             {
-                var drawn = TapSpots.ScreenRect(frame.Owner.RectTransform!);
+                var drawn = UIGeometry.ScreenRect(frame.Owner.RectTransform!);
                 Assert.Contains(expected, r => drawn.Contains(r.Min) && drawn.Contains(r.Max));
             }
 

@@ -21,7 +21,7 @@ public sealed class HoverHighlightTests
         Assert.NotNull(hover.Spot);
         Assert.Same(vase, hover.Spot!.Owner);
         var frame = hover.Transform.Children.Single(c => c.Owner.ActiveSelf);
-        var drawn = TapSpots.ScreenRect(frame.Owner.RectTransform!);
+        var drawn = UIGeometry.ScreenRect(frame.Owner.RectTransform!);
         var spot = TapSpots.ScreenRect(hover.Spot, Camera.Main!);
         Assert.True(drawn.Contains(spot.Min) && drawn.Contains(spot.Max), $"{drawn} does not surround {spot}");
 

@@ -40,7 +40,7 @@ public sealed class ItemFlyTests
 
         // Halfway the copy has left the room spot and not yet reached the cell.
         host.RunFrames(12);
-        var target = TapSpots.ScreenRect(cell.m_Image.Owner.RectTransform!).Center;
+        var target = UIGeometry.ScreenRect(cell.m_Image.Owner.RectTransform!).Center;
         var canvas = fly.Owner.GetComponentInParent<Canvas>();
         var at = UIGeometry.WorldToScreen(canvas, fly.Transform.Position);
         Assert.True(System.Numerics.Vector2.Distance(at, target) < System.Numerics.Vector2.Distance(from, target));

@@ -117,7 +117,7 @@ public sealed class SettingsTests
 
     private static void tapAt(UiHost ui, VolumeSlider slider, float across)
     {
-        var r = TapSpots.ScreenRect(slider.Owner.RectTransform!);
+        var r = UIGeometry.ScreenRect(slider.Owner.RectTransform!);
         var at = new Vector2(r.X + (r.Width * across), r.Y + (r.Height / 2f));
         ui.Host.Input.AddTouch(0, at, TouchPhase.Began);
         ui.Host.RunFrame();

@@ -69,9 +69,9 @@ public sealed class TapFeedbackTests
         {
             ("floor", new Vector2(100, 300)),
             ("door", ScreenPoint.Of(SceneObject.Find("Door")!, Camera.Main)!.Value),
-            ("bag cell", TapSpots.ScreenRect(bag.m_items[0].Owner.RectTransform!).Center),
-            ("menu button", TapSpots.ScreenRect(hud.MenuBtn!.Owner.RectTransform!).Center),
-            ("level number", TapSpots.ScreenRect(hud.LevelTxt!.Owner.RectTransform!).Center),
+            ("bag cell", UIGeometry.ScreenRect(bag.m_items[0].Owner.RectTransform!).Center),
+            ("menu button", UIGeometry.ScreenRect(hud.MenuBtn!.Owner.RectTransform!).Center),
+            ("level number", UIGeometry.ScreenRect(hud.LevelTxt!.Owner.RectTransform!).Center),
         };
 
         var shapes = places.Select(p =>
