@@ -13,6 +13,7 @@ public sealed class LevelManager : KRSingleton<LevelManager>
     private LevelVo? m_CurLevelVo;
     private LevelOverHandle? m_LevelOver;
     private string? m_PrefetchedPath;
+    private bool m_DataReadingReadied;
 
     /// <summary>Raised when the player asks for the next level after the last one; handlers run in the order added.</summary>
     public event LevelOverHandle LevelOverAction
@@ -93,15 +94,17 @@ public sealed class LevelManager : KRSingleton<LevelManager>
     /// <summary>
     /// Readies, on a worker, the reading of scene and state-machine data (the enum types components name, every
     /// action parameter kind): a level's first entry would otherwise compile those readers in the frames that build it.
+    /// Once: the readers stay ready for the rest of the process.
     /// </summary>
-    private static void readyDataReading()
+    private void readyDataReading()
     {
         var runtime = EngineRuntime.Current;
-        if (runtime?.GetService<ComponentRegistry>() is not { } components)
+        if (m_DataReadingReadied || runtime?.GetService<ComponentRegistry>() is not { } components)
         {
             return;
         }
 
+        m_DataReadingReadied = true;
         var enums = components.MemberEnumTypes();
         _ = Task.Run(() => JsonMapper.Prepare(enums));
         _ = ActionRegistry.For(runtime).PrepareReadingAhead();
