@@ -56,7 +56,7 @@ public sealed class EngineRuntime
     /// <summary>The clock.</summary>
     public FrameClock Clock { get; } = new();
 
-    /// <summary>All objects not yet destroyed, in creation order, and the lookups over them.</summary>
+    /// <summary>Every object until its destruction is carried out, in creation order, and the lookups over them.</summary>
     public ObjectRegistry Objects { get; } = new();
 
     /// <summary>The hooks of components from their creation to their last per-frame pass.</summary>
