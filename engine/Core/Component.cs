@@ -55,7 +55,7 @@ public abstract class Component
             }
 
             _enabled = value;
-            _owner?.Runtime.RefreshEnableState(this);
+            _owner?.Runtime.Lifecycle.RefreshEnableState(this);
         }
     }
 
@@ -125,7 +125,7 @@ public abstract class Component
     public void StopAllRoutines() => Owner.Runtime.Routines.StopAll(this);
 
     /// <summary>Destroys this component at the end of the frame.</summary>
-    public void DestroySelf() => Owner.Runtime.DestroyComponent(this);
+    public void DestroySelf() => Owner.Runtime.Destroys.DestroyComponent(this);
 
     public override string ToString() => $"{GetType().Name} on '{_owner?.Name}'";
 }

@@ -39,9 +39,9 @@ public sealed class SceneObject
         _components.Add(Transform);
         Transform.Created = true;
         Transform.Started = true;
-        runtime.TargetScene.AddRoot(this);
+        runtime.Scenes.Target.AddRoot(this);
         _activeInHierarchy = true;
-        runtime.RegisterObject(this);
+        runtime.Objects.Add(this);
     }
 
     /// <summary>The runtime that owns the object.</summary>
@@ -119,7 +119,7 @@ public sealed class SceneObject
 
         component.Attach(this);
         _components.Add(component);
-        Runtime.ComponentAdded(component);
+        Runtime.Lifecycle.ComponentAdded(component);
         return component;
     }
 
@@ -268,20 +268,20 @@ public sealed class SceneObject
     /// <summary>Destroys an object, its components and its children at the end of this frame, or after a delay in seconds of game time.</summary>
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {
-        obj?.Runtime.DestroyObject(obj, delay);
+        obj?.Runtime.Destroys.DestroyObject(obj, delay);
     }
 
     /// <summary>Finds an active object by name in the loaded scenes, or null.</summary>
-    public static SceneObject? Find(string name) => EngineRuntime.Require().FindObject(name, includeInactive: false);
+    public static SceneObject? Find(string name) => EngineRuntime.Require().Objects.Find(name, includeInactive: false);
 
     /// <summary>Finds an object by name, active or not, in the loaded scenes, or null.</summary>
-    public static SceneObject? FindIncludingInactive(string name) => EngineRuntime.Require().FindObject(name, includeInactive: true);
+    public static SceneObject? FindIncludingInactive(string name) => EngineRuntime.Require().Objects.Find(name, includeInactive: true);
 
     /// <summary>Finds an active object by tag, or null.</summary>
-    public static SceneObject? FindWithTag(string tag) => EngineRuntime.Require().FindObjectWithTag(tag);
+    public static SceneObject? FindWithTag(string tag) => EngineRuntime.Require().Objects.FindWithTag(tag);
 
     /// <summary>Appends every active object with a tag to a list the caller owns.</summary>
-    public static void FindAllWithTag(string tag, List<SceneObject> results) => EngineRuntime.Require().FindObjectsWithTag(tag, results);
+    public static void FindAllWithTag(string tag, List<SceneObject> results) => EngineRuntime.Require().Objects.FindAllWithTag(tag, results);
 
     internal List<Component> MutableComponents => _components;
 
@@ -315,7 +315,7 @@ public sealed class SceneObject
         }
 
         _activeInHierarchy = now;
-        Runtime.ActivationChanged(this, now);
+        Runtime.Lifecycle.ActivationChanged(this, now);
         foreach (var child in Transform.Children)
         {
             child.Owner.PropagateActivation();

@@ -78,6 +78,32 @@ public sealed class LoomTests : SingletonTestBase, IDisposable
     }
 
     [Fact]
+    public void LoomQueuesOnTheRuntimesOwnMainThreadQueueInPostingOrder()
+    {
+        Loom.Initialize();
+        var queue = m_host.Runtime.MainThread;
+        queue.Post(() => m_ran.Add("engine first"));
+        Loom.QueueOnMainThread(p => m_ran.Add($"{p}"), "loom");
+        queue.Post(() => m_ran.Add("engine last"));
+
+        m_host.RunFrame();
+
+        Assert.Equal(["engine first", "loom", "engine last"], m_ran);
+    }
+
+    [Fact]
+    public void WithNoRuntimeRunningQueuedWorkIsDroppedAndSaidSo()
+    {
+        m_host.Dispose();
+        using var log = new LogCapture();
+
+        Loom.QueueOnMainThread(_ => m_ran.Add("never"));
+
+        Assert.Contains(log.Lines, line => line.Contains("dropped"));
+        Assert.Empty(m_ran);
+    }
+
+    [Fact]
     public void QueueObjectIsHiddenPersistentAndMadeOnce()
     {
         Loom.Initialize();
