@@ -7,8 +7,8 @@ namespace Kavri.Engine;
 /// polled (flushed, so a run that dies leaves them all), the closing <c>frames</c> line when it closes.
 /// </summary>
 /// <remarks>
-/// A write that fails (a full disk) stops the recording and keeps the failure in <see cref="Error"/>; the run goes on.
-/// Main thread only.
+/// A write that fails (a full disk) stops the recording and keeps the failure in <see cref="Error"/> for the caller to
+/// report; the run goes on. Main thread only.
 /// </remarks>
 public sealed class InputRecordingWriter : IDisposable
 {
@@ -127,12 +127,5 @@ public sealed class InputRecordingWriter : IDisposable
 
     public void Dispose() => Close();
 
-    private void Fail(Exception e)
-    {
-        if (Error == null)
-        {
-            Error = e.Message;
-            Log.Error($"The recording {Path} stopped at frame {Frames}: {e.Message}; the run goes on unrecorded.");
-        }
-    }
+    private void Fail(Exception e) => Error ??= $"{e.Message} (it stopped at frame {Frames})";
 }

@@ -20,6 +20,7 @@ public sealed class CommandLineTests
     [InlineData("--content", "no-such-folder")]
     [InlineData("--replay", "run.rec")]
     [InlineData("--record", "a.rec", "--replay", "b.rec", "--data-dir", "d")]
+    [InlineData("--headless", "--frames", "1", "--record", "/dev/full", "--data-dir", "d")] // refused before the run, not after it
     public void ABadCommandLineGetsOneLineOnStderrAndExitCode2(params string[] args)
     {
         var (code, stdout, stderr) = AppProcess.Run(args);
