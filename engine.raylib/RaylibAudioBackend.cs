@@ -26,6 +26,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; null (and one log line) when there is none, so the game runs silently.</summary>
     public static RaylibAudioBackend? TryCreate()
     {
+        AlsaMessages.Silence();
         try
         {
             Raylib_cs.Raylib.InitAudioDevice();
