@@ -44,7 +44,7 @@ public sealed class NoSoundDeviceTests(ITestOutputHelper output) : IDisposable
 
         using var app = Process.Start(info)!;
         var stderr = app.StandardError.ReadToEndAsync();
-        _ = app.StandardOutput.ReadToEndAsync();
+        var stdout = app.StandardOutput.ReadToEndAsync();
         using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
         {
             try
@@ -59,10 +59,14 @@ public sealed class NoSoundDeviceTests(ITestOutputHelper output) : IDisposable
         }
 
         var log = await stderr;
-        output.WriteLine(log);
+        var printed = await stdout;
+        output.WriteLine(log + printed);
         var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(0, app.ExitCode);
         Assert.DoesNotContain(lines, l => l.Contains("ALSA lib", StringComparison.Ordinal));
         Assert.Single(lines, l => l.Contains("without sound", StringComparison.Ordinal));
+
+        // Nor does the window library repeat it on stdout.
+        Assert.DoesNotContain("AUDIO", printed, StringComparison.Ordinal);
     }
 }
