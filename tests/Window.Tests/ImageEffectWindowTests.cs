@@ -25,9 +25,9 @@ public sealed class ImageEffectWindowTests : IDisposable
         var (on, off) = Shots("Level03", content: null);
 
         // The console with its lamps and the floor below it: the glow of the bright parts is added over the room.
-        var console = Luma(on, 40, 700, 680, 1000) - Luma(off, 40, 700, 680, 1000);
-        var lamps = Luma(on, 160, 720, 560, 780) - Luma(off, 160, 720, 560, 780);
-        var bar = Luma(on, 0, 1130, 720, 1280) - Luma(off, 0, 1130, 720, 1280);
+        var console = Brightness.Mean(on, 40, 700, 680, 1000) - Brightness.Mean(off, 40, 700, 680, 1000);
+        var lamps = Brightness.Mean(on, 160, 720, 560, 780) - Brightness.Mean(off, 160, 720, 560, 780);
+        var bar = Brightness.Mean(on, 0, 1130, 720, 1280) - Brightness.Mean(off, 0, 1130, 720, 1280);
         _output.WriteLine($"luma with bloom minus without: console {console:F2}, lamps {lamps:F2}, bag bar {bar:F2}");
         Assert.True(console > 2, $"the bloom does not brighten the room: {console:F2}");
         Assert.True(lamps > console, $"the glow is not strongest around the lamps: {lamps:F2} against {console:F2}");
@@ -56,9 +56,9 @@ public sealed class ImageEffectWindowTests : IDisposable
         var (on, off) = Shots("Level05", content);
 
         var edges = new[] { (0, 130, 60, 330), (660, 130, 720, 330), (0, 900, 60, 1100), (660, 900, 720, 1100) }
-            .Select(r => Luma(on, r.Item1, r.Item2, r.Item3, r.Item4) - Luma(off, r.Item1, r.Item2, r.Item3, r.Item4))
+            .Select(r => Brightness.Mean(on, r.Item1, r.Item2, r.Item3, r.Item4) - Brightness.Mean(off, r.Item1, r.Item2, r.Item3, r.Item4))
             .ToArray();
-        var middle = Luma(on, 300, 600, 420, 680) - Luma(off, 300, 600, 420, 680);
+        var middle = Brightness.Mean(on, 300, 600, 420, 680) - Brightness.Mean(off, 300, 600, 420, 680);
         _output.WriteLine($"luma with vignette minus without: edges {string.Join(", ", edges.Select(e => e.ToString("F2")))}, middle {middle:F2}");
         Assert.All(edges, e => Assert.True(e < -10, $"an edge of the room is not darkened: {e:F2}"));
         Assert.True(middle > -3, $"the middle of the room is darkened too: {middle:F2}");
@@ -88,22 +88,6 @@ public sealed class ImageEffectWindowTests : IDisposable
         }
 
         return (Shot(true), Shot(false));
-    }
-
-    /// <summary>The mean luminance of a region, 0 to 255.</summary>
-    private static double Luma(RgbaImage png, int x0, int y0, int x1, int y1)
-    {
-        double sum = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var i = ((y * png.Width) + x) * 4;
-                sum += (0.299 * png.Pixels[i]) + (0.587 * png.Pixels[i + 1]) + (0.114 * png.Pixels[i + 2]);
-            }
-        }
-
-        return sum / ((x1 - x0) * (y1 - y0));
     }
 
     private static void CopyFolder(string from, string to)
