@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Kavri.Tests.Window;
@@ -25,44 +24,19 @@ public sealed class NoSoundDeviceTests(ITestOutputHelper output) : IDisposable
             pcm.!default { type hw card 99 }
             ctl.!default { type hw card 99 }
             """);
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "roomescape.dll"), "--frames", "30", "--data-dir", Path.Combine(_home, "data") })
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        info.Environment["HOME"] = _home;
-        info.Environment["XDG_RUNTIME_DIR"] = _home;
-        info.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(_home, "no-server");
-        info.Environment.Remove("ALSA_CONFIG_PATH");
-
-        using var app = Process.Start(info)!;
-        var stderr = app.StandardError.ReadToEndAsync();
-        var stdout = app.StandardOutput.ReadToEndAsync();
-        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
-        {
-            try
+        using var app = RunningApp.Start(
+            new Dictionary<string, string?>
             {
-                await app.WaitForExitAsync(limit.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                app.Kill(entireProcessTree: true);
-                throw new TimeoutException("the app did not finish 30 frames within a minute");
-            }
-        }
-
-        var log = await stderr;
-        var printed = await stdout;
+                ["HOME"] = _home,
+                ["XDG_RUNTIME_DIR"] = _home,
+                ["PULSE_SERVER"] = "unix:" + Path.Combine(_home, "no-server"),
+                ["ALSA_CONFIG_PATH"] = null,
+            },
+            "--frames", "30", "--data-dir", Path.Combine(_home, "data"));
+        var (code, printed, log) = await app.ExitAsync(TimeSpan.FromMinutes(1));
         output.WriteLine(log + printed);
         var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(0, app.ExitCode);
+        Assert.Equal(0, code);
         Assert.DoesNotContain(lines, l => l.Contains("ALSA lib", StringComparison.Ordinal));
         Assert.Single(lines, l => l.Contains("without sound", StringComparison.Ordinal));
 

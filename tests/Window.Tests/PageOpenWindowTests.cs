@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kavri.Tools.Preview;
 using Xunit.Abstractions;
 
@@ -31,34 +30,19 @@ public sealed class PageOpenWindowTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(opener, "#!/bin/sh\nexit 3\n");
         File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var clicked = Path.Combine(_dir, "clicked.png");
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "roomescape.dll"), "--frames", "420", "--lang", "en", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", clicked })
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        info.Environment["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
-        using var app = Process.Start(info)!;
-        var log = app.StandardError.ReadToEndAsync();
-        _ = app.StandardOutput.ReadToEndAsync();
-        try
+        using var app = RunningApp.Start(
+            new Dictionary<string, string?> { ["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") },
+            "--frames", "420", "--lang", "en", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", clicked);
+        // A click while the window is still settling can be lost; once the dialog is up, a click beside its panel
+        // lands on its backdrop and does nothing, so clicking again is harmless.
+        for (var attempt = 0; attempt < 3; attempt++)
         {
             var pointer = XPointer.ForProcess(app.Id, TimeSpan.FromSeconds(20));
             Assert.NotNull(pointer);
-            await Task.Delay(2000);
+            await Task.Delay(1500);
             pointer!.Click(360, 1133);
-            using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-            await app.WaitForExitAsync(limit.Token);
         }
-        finally
-        {
-            if (!app.HasExited)
-            {
-                app.Kill(entireProcessTree: true);
-            }
-        }
-
-        var lines = await log;
+        var (_, _, lines) = await app.ExitAsync(TimeSpan.FromMinutes(1));
         output.WriteLine(lines);
         Assert.True(File.Exists(clicked), "no screenshot written");
 
@@ -68,6 +52,7 @@ public sealed class PageOpenWindowTests(ITestOutputHelper output) : IDisposable
         foreach (var (x0, y0, x1, y1) in new[] { (10, 80, 110, 160), (610, 80, 710, 160), (580, 1200, 710, 1270) })
         {
             var (was, now) = (Brightness.Mean(before, x0, y0, x1, y1), Brightness.Mean(after, x0, y0, x1, y1));
+            output.WriteLine($"({x0}, {y0}): {was:F1} on the title, {now:F1} with the dialog");
             Assert.True(now < was * 0.5, $"the title at ({x0}, {y0}) is not dimmed by a dialog: {now:F1} against {was:F1}");
         }
 
