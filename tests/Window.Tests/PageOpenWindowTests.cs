@@ -42,6 +42,7 @@ public sealed class PageOpenWindowTests(ITestOutputHelper output) : IDisposable
             await Task.Delay(1500);
             pointer!.Click(360, 1133);
         }
+
         var (_, _, lines) = await app.ExitAsync(TimeSpan.FromMinutes(1));
         output.WriteLine(lines);
         Assert.True(File.Exists(clicked), "no screenshot written");
