@@ -82,6 +82,7 @@ public class Launch : KRLaunchApp
         _initRes();
         _initCfg();
         KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
+        KREventManager.SP?.AddEvent(PageOpener.NotOpenedEvent, onPageNotOpened, typeof(PageOpener));
         VTUserDataManager.SP.Init(null);
         GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true);
         AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
@@ -90,6 +91,10 @@ public class Launch : KRLaunchApp
     // The reason (args[0], in English) is already in the log; the player reads the dialog in their own language.
     private static void onSaveFailed(string tag, object[] args) =>
         KRDialogManager.SP.ShowDialogClose(UiTextCfgMgr.Text("save_failed_title"), UiTextCfgMgr.Text("save_failed_message"), UiTextCfgMgr.Text("ok"), null);
+
+    // The address and the reason are in the log; the player only needs to know the tap was heard.
+    private static void onPageNotOpened(string tag, object[] args) =>
+        KRDialogManager.SP.ShowDialogClose(UiTextCfgMgr.Text("page_failed_title"), UiTextCfgMgr.Text("page_failed_message"), UiTextCfgMgr.Text("ok"), null);
 
     private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 
