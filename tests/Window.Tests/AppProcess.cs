@@ -25,7 +25,7 @@ internal static class AppProcess
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        // The whole game in the window takes a few minutes: level 5 lets its 90-second countdown run out once.
+        // The whole game in the window takes a minute or more even unpaced (every frame is drawn in software here).
         if (!p.WaitForExit(300_000))
         {
             p.Kill(entireProcessTree: true);
