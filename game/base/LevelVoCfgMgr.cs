@@ -12,6 +12,20 @@ public sealed class LevelVoCfgMgr : CCfg1KeyMgrTemplate<LevelVoCfgMgr, string, L
     /// <summary>Gets every level, sorted by ascending <see cref="LevelVo.Order"/>; empty until a load succeeds.</summary>
     public List<LevelVo> LevelVoLists { get; private set; } = new();
 
+    /// <summary>The level whose scene is <paramref name="scene"/>, or null when no level plays that scene.</summary>
+    public LevelVo? FindByPath(string scene)
+    {
+        foreach (var level in LevelVoLists)
+        {
+            if (level.Path == scene)
+            {
+                return level;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Compares two levels by <see cref="LevelVo.Order"/>.</summary>
     public static int Comparer(LevelVo x, LevelVo y) => x.Order.CompareTo(y.Order);
 
