@@ -29,7 +29,7 @@ public class Launch : KRLaunchApp
 
     private static void onLevelOver()
     {
-        Log.Debug("StartUp LevelOverAction Welcome");
+        Log.Info("StartUp LevelOverAction Welcome");
         KRDirector.SP?.LoadScene("Welcome");
     }
 
