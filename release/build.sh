@@ -16,6 +16,12 @@ for arg in "$@"; do
     esac
 done
 
+needs=(dotnet git tar gzip objdump dpkg-deb)
+$others && needs+=(zip)
+for tool in "${needs[@]}"; do
+    command -v "$tool" >/dev/null || { echo "release/build.sh: needs $tool (Debian: apt-get install binutils dpkg zip)" >&2; exit 1; }
+done
+
 umask 022
 out=artifacts
 work="$out/work"
@@ -46,10 +52,11 @@ publish() {
 }
 
 # The runtime's files a player never uses: the crash dumper and debugger support, the trace provider (it needs the
-# LTTng library) and the standalone garbage collectors that only an environment variable selects.
+# LTTng library) and the standalone garbage collectors that only an environment variable selects; the same for
+# each platform's names (libX.so, X.dll, libX.dylib).
 strip_runtime() {
-    rm -f "$1"/createdump "$1"/libmscordaccore.so "$1"/libmscordbi.so "$1"/libcoreclrtraceptprovider.so \
-        "$1"/libclrgc.so "$1"/libclrgcexp.so "$1"/mscordaccore.dll "$1"/mscordbi.dll "$1"/*.pdb "$1"/*.dbg
+    find "$1" -maxdepth 1 -type f \( -name 'createdump*' -o -name '*mscordaccore*' -o -name '*mscordbi*' \
+        -o -name '*coreclrtraceptprovider*' -o -name '*clrgc.*' -o -name '*clrgcexp.*' -o -name '*.pdb' -o -name '*.dbg' \) -delete
 }
 
 # The player's files beside the game: licence, third-party notices (with the runtime's own), README.
@@ -65,7 +72,16 @@ add_papers() {
             cat "$runtime_pack/$f" >>"$dest/THIRD-PARTY-NOTICES.txt"
         fi
     done
-    sed "s/@VERSION@/$version/" release/README.players.txt >"$dest/README.txt"
+    if [[ "$2" == linux-* ]]; then
+        sed "s/@VERSION@/$version/" release/README.players.txt >"$dest/README.txt"
+    else
+        { printf 'UNTESTED: this %s build was made on Linux and has never been run on such a machine. Start it with
+' "$2"
+          printf 'roomescape(.exe); the notes below are written for Linux.
+
+'
+          sed "s/@VERSION@/$version/" release/README.players.txt; } >"$dest/README.txt"
+    fi
 }
 
 # Files readable by all, directories and programs (the game, the runtime's libraries) also executable.
@@ -121,6 +137,7 @@ rm "$deb/usr/share/doc/roomescape/README.txt"
 # of its window layer, ALSA for sound; fontconfig's fc-match finds the text font.
 glibc="$(find "$pub" -type f \( -name '*.so' -o -name roomescape \) -exec objdump -T {} + 2>/dev/null \
     | grep -o 'GLIBC_[0-9.]*' | sed 's/GLIBC_//' | sort -uV | tail -1)"
+[[ -n "$glibc" ]] || { echo "release/build.sh: found no glibc symbol version in the published files" >&2; exit 1; }
 depends="libc6 (>= $glibc), libgcc-s1, libstdc++6, libgl1, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6, libxext6, libasound2 | libasound2t64, fontconfig"
 normalise "$deb"
 cat >"$deb/DEBIAN/control" <<CONTROL
@@ -152,7 +169,7 @@ if $others; then
         rm -rf "$work/zip/roomescape-$version-$rid" && mkdir -p "$work/zip"
         cp -a "$work/$rid/publish" "$work/zip/roomescape-$version-$rid"
         normalise "$work/zip"
-        (cd "$work/zip" && zip -qrX "../../roomescape-$version-$rid.zip" "roomescape-$version-$rid")
+        (cd "$work/zip" && find "roomescape-$version-$rid" | LC_ALL=C sort | zip -qX "../../roomescape-$version-$rid.zip" -@)
         echo "Published $rid in $((SECONDS - start)) s (untested)"
     done
 fi
