@@ -5,13 +5,14 @@ namespace Kavri.Framework;
 /// <summary>The framework's one start call: its component types on the runtime, then the director with the UI and input layer wired in.</summary>
 public static class FrameworkBoot
 {
-    /// <summary>Registers the framework's components with the runtime, and initialises the
+    /// <summary>Registers the framework's components with the runtime, sets the run's switches and initialises the
     /// director, which starts the launch of <paramref name="options"/> (else the class the engine configuration names).</summary>
     /// <exception cref="KRStartupException">The engine configuration is missing or the launch cannot be started.</exception>
     public static void Start(EngineRuntime runtime, FrameworkBootOptions? options = null)
     {
         options ??= new FrameworkBootOptions();
         RegisterTypes(runtime);
+        KRImageEffects.SwitchedOff = !options.ImageEffects;
         KRDirector.Initialize(KRUISetup.Wiring, options.Launch);
     }
 

@@ -64,7 +64,7 @@ public sealed class LevelPrefetchTests : IDisposable
             new WindowHostOptions { DataPath = Path.Combine(_dir, name), Language = "en", TargetFps = 0, DrawsDirect = false },
             out var reason) ?? throw new InvalidOperationException(reason);
         host.FixedStep = 1f / 60f;
-        GameBoot.Start(host.Runtime, new GameBootOptions { Sdk = KRSystemChooser.Choose(host.Runtime.Platform), FirstScene = "Welcome" });
+        GameBoot.Start(host.Runtime, new GameBootOptions { Sdk = KRSystemChooser.Choose(host.Runtime.Platform) });
         Frames(host, 10);
 
         if (prefetch)
