@@ -7,6 +7,8 @@ namespace Kavri.Engine.Raylib;
 /// <remarks>
 /// NOTE: the desktop window reports the mouse as a "touch" as well; those are not passed on, so a click is not seen
 /// twice. While the window has no focus nothing is reported and what was held is released.
+/// Keys are read from the window's queue of presses as well as from what is held, through a
+/// <see cref="KeyChangeQueue"/>: a key pressed and released between two frames is still one press.
 /// </remarks>
 public sealed class RaylibInput : IInputSource, IDisposable
 {
@@ -30,7 +32,10 @@ public sealed class RaylibInput : IInputSource, IDisposable
         (Key.Shift, KeyboardKey.LeftShift),
     };
 
+    private static readonly Dictionary<int, Key> KeyOfDevice = deviceKeys();
+
     private readonly (int Button, bool Pressed)[] _changes = new (int, bool)[32];
+    private readonly KeyChangeQueue _keys = new();
     private X11ButtonWatcher? _buttons;
     private bool _releasePending;
 
@@ -58,6 +63,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         if (_releasePending)
         {
             _releasePending = false;
+            _keys.Clear();
             state.ReleaseAll();
         }
 
@@ -84,16 +90,37 @@ public sealed class RaylibInput : IInputSource, IDisposable
             state.AddScroll(wheel);
         }
 
+        // The window library queues each press of the frame (its held state alone misses a quick one).
+        for (var code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            if (KeyOfDevice.TryGetValue(code, out var pressed))
+            {
+                _keys.Press(pressed);
+            }
+        }
+
         foreach (var (key, device) in Keys)
         {
             var held = Raylib_cs.Raylib.IsKeyDown(device)
                 || (key == Key.Enter && Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter))
                 || (key == Key.Shift && Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightShift));
-            state.SetKey(key, held);
+            _keys.Settle(key, held);
         }
 
         // The window library numbers the mouse's back button "side" on most systems and "back" on some.
-        state.SetKey(Key.Back, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Back));
+        _keys.Settle(Key.Back, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Back));
+        _keys.ApplyTo(state);
+    }
+
+    private static Dictionary<int, Key> deviceKeys()
+    {
+        var map = new Dictionary<int, Key> { [(int)KeyboardKey.KpEnter] = Key.Enter, [(int)KeyboardKey.RightShift] = Key.Shift };
+        foreach (var (key, device) in Keys)
+        {
+            map[(int)device] = key;
+        }
+
+        return map;
     }
 
     /// <summary>Says the window is open (on its thread): on X11 raw button events are listened for from now on, so

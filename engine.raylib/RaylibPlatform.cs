@@ -10,6 +10,7 @@ public sealed class RaylibPlatform : IPlatform
     private CursorShape _cursor = CursorShape.Arrow;
     private bool _windowOpen;
     private bool? _fullScreenWanted;
+    private bool _fullScreen;
 
     /// <summary>Creates the platform; the data folder is created when missing.</summary>
     public RaylibPlatform(string applicationId, string dataPath, string language, Vector2 screenSize)
@@ -48,6 +49,11 @@ public sealed class RaylibPlatform : IPlatform
     public event Action<bool>? PauseChanged;
 
     public event Action? Quitting;
+
+    public event Action<bool>? FullScreenChanged;
+
+    /// <summary>Whether the window is in borderless full screen (false until it opens).</summary>
+    public bool IsFullScreen => _fullScreen;
 
     public bool OpenUrl(string url)
     {
@@ -99,13 +105,32 @@ public sealed class RaylibPlatform : IPlatform
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
+
+        FollowWindowMode();
+    }
+
+    /// <summary>Reports a change of the window's mode, whoever made it (called each frame and after a toggle).</summary>
+    internal void FollowWindowMode()
+    {
+        if (!_windowOpen)
+        {
+            return;
+        }
+
+        var now = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (now != _fullScreen)
+        {
+            _fullScreen = now;
+            FullScreenChanged?.Invoke(now);
+        }
     }
 
     /// <summary>Says the window is open (on its thread): window calls are made from now on, and a full-screen choice
-    /// made while it opened is applied.</summary>
+    /// made while it opened is applied. The mode it opened in (the command line's) is where changes count from.</summary>
     internal void WindowOpened()
     {
         _windowOpen = true;
+        _fullScreen = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (_fullScreenWanted is { } wanted)
         {
             _fullScreenWanted = null;

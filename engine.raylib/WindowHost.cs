@@ -146,11 +146,6 @@ public sealed class WindowHost : IDisposable
             return false;
         }
 
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        }
-
         var focused = Raylib_cs.Raylib.IsWindowFocused();
         _input.SetFocused(focused);
         Platform.SetFocus(focused);
@@ -174,7 +169,16 @@ public sealed class WindowHost : IDisposable
         if (!minimised)
         {
             Runtime.Step(dt <= 0f ? 1f / _fps : MathF.Min(dt, 0.25f));
+
+            // F11 comes through the step's input, so a quick press is not lost.
+            if (Runtime.Input.GetKeyDown(Key.F11))
+            {
+                Platform.SetFullScreen(!Platform.IsFullScreen);
+            }
         }
+
+        // Whoever changed the window's mode, the platform reports it.
+        Platform.FollowWindowMode();
 
         if (direct && !Runtime.Rendered)
         {

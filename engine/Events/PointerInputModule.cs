@@ -145,25 +145,32 @@ public abstract class PointerInputModule : BaseInputModule
         };
     }
 
+    /// <summary>Gets the seconds within which a press on the object that took the last one adds to its click count.</summary>
+    protected virtual float ClickInterval => 0.3f;
+
+    /// <summary>Gets a value indicating whether a press that no object takes adds to the click count when none took the last one either.</summary>
+    protected virtual bool CountsUntakenPresses => false;
+
+    /// <summary>Gets a value indicating whether a lifted finger's record stays (the module drops the records itself later) instead of going at once.</summary>
+    protected virtual bool KeepsLiftedTouches => false;
+
     /// <summary>
     /// The mouse pass shared by the input modules: each button's presses and releases of this frame in the order they
     /// happened (so a quick click inside one frame is a whole click: down, up, click), the left button's move, every
     /// button's drag, then scroll. Returns the mouse records of this frame.
     /// </summary>
-    /// <param name="clickInterval">Seconds within which a press on the object that took the last one adds to the click count.</param>
-    /// <param name="countUntakenPresses">Whether a press that no object takes adds to the count when none took the last one either.</param>
-    protected MouseState ProcessMousePass(float clickInterval, bool countUntakenPresses)
+    protected MouseState ProcessMousePass()
     {
         var state = GetMousePointerEventData();
         var left = state.GetButtonState(PointerButton.Left);
-        ProcessButtonChanges(left.EventData, 0, clickInterval, countUntakenPresses);
+        ProcessMousePress(left);
         ProcessMove(left.EventData);
         ProcessDrag(left.EventData);
 
         for (var b = PointerButton.Right; b <= PointerButton.Middle; b++)
         {
             var button = state.GetButtonState(b);
-            ProcessButtonChanges(button.EventData, (int)b, clickInterval, countUntakenPresses);
+            ProcessMousePress(button);
             ProcessDrag(button.EventData);
         }
 
@@ -177,27 +184,37 @@ public abstract class PointerInputModule : BaseInputModule
         return state;
     }
 
+    /// <summary>A mouse button's presses and releases of this frame, in order: the press and release steps.</summary>
+    protected void ProcessMousePress(MouseButtonEventData buttonData)
+    {
+        var button = (int)buttonData.Button;
+        var count = Input.GetMouseButtonChangeCount(button);
+        for (var i = 0; i < count; i++)
+        {
+            if (Input.GetMouseButtonChange(button, i))
+            {
+                ProcessPointerPress(buttonData.EventData, touch: false);
+            }
+            else
+            {
+                ProcessPointerRelease(buttonData.EventData, touch: false);
+            }
+        }
+    }
+
     /// <summary>
     /// The touch pass shared by the input modules: press, release, move and drag for every reported finger (a finger
     /// reported twice in one frame, down then up, is a whole tap).
     /// </summary>
-    /// <param name="clickInterval">Seconds within which a press on the object that took the last one adds to the click count.</param>
-    /// <param name="countUntakenPresses">Whether a press that no object takes adds to the count when none took the last one either.</param>
-    /// <param name="dropLiftedRecords">Whether a lifted finger's record is dropped at once (otherwise the module drops them later).</param>
-    protected void ProcessTouchPass(float clickInterval, bool countUntakenPresses, bool dropLiftedRecords)
+    protected void ProcessTouchEvents()
     {
         for (var i = 0; i < Input.TouchCount; i++)
         {
             var data = GetTouchPointerEventData(Input.GetTouch(i), out var pressed, out var released);
-            if (pressed)
-            {
-                ProcessPointerPress(data, touch: true, clickInterval, countUntakenPresses);
-            }
-
+            ProcessTouchPress(data, pressed, released);
             if (released)
             {
-                ProcessPointerRelease(data, touch: true);
-                if (dropLiftedRecords)
+                if (!KeepsLiftedTouches)
                 {
                     RemovePointerData(data);
                 }
@@ -210,20 +227,17 @@ public abstract class PointerInputModule : BaseInputModule
         }
     }
 
-    /// <summary>Runs a mouse button's presses and releases of this frame in order.</summary>
-    private void ProcessButtonChanges(PointerEventData data, int button, float clickInterval, bool countUntakenPresses)
+    /// <summary>A finger's press and release of this frame, in this order: the press and release steps.</summary>
+    protected void ProcessTouchPress(PointerEventData pointerEvent, bool pressed, bool released)
     {
-        var count = Input.GetMouseButtonChangeCount(button);
-        for (var i = 0; i < count; i++)
+        if (pressed)
         {
-            if (Input.GetMouseButtonChange(button, i))
-            {
-                ProcessPointerPress(data, touch: false, clickInterval, countUntakenPresses);
-            }
-            else
-            {
-                ProcessPointerRelease(data, touch: false);
-            }
+            ProcessPointerPress(pointerEvent, touch: true);
+        }
+
+        if (released)
+        {
+            ProcessPointerRelease(pointerEvent, touch: true);
         }
     }
 
@@ -277,9 +291,7 @@ public abstract class PointerInputModule : BaseInputModule
     /// The press step: down to the object under the pointer (or its nearest click handler), click counting, the
     /// potential drag; a finger first enters what it lands on.
     /// </summary>
-    /// <param name="clickInterval">Seconds within which a press taken by the object that took the last one adds to the click count.</param>
-    /// <param name="countUntakenPresses">Whether a press that no object takes adds to the count when none took the last one either.</param>
-    protected void ProcessPointerPress(PointerEventData data, bool touch, float clickInterval, bool countUntakenPresses)
+    protected void ProcessPointerPress(PointerEventData data, bool touch)
     {
         var current = data.PointerCurrentRaycast.Object;
         data.EligibleForClick = true;
@@ -298,9 +310,9 @@ public abstract class PointerInputModule : BaseInputModule
         var newPressed = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.PointerDown)
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         var now = (float)Owner.Runtime.Clock.RealTime;
-        if (newPressed == data.LastPress && (newPressed != null || countUntakenPresses))
+        if (newPressed == data.LastPress && (newPressed != null || CountsUntakenPresses))
         {
-            data.ClickCount = now - data.ClickTime < clickInterval ? data.ClickCount + 1 : 1;
+            data.ClickCount = now - data.ClickTime < ClickInterval ? data.ClickCount + 1 : 1;
         }
         else
         {

@@ -18,6 +18,8 @@ public class StandaloneInputModule : PointerInputModule
     /// </summary>
     public bool OnlyWithoutOtherModule { get; set; }
 
+    protected override float ClickInterval => DoubleClickTime;
+
     public override bool IsModuleSupported() =>
         (Input.MousePresent || Input.TouchSupported) && !(OnlyWithoutOtherModule && EventSystem.HasOtherEnabledModule(this));
 
@@ -43,11 +45,11 @@ public class StandaloneInputModule : PointerInputModule
 
         if (Input.TouchCount > 0)
         {
-            ProcessTouchPass(DoubleClickTime, countUntakenPresses: false, dropLiftedRecords: true);
+            ProcessTouchEvents();
         }
         else if (Input.MousePresent)
         {
-            ProcessMousePass(DoubleClickTime, countUntakenPresses: false);
+            ProcessMousePass();
         }
     }
 

@@ -75,11 +75,22 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Records the shape asked for.</summary>
     public void SetCursor(CursorShape shape) => Cursor = shape;
 
-    /// <summary>Gets whether full screen was asked for last.</summary>
-    public bool FullScreen { get; private set; }
+    public event Action<bool>? FullScreenChanged;
 
-    /// <summary>Records the choice.</summary>
-    public void SetFullScreen(bool fullScreen) => FullScreen = fullScreen;
+    /// <summary>Gets whether full screen was asked for last.</summary>
+    public bool IsFullScreen { get; private set; }
+
+    /// <summary>Records the choice, and reports it when it changes the mode (as a window's key or manager would).</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (IsFullScreen == fullScreen)
+        {
+            return;
+        }
+
+        IsFullScreen = fullScreen;
+        FullScreenChanged?.Invoke(fullScreen);
+    }
 
     /// <summary>Simulates the application gaining or losing focus.</summary>
     public void SetFocus(bool focus)

@@ -38,6 +38,13 @@ public interface IPlatform
     /// <summary>Raised once when the application is about to quit.</summary>
     event Action? Quitting;
 
+    /// <summary>Whether the game is shown full screen now.</summary>
+    bool IsFullScreen { get; }
+
+    /// <summary>Raised when the game goes full screen (true) or back into its window (false), whatever changed it: the
+    /// player's key, the window manager or <see cref="SetFullScreen"/>.</summary>
+    event Action<bool>? FullScreenChanged;
+
     /// <summary>Opens a web address in the user's browser; only http and https are accepted.</summary>
     /// <returns>Whether the address was handed to the browser.</returns>
     bool OpenUrl(string url);

@@ -174,7 +174,7 @@ public class KRInputModule : PointerInputModule
 
         if (Input.TouchSupported)
         {
-            ProcessTouchPass(ClickCountInterval, countUntakenPresses: true, dropLiftedRecords: false);
+            ProcessTouchEvents();
 
             // A lifted finger's record stays readable for the rest of its frame; all go together once no finger is down.
             if (Input.TouchCount == 0 && PointerData.Count > 0)
@@ -184,10 +184,17 @@ public class KRInputModule : PointerInputModule
         }
         else if (Input.MousePresent)
         {
-            ProcessMouseEvent(0);
+            ProcessMouseEvent();
             showCursor();
         }
     }
+
+    protected override float ClickInterval => ClickCountInterval;
+
+    // NOTE: a press that no object takes counts on from an earlier one that none took; the engine's module does not.
+    protected override bool CountsUntakenPresses => true;
+
+    protected override bool KeepsLiftedTouches => true;
 
     /// <summary>A hand over anything that takes a tap or a drag (what the last mouse pass found under the pointer), the arrow elsewhere.</summary>
     private void showCursor()
@@ -206,11 +213,13 @@ public class KRInputModule : PointerInputModule
     /// <summary>The object under the left mouse pointer as of the last mouse pass.</summary>
     public SceneObject? GetCurrentFocusedObject() => m_CurrentFocusedObject;
 
-    /// <summary>The mouse pass of the left button's pointer (id 0): every button's presses and releases in order, move, drag, scroll.</summary>
+    /// <summary>The mouse pass of the left button's pointer: <see cref="ProcessMouseEvent(int)"/> with id 0.</summary>
+    protected void ProcessMouseEvent() => ProcessMouseEvent(0);
+
+    /// <summary>The mouse pass: every button's presses and releases in order (<see cref="PointerInputModule.ProcessMousePress"/>), move, drag, scroll; it notes what lies under the pointer.</summary>
     protected void ProcessMouseEvent(int id)
     {
-        // NOTE: a press that no object takes counts on from an earlier one that none took; the engine's module does not.
-        var mouseData = ProcessMousePass(ClickCountInterval, countUntakenPresses: true);
+        var mouseData = ProcessMousePass();
         m_CurrentFocusedObject = mouseData.GetButtonState(PointerButton.Left).EventData.PointerCurrentRaycast.Object;
     }
 

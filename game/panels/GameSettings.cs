@@ -7,7 +7,18 @@ namespace Kavri.Game;
 /// window, and written back on every change.</summary>
 public static class GameSettings
 {
-    static GameSettings() => ProcessReset.Register(static () => Current = new PlayerSettings());
+    private static readonly Action<bool> s_followWindow = followWindow;
+    private static IPlatform? s_platform;
+
+    static GameSettings() => ProcessReset.Register(static () =>
+    {
+        follow(null);
+        Current = new PlayerSettings();
+        Changed = null;
+    });
+
+    /// <summary>Raised after the settings changed, also when the window's mode changed them (F11, the window manager).</summary>
+    public static event Action? Changed;
 
     /// <summary>Gets the settings in force.</summary>
     public static PlayerSettings Current { get; private set; } = new();
@@ -20,6 +31,7 @@ public static class GameSettings
     /// <param name="windowModeGiven">The command line chose window or full screen: a saved full screen is not applied.</param>
     public static void Load(bool languageGiven = false, bool windowModeGiven = false)
     {
+        follow(EngineRuntime.Current?.Platform);
         var folder = dataFolder();
         if (folder == null)
         {
@@ -68,6 +80,14 @@ public static class GameSettings
         audio.SoundVolume = off ? 0 : Current.SoundVolume;
     }
 
+    /// <summary>Shows the game full screen or in its window, and keeps that choice (even when the window is already so:
+    /// the command line may have chosen this run's mode).</summary>
+    public static void SetFullScreen(bool fullScreen)
+    {
+        Change(s => s.FullScreen = fullScreen);
+        EngineRuntime.Current?.Platform.SetFullScreen(fullScreen);
+    }
+
     /// <summary>Changes the settings, applies them at once and writes the file.</summary>
     public static void Change(Action<PlayerSettings> change)
     {
@@ -88,9 +108,42 @@ public static class GameSettings
             EngineRuntime.Current?.Platform.SetFullScreen(Current.FullScreen);
         }
 
+        save();
+    }
+
+    /// <summary>The window went full screen or back however it happened (F11, the window manager): the setting follows.</summary>
+    private static void followWindow(bool fullScreen)
+    {
+        if (Current.FullScreen == fullScreen)
+        {
+            return;
+        }
+
+        Current.FullScreen = fullScreen;
+        save();
+    }
+
+    private static void save()
+    {
         if (dataFolder() is { } folder)
         {
             Current.Save(folder);
+        }
+
+        Changed?.Invoke();
+    }
+
+    private static void follow(IPlatform? platform)
+    {
+        if (s_platform != null)
+        {
+            s_platform.FullScreenChanged -= s_followWindow;
+        }
+
+        s_platform = platform;
+        if (platform != null)
+        {
+            platform.FullScreenChanged += s_followWindow;
         }
     }
 

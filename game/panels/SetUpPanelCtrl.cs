@@ -34,7 +34,8 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         m_onMusic = static v => GameSettings.Change(s => s.MusicVolume = v);
         m_onEffects = static v => GameSettings.Change(s => s.SoundVolume = v);
         m_onClickLanguage = onClickLanguage;
-        m_onClickFullScreen = static off => GameSettings.Change(s => s.FullScreen = !off);
+        m_onClickFullScreen = static off => GameSettings.SetFullScreen(!off);
+        GameSettings.Changed += showFullScreen;
     }
 
     /// <summary>The game's languages in their own words, in the order of <see cref="VTHelpUtils.LanguageCodes"/>.</summary>
@@ -126,11 +127,7 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         var settings = GameSettings.Current;
         view.MusicSlider?.SetValueWithoutNotify(settings.MusicVolume);
         view.EffectsSlider?.SetValueWithoutNotify(settings.SoundVolume);
-        if (view.FullScreenToggle != null)
-        {
-            view.FullScreenToggle.isDisable = !settings.FullScreen;
-        }
-
+        showFullScreen();
         showLanguage();
 
         PanelEffects.PopIn(view.Box);
@@ -148,6 +145,15 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         }
 
         return 0;
+    }
+
+    /// <summary>The toggle shows the window as it is (the command line may have chosen this run's mode).</summary>
+    private void showFullScreen()
+    {
+        if (m_view is { IsDestroyed: false, FullScreenToggle: { } toggle })
+        {
+            toggle.isDisable = !(EngineRuntime.Current?.Platform.IsFullScreen ?? GameSettings.Current.FullScreen);
+        }
     }
 
     private void showLanguage()

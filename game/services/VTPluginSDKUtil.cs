@@ -7,7 +7,8 @@ namespace Kavri.Game;
 
 /// <summary>
 /// Sets up the plug-in SDK at start-up from its encrypted configuration assets: the further SDKs and analytics at
-/// once, ads a moment later. The back key on the title asks the SDK to exit (see <see cref="BackKey"/>).
+/// once, ads a moment later. The further SDKs' configuration also registers the SDK's exit as the title's back-key
+/// handler (see <see cref="BackKey"/>); without it the SDK is never asked to exit.
 /// </summary>
 /// <remarks>A missing configuration asset switches its feature off without a word; one that cannot be decrypted says so in the log.</remarks>
 public static class VTPluginSDKUtil
@@ -26,16 +27,28 @@ public static class VTPluginSDKUtil
 
     private static byte[] m_Key = [];
 
-    static VTPluginSDKUtil() => ProcessReset.Register(static () => m_Key = []);
+    static VTPluginSDKUtil() => ProcessReset.Register(static () =>
+    {
+        m_Key = [];
+        ExitHandler = null;
+    });
+
+    /// <summary>Gets the SDK's exit request the back key makes on the title, or null when the further SDKs' configuration
+    /// is missing (or cannot be read) and so registered none.</summary>
+    /// <remarks>NOTE: it is not one of the director's back-key handlers, which run on every press: the back key's order
+    /// (a dialog, a panel, a close-up first) decides when the title is reached.</remarks>
+    public static EscapeButtonHandle? ExitHandler { get; private set; }
 
     /// <summary>Installs the platform's SDK and sets up what its configuration assets ask for, decrypting them with the launch key.</summary>
     public static void Init(string key, KRSystem system)
     {
         m_Key = KREncrypt.utf8.GetBytes(key);
         KRPluginSDKMgr.Init(system);
+        ExitHandler = null;
         if (decrypt(OtherSDKCfgPath) is { } other)
         {
             KRPluginSDKMgr.InitOtherSDK(other);
+            ExitHandler = KRPluginSDKMgr.ExiteGame;
         }
 
         if (decrypt(AnalyticsCfgPath) is { } analytics)

@@ -56,6 +56,17 @@ internal sealed class XPointer
         Run("click", "1");
     }
 
+    /// <summary>Types keys into the focused window, each pressed and released at once (xdotool's own pace between keys).</summary>
+    public static void Keys(params string[] keys) => Run(["key", .. keys]);
+
+    /// <summary>Presses a key, holds it for a few frames, and lets it go.</summary>
+    public static void SlowKey(string key)
+    {
+        Run("keydown", key);
+        Thread.Sleep(150);
+        Run("keyup", key);
+    }
+
     private static string Run(params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };

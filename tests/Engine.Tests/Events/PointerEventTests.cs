@@ -122,7 +122,7 @@ public sealed class PointerEventTests : IDisposable
         }
 
         Assert.Equal(new[] { 1, 2, 1 }, counts);
-        Assert.NotNull(target);
+        Assert.Equal(3, target.Journal.Count(e => e == "target.click"));
     }
 
     [Fact]

@@ -193,5 +193,39 @@ public sealed class InputModuleTests : IDisposable
         Assert.Equal(6, probe.MoveTimes.Count);
     }
 
+    [Fact]
+    public void TheTouchAndMouseStepsRunByTheirNames()
+    {
+        // A second module, out of the frame's way, whose steps the test runs one by one on this frame's input.
+        var steps = SceneObject.Find("Far")!.AddComponent<StepsModule>();
+        steps.Enabled = false;
+        var input = m_ui.Runtime.Input;
+        input.TouchSupported = true;
+        input.AddTouch(new Touch { FingerId = 0, Position = s_centre, Phase = TouchPhase.Began });
+
+        steps.TouchEvents();
+        Assert.Equal(["down"], Probe("Front").Presses);
+        steps.TouchPress(steps.GetCurPointerData(0)!, pressed: false, released: true);
+        Assert.Equal(["down", "up", "click"], Probe("Front").Presses);
+
+        input.TouchSupported = false;
+        input.SetMousePosition(s_centre);
+        input.SetMouseButton(0, true);
+        input.SetMouseButton(0, false);
+        steps.MouseEvent();
+        Assert.Equal(["down", "up", "click", "down", "up", "click"], Probe("Front").Presses);
+        Assert.Equal("Front", steps.GetCurrentFocusedObject()?.Name);
+    }
+
     private static PointerProbe Probe(string name) => SceneObject.Find(name)!.GetComponent<PointerProbe>()!;
+
+    /// <summary>The director's module with its named steps within the test's reach.</summary>
+    private sealed class StepsModule : KRInputModule
+    {
+        public void TouchEvents() => ProcessTouchEvents();
+
+        public void TouchPress(PointerEventData data, bool pressed, bool released) => ProcessTouchPress(data, pressed, released);
+
+        public void MouseEvent() => ProcessMouseEvent();
+    }
 }

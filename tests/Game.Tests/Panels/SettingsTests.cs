@@ -27,7 +27,7 @@ public sealed class SettingsTests
             Assert.Equal("简体中文", view.LanguageLabel!.Text);
 
             ui.Tap(view.FullScreenToggle!.Owner);
-            Assert.True(ui.Host.Platform.FullScreen);
+            Assert.True(ui.Host.Platform.IsFullScreen);
 
             // The sound switch still silences everything, and brings the chosen volumes back.
             ui.Tap(view.SoundToggle!.Owner);
@@ -42,7 +42,7 @@ public sealed class SettingsTests
         {
             Assert.Equal((25, 75), (KRAudioManager.SP!.MusicVolume, KRAudioManager.SP.SoundVolume));
             Assert.Equal("zh-cn", VTHelpUtils.SystemLanguage);
-            Assert.True(ui.Host.Platform.FullScreen);
+            Assert.True(ui.Host.Platform.IsFullScreen);
 
             var view = open(ui);
             Assert.Equal((25, 75), (view.MusicSlider!.Value, view.EffectsSlider!.Value));
@@ -54,8 +54,47 @@ public sealed class SettingsTests
         using (var ui = new UiHost(dataFolder: folder.Path, commandLineChose: true))
         {
             Assert.Equal("en", VTHelpUtils.SystemLanguage);
-            Assert.False(ui.Host.Platform.FullScreen);
+            Assert.False(ui.Host.Platform.IsFullScreen);
             Assert.Equal((25, 75), (KRAudioManager.SP!.MusicVolume, KRAudioManager.SP.SoundVolume));
+        }
+    }
+
+    [Theory]
+    // how the window leaves or enters full screen while the settings panel is open
+    [InlineData("window key", true)]
+    [InlineData("window key", false)]
+    [InlineData("settings toggle", true)]
+    [InlineData("settings toggle", false)]
+    public void EveryWayOfChangingTheWindowModeUpdatesTheOneSetting(string how, bool savedFullScreen)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, PlayerSettings.FileName), $$"""{"FullScreen": {{(savedFullScreen ? "true" : "false")}}}""");
+        using (var ui = new UiHost(dataFolder: folder.Path))
+        {
+            var view = open(ui);
+            Assert.Equal(savedFullScreen, !view.FullScreenToggle!.isDisable);
+
+            if (how == "window key")
+            {
+                // What F11 or the window manager does: the platform's mode changes outside the game's own calls.
+                ui.Host.Platform.SetFullScreen(!savedFullScreen);
+                ui.Host.RunFrame();
+            }
+            else
+            {
+                ui.Tap(view.FullScreenToggle.Owner);
+            }
+
+            Assert.Equal(!savedFullScreen, ui.Host.Platform.IsFullScreen);
+            Assert.Equal(!savedFullScreen, GameSettings.Current.FullScreen);
+            Assert.Equal(!savedFullScreen, !view.FullScreenToggle.isDisable);
+        }
+
+        var kept = JsonMapper.ToObject<PlayerSettings>(File.ReadAllText(Path.Combine(folder.Path, PlayerSettings.FileName)))!;
+        Assert.Equal(!savedFullScreen, kept.FullScreen);
+        using (var ui = new UiHost(dataFolder: folder.Path))
+        {
+            Assert.Equal(!savedFullScreen, ui.Host.Platform.IsFullScreen);
         }
     }
 
