@@ -7,9 +7,9 @@ namespace Kavri.Tests.Game;
 
 /// <summary>
 /// The real content headless under the director (its UI canvas, input module, and a bare scene whose camera it
-/// prepared), booted with the launch's steps but the SDK, keys and music (<see cref="Steps"/>: the panels, the level
-/// flow with a level command that records, the tables, the item atlas, the progress and settings), and ads that
-/// record; taps and drags go through scripted touches. A test of the level logic passes its own level table in place
+/// prepared), booted with the launch's <see cref="Steps"/> (single touch, the panels, the level flow with a level
+/// command that records, deferred work, the item atlas, the tables, the progress and settings) and ads that record;
+/// taps and drags go through scripted touches. A test of the level logic passes its own level table in place
 /// of the shipped one.
 /// </summary>
 internal sealed class UiHost : IDisposable
