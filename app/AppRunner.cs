@@ -32,6 +32,21 @@ internal static class AppRunner
             return 2;
         }
 
+        using var stop = new StopSignal();
+        try
+        {
+            return RunHost(options, dataPath, session, stop);
+        }
+        finally
+        {
+            // A run that ends by an error still leaves a whole recording, up to the frame it failed in.
+            session?.Close();
+        }
+    }
+
+    private static int RunHost(AppOptions options, string dataPath, RecordReplay? session, StopSignal stop)
+    {
+
         if (!options.Headless)
         {
             // The game boots on a worker thread while this one opens the window.
@@ -42,6 +57,7 @@ internal static class AppRunner
                     DataPath = dataPath,
                     Language = options.Language,
                     Fullscreen = options.Fullscreen,
+                    Unpaced = options.Unpaced,
 
                     // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
                     DrawsDirect = options.Screenshot == null && options.Screenshots == null,
@@ -52,23 +68,23 @@ internal static class AppRunner
             {
                 using (window)
                 {
-                    return RunWindow(window, options, session);
+                    return RunWindow(window, options, session, stop);
                 }
             }
 
             Log.Warning($"No window: {reason}; running headless, nothing is drawn.");
         }
 
-        return RunHeadless(options, dataPath, session);
+        return RunHeadless(options, dataPath, session, stop);
     }
 
-    private static int RunWindow(WindowHost host, AppOptions options, RecordReplay? session)
+    private static int RunWindow(WindowHost host, AppOptions options, RecordReplay? session, StopSignal stop)
     {
         if (options.Autoplay)
         {
             var scripted = new ScriptedInput();
             host.Runtime.InputSource = scripted;
-            return AutoplayRun.Run(scripted, host.RunFrame, host.SaveScreenshot, options.Screenshots);
+            return AutoplayRun.Run(scripted, () => !stop.Requested && host.RunFrame(), host.SaveScreenshot, options.Screenshots);
         }
 
         if (session != null)
@@ -78,7 +94,7 @@ internal static class AppRunner
         }
 
         var frames = 0;
-        while ((options.Frames == null || frames < options.Frames) && session?.Done != true && host.RunFrame())
+        while (!stop.Requested && (options.Frames == null || frames < options.Frames) && session?.Done != true && host.RunFrame())
         {
             if (frames++ == 0)
             {
@@ -86,6 +102,8 @@ internal static class AppRunner
                 Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started.");
             }
         }
+
+        Stopped(stop);
 
         if (session != null)
         {
@@ -110,18 +128,21 @@ internal static class AppRunner
         return 0;
     }
 
-    private static int RunHeadless(AppOptions options, string dataPath, RecordReplay? session)
+    private static int RunHeadless(AppOptions options, string dataPath, RecordReplay? session, StopSignal stop)
     {
         using var host = new HeadlessHost(dataPath, options.ScreenSize);
         host.Platform.SystemLanguage = options.Language ?? PlatformDefaults.SystemLanguageFromEnvironment();
         Boot.Start(host.Runtime, options, session?.Seed);
         if (options.Autoplay)
         {
-            return AutoplayRun.Run(host.Input, () =>
+            var code = AutoplayRun.Run(host.Input, () =>
             {
                 host.RunFrame();
-                return true;
+                return !stop.Requested;
             });
+            Stopped(stop);
+            host.Platform.Quit();
+            return code;
         }
 
         if (session != null)
@@ -132,27 +153,29 @@ internal static class AppRunner
 
         if (session?.IsReplay == true)
         {
-            while (!session.Done && !host.Platform.QuitRequested)
+            while (!session.Done && !host.Platform.QuitRequested && !stop.Requested)
             {
                 host.RunFrame();
             }
         }
         else if (options.Frames is { } n)
         {
-            host.RunFrames(n);
+            for (var frame = 0; frame < n && !host.Platform.QuitRequested && !stop.Requested; frame++)
+            {
+                host.RunFrame();
+            }
         }
         else
         {
-            RunPaced(host);
+            RunPaced(host, stop);
         }
 
-        if (session != null)
+        // Quitting is the game's last chance to write what the last frames changed.
+        Stopped(stop);
+        host.Platform.Quit();
+        if (session != null && session.Finish() != 0)
         {
-            host.Platform.Quit();
-            if (session.Finish() != 0)
-            {
-                return 1;
-            }
+            return 1;
         }
 
         if (options.Screenshot != null)
@@ -163,18 +186,12 @@ internal static class AppRunner
         return 0;
     }
 
-    /// <summary>Runs headless frames at their real pace until the game quits or Ctrl+C.</summary>
-    private static void RunPaced(HeadlessHost host)
+    /// <summary>Runs headless frames at their real pace until the game quits or a signal stops the run.</summary>
+    private static void RunPaced(HeadlessHost host, StopSignal stop)
     {
-        var stop = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop = true;
-        };
         var clock = Stopwatch.StartNew();
         var frame = 0L;
-        while (!stop && !host.Platform.QuitRequested)
+        while (!stop.Requested && !host.Platform.QuitRequested)
         {
             host.RunFrame();
             frame++;
@@ -183,6 +200,14 @@ internal static class AppRunner
             {
                 Thread.Sleep(due);
             }
+        }
+    }
+
+    private static void Stopped(StopSignal stop)
+    {
+        if (stop.Name is { } signal)
+        {
+            Log.Info($"Stopped by {signal}: the game closes as when its window is closed.");
         }
     }
 }

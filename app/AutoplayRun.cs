@@ -19,7 +19,7 @@ internal static class AutoplayRun
 
     /// <summary>Starts the player on the runtime, which must poll <paramref name="input"/>, and runs frames until it ends.</summary>
     /// <param name="input">The scripted input the runtime polls.</param>
-    /// <param name="runFrame">Runs one frame; returns false when the host closed.</param>
+    /// <param name="runFrame">Runs one frame; returns false when the host closed or the run was stopped.</param>
     /// <param name="screenshot">Saves the frame just drawn to a file, or null where nothing is drawn.</param>
     /// <param name="shotsFolder">Where to save a screenshot of each view reached, or null for none.</param>
     /// <returns>The exit code: 0 when every level was won.</returns>
@@ -42,7 +42,7 @@ internal static class AutoplayRun
 
             if (!runFrame())
             {
-                Console.Error.WriteLine("roomescape: autoplay stopped: the window was closed");
+                Console.Error.WriteLine("roomescape: autoplay stopped: the window was closed or a signal stopped the run");
                 return 1;
             }
 

@@ -11,12 +11,14 @@ internal sealed class RecordReplay
 {
     private readonly AppOptions _options;
     private readonly InputRecording _recording;
+    private readonly InputRecordingWriter? _writer;
     private InputReplay? _replay;
 
-    private RecordReplay(AppOptions options, InputRecording recording)
+    private RecordReplay(AppOptions options, InputRecording recording, InputRecordingWriter? writer = null)
     {
         _options = options;
         _recording = recording;
+        _writer = writer;
     }
 
     /// <summary>Seconds per frame of the run.</summary>
@@ -29,8 +31,9 @@ internal sealed class RecordReplay
     public bool IsReplay => _options.Replay != null;
 
     /// <summary>Sets up the run before a host opens: a replay reads its file, puts its starting save into the fresh data
-    /// folder and takes its scene, language and screen; a recording notes the save it starts from. Null with a reason when
-    /// it cannot; null with no reason when neither was asked for.</summary>
+    /// folder and takes its scene, language and screen; a recording notes the save it starts from and writes its header
+    /// to its file, where each frame's events follow as they come. Null with a reason when it cannot; null with no reason
+    /// when neither was asked for.</summary>
     public static RecordReplay? Prepare(AppOptions options, string dataPath, out string error)
     {
         error = string.Empty;
@@ -67,6 +70,11 @@ internal sealed class RecordReplay
                 File.WriteAllBytes(save, recording.StartSave);
             }
 
+            if (recording.CutShort)
+            {
+                Log.Warning($"The recording {options.Replay} was cut short (it has no closing 'frames' line); it replays up to its last whole line, {recording.Frames} frames.");
+            }
+
             options.UseRecording(recording);
             return new RecordReplay(options, recording);
         }
@@ -76,15 +84,24 @@ internal sealed class RecordReplay
             return null;
         }
 
-        return new RecordReplay(options, new InputRecording
+        var header = new InputRecording
         {
             Seed = Random.Shared.Next(),
             ScreenWidth = (int)options.ScreenSize.X,
             ScreenHeight = (int)options.ScreenSize.Y,
             Language = options.Language,
             Scene = options.Scene,
-            StartSave = File.Exists(save) ? File.ReadAllBytes(save) : null,
-        });
+        };
+        try
+        {
+            header.StartSave = File.Exists(save) ? File.ReadAllBytes(save) : null;
+            return new RecordReplay(options, header, InputRecordingWriter.Create(options.Record, header));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"the recording cannot be written to {options.Record}: {e.Message}";
+            return null;
+        }
     }
 
     /// <summary>The seed of the shared random source the run boots with, so a replay draws what the recording drew.</summary>
@@ -100,11 +117,11 @@ internal sealed class RecordReplay
         }
         else
         {
-            runtime.InputSource = new InputRecorder(runtime.InputSource!, _recording);
+            runtime.InputSource = new InputRecorder(runtime.InputSource!, _writer!);
         }
     }
 
-    /// <summary>Ends the run: a recording is written to its file. Returns the exit code.</summary>
+    /// <summary>Ends the run: a recording gets its closing line. Returns the exit code.</summary>
     public int Finish()
     {
         if (IsReplay)
@@ -113,17 +130,17 @@ internal sealed class RecordReplay
             return 0;
         }
 
-        try
+        Close();
+        if (_writer!.Error != null)
         {
-            File.WriteAllText(_options.Record!, _recording.Write());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"roomescape: the recording could not be written to {_options.Record}: {e.Message}");
+            Console.Error.WriteLine($"roomescape: the recording could not be written to {_options.Record}: {_writer.Error}");
             return 1;
         }
 
-        Log.Info($"Recording of {_recording.Frames} frames written to {_options.Record}.");
+        Log.Info($"Recording of {_writer.Frames} frames written to {_options.Record}.");
         return 0;
     }
+
+    /// <summary>Closes a recording's file, with the frames polled so far; for a run that ends by an error. Later calls do nothing.</summary>
+    public void Close() => _writer?.Close();
 }

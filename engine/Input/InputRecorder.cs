@@ -1,12 +1,14 @@
 namespace Kavri.Engine;
 
 /// <summary>
-/// Passes a device's input through unchanged and notes every event it reported, with its frame, into a recording.
+/// Passes a device's input through unchanged and notes every event it reported, with its frame, into a recording in
+/// memory or straight into a recording's file.
 /// </summary>
 public sealed class InputRecorder : IInputSource
 {
     private readonly IInputSource _inner;
-    private readonly InputRecording _recording;
+    private readonly InputRecording? _recording;
+    private readonly InputRecordingWriter? _writer;
     private long _frame;
     private bool _first = true;
     private System.Numerics.Vector2 _mouse;
@@ -21,26 +23,42 @@ public sealed class InputRecorder : IInputSource
         _recording = recording;
     }
 
-    /// <summary>The recording being written.</summary>
-    public InputRecording Recording => _recording;
+    /// <param name="inner">The device being recorded.</param>
+    /// <param name="writer">The file the events go to, each frame's as it is polled; its header is written.</param>
+    public InputRecorder(IInputSource inner, InputRecordingWriter writer)
+    {
+        _inner = inner;
+        _writer = writer;
+    }
+
+    /// <summary>How many frames were polled.</summary>
+    public long Frames => _frame;
 
     public void Poll(InputState state)
     {
         _inner.Poll(state);
-        var events = _recording.Events;
-        var f = _frame++;
-        _recording.Frames = _frame;
+        record(state, _frame++);
+        if (_recording != null)
+        {
+            _recording.Frames = _frame;
+        }
+
+        _writer?.EndFrame(_frame);
+    }
+
+    private void record(InputState state, long f)
+    {
         if (_first || state.TouchSupported != _touch || state.MousePresent != _mousePresent)
         {
             _touch = state.TouchSupported;
             _mousePresent = state.MousePresent;
-            events.Add(new RecordedInput(f, RecordedInputKind.Device, _touch ? 1 : 0, _mousePresent ? 1 : 0));
+            add(new RecordedInput(f, RecordedInputKind.Device, _touch ? 1 : 0, _mousePresent ? 1 : 0));
         }
 
         if (_first || state.MousePosition != _mouse)
         {
             _mouse = state.MousePosition;
-            events.Add(new RecordedInput(f, RecordedInputKind.Move, X: _mouse.X, Y: _mouse.Y));
+            add(new RecordedInput(f, RecordedInputKind.Move, X: _mouse.X, Y: _mouse.Y));
         }
 
         _first = false;
@@ -48,7 +66,7 @@ public sealed class InputRecorder : IInputSource
         {
             for (var i = 0; i < state.GetMouseButtonChangeCount(b); i++)
             {
-                events.Add(new RecordedInput(f, RecordedInputKind.Button, b, state.GetMouseButtonChange(b, i) ? 1 : 0));
+                add(new RecordedInput(f, RecordedInputKind.Button, b, state.GetMouseButtonChange(b, i) ? 1 : 0));
             }
         }
 
@@ -61,24 +79,36 @@ public sealed class InputRecorder : IInputSource
             {
                 // Both edges in one frame: what is held now says which came last.
                 var heldNow = state.GetKey(key);
-                events.Add(new RecordedInput(f, RecordedInputKind.Key, k, heldNow ? 0 : 1));
-                events.Add(new RecordedInput(f, RecordedInputKind.Key, k, heldNow ? 1 : 0));
+                add(new RecordedInput(f, RecordedInputKind.Key, k, heldNow ? 0 : 1));
+                add(new RecordedInput(f, RecordedInputKind.Key, k, heldNow ? 1 : 0));
             }
             else if (down || up)
             {
-                events.Add(new RecordedInput(f, RecordedInputKind.Key, k, down ? 1 : 0));
+                add(new RecordedInput(f, RecordedInputKind.Key, k, down ? 1 : 0));
             }
         }
 
         if (state.ScrollDelta != System.Numerics.Vector2.Zero)
         {
-            events.Add(new RecordedInput(f, RecordedInputKind.Scroll, X: state.ScrollDelta.X, Y: state.ScrollDelta.Y));
+            add(new RecordedInput(f, RecordedInputKind.Scroll, X: state.ScrollDelta.X, Y: state.ScrollDelta.Y));
         }
 
         for (var i = 0; i < state.TouchCount; i++)
         {
             var t = state.GetTouch(i);
-            events.Add(new RecordedInput(f, RecordedInputKind.Touch, t.FingerId, (int)t.Phase, t.TapCount, t.Position.X, t.Position.Y, t.DeltaPosition.X, t.DeltaPosition.Y));
+            add(new RecordedInput(f, RecordedInputKind.Touch, t.FingerId, (int)t.Phase, t.TapCount, t.Position.X, t.Position.Y, t.DeltaPosition.X, t.DeltaPosition.Y));
+        }
+    }
+
+    private void add(in RecordedInput e)
+    {
+        if (_writer != null)
+        {
+            _writer.Append(e);
+        }
+        else
+        {
+            _recording!.Events.Add(e);
         }
     }
 }

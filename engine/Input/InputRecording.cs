@@ -16,12 +16,16 @@ namespace Kavri.Engine;
 /// lang en
 /// scene Level02
 /// save BASE64-OF-THE-SAVE-FILE
-/// frames 900
 /// 12 move 360 640
 /// 12 button 0 1
 /// 14 button 0 0
+/// frames 900
 /// </code>
-/// <c>lang</c>, <c>scene</c> and <c>save</c> (the save file the run started from) are optional; every line after the header is <c>frame kind values…</c>.
+/// <c>lang</c>, <c>scene</c> and <c>save</c> (the save file the run started from) are optional; every line after the
+/// header is <c>frame kind values…</c>, and <c>frames</c>, the run's length, closes the recording. The events are written
+/// as they come (<see cref="InputRecordingWriter"/>), so a run that died leaves a recording without its closing line:
+/// it reads as cut short, ending after its last event, and a last line cut mid-way is dropped. A <c>frames</c> line
+/// in the header, before the events, is read too.
 /// </remarks>
 public sealed class InputRecording
 {
@@ -51,51 +55,105 @@ public sealed class InputRecording
     /// <summary>How many frames the run lasted.</summary>
     public long Frames { get; set; }
 
+    /// <summary>Whether the recording was read without its closing line (the run died): it ends after its last event.</summary>
+    public bool CutShort { get; private set; }
+
     /// <summary>The events in the order they came.</summary>
     public List<RecordedInput> Events { get; } = new();
 
     /// <summary>Writes the recording as text.</summary>
     public string Write()
     {
+        var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
+        WriteHeader(text);
+        Span<char> line = stackalloc char[LineLength];
+        foreach (var e in Events)
+        {
+            WriteEvent(text, e, line);
+        }
+
+        WriteEnd(text, Frames);
+        return text.ToString();
+    }
+
+    /// <summary>The most characters one event line takes (a touch: three whole numbers, four floats and the words).</summary>
+    internal const int LineLength = 256;
+
+    /// <summary>Writes the header: everything but the events and the closing line.</summary>
+    internal void WriteHeader(TextWriter w)
+    {
         var inv = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder();
-        sb.Append(Magic).Append('\n');
-        sb.Append(inv, $"seed {Seed}\n");
-        sb.Append(inv, $"step {Step.ToString("R", inv)}\n");
-        sb.Append(inv, $"screen {ScreenWidth} {ScreenHeight}\n");
+        w.Write(Magic + "\n");
+        w.Write(string.Create(inv, $"seed {Seed}\n"));
+        w.Write($"step {F(Step)}\n");
+        w.Write(string.Create(inv, $"screen {ScreenWidth} {ScreenHeight}\n"));
         if (Language != null)
         {
-            sb.Append(inv, $"lang {Language}\n");
+            w.Write($"lang {Language}\n");
         }
 
         if (Scene != null)
         {
-            sb.Append(inv, $"scene {Scene}\n");
+            w.Write($"scene {Scene}\n");
         }
 
         if (StartSave != null)
         {
-            sb.Append("save ").Append(Convert.ToBase64String(StartSave)).Append('\n');
+            w.Write("save " + Convert.ToBase64String(StartSave) + "\n");
         }
-
-        sb.Append(inv, $"frames {Frames}\n");
-        foreach (var e in Events)
-        {
-            sb.Append(e.Frame.ToString(inv)).Append(' ');
-            sb.Append(e.Kind switch
-            {
-                RecordedInputKind.Move => $"move {F(e.X)} {F(e.Y)}",
-                RecordedInputKind.Button => string.Create(inv, $"button {e.A} {e.B}"),
-                RecordedInputKind.Key => string.Create(inv, $"key {(Key)e.A} {e.B}"),
-                RecordedInputKind.Scroll => $"scroll {F(e.X)} {F(e.Y)}",
-                RecordedInputKind.Touch => string.Create(inv, $"touch {e.A} {(TouchPhase)e.B} {e.C} {F(e.X)} {F(e.Y)} {F(e.DX)} {F(e.DY)}"),
-                _ => string.Create(inv, $"device {e.A} {e.B}"),
-            });
-            sb.Append('\n');
-        }
-
-        return sb.ToString();
     }
+
+    /// <summary>Writes one event line; allocates nothing (<paramref name="line"/> holds <see cref="LineLength"/> characters).</summary>
+    internal static void WriteEvent(TextWriter w, in RecordedInput e, Span<char> line)
+    {
+        var n = 0;
+        Put(line, ref n, e.Frame);
+        switch (e.Kind)
+        {
+            case RecordedInputKind.Move:
+                Put(line, ref n, " move");
+                Put(line, ref n, e.X);
+                Put(line, ref n, e.Y);
+                break;
+            case RecordedInputKind.Button:
+                Put(line, ref n, " button");
+                Put(line, ref n, e.A);
+                Put(line, ref n, e.B);
+                break;
+            case RecordedInputKind.Key:
+                Put(line, ref n, " key ");
+                Put(line, ref n, KeyNames[e.A]);
+                Put(line, ref n, e.B);
+                break;
+            case RecordedInputKind.Scroll:
+                Put(line, ref n, " scroll");
+                Put(line, ref n, e.X);
+                Put(line, ref n, e.Y);
+                break;
+            case RecordedInputKind.Touch:
+                Put(line, ref n, " touch");
+                Put(line, ref n, e.A);
+                Put(line, ref n, " ");
+                Put(line, ref n, PhaseNames[e.B]);
+                Put(line, ref n, e.C);
+                Put(line, ref n, e.X);
+                Put(line, ref n, e.Y);
+                Put(line, ref n, e.DX);
+                Put(line, ref n, e.DY);
+                break;
+            default:
+                Put(line, ref n, " device");
+                Put(line, ref n, e.A);
+                Put(line, ref n, e.B);
+                break;
+        }
+
+        Put(line, ref n, "\n");
+        w.Write(line[..n]);
+    }
+
+    /// <summary>Writes the closing line with the run's length.</summary>
+    internal static void WriteEnd(TextWriter w, long frames) => w.Write(string.Create(CultureInfo.InvariantCulture, $"frames {frames}\n"));
 
     /// <summary>Reads a recording; on a fault returns null with the line number and what is wrong.</summary>
     public static InputRecording? Read(string text, out string error)
@@ -108,9 +166,8 @@ public sealed class InputRecording
             return null;
         }
 
-        var rec = new InputRecording();
-        var sawFrames = false;
-        var lastFrame = 0L;
+        var rec = new InputRecording { Frames = -1 };
+        var read = new ReadState();
         for (var i = 1; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
@@ -119,75 +176,100 @@ public sealed class InputRecording
                 continue;
             }
 
+            // The writer ends every line; one without its end was cut mid-way, unless the length came first (a hand edit).
+            if (i == lines.Length - 1 && rec.Frames < 0)
+            {
+                break;
+            }
+
             var p = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (!TryLine(rec, p, ref sawFrames, ref lastFrame, out var why))
+            if (!TryLine(rec, p, read, out var why))
             {
                 error = $"line {i + 1}: {why} ('{line}')";
                 return null;
             }
         }
 
-        if (!sawFrames)
+        if (rec.Frames < 0)
         {
-            error = "the header has no 'frames' line";
-            return null;
+            if (rec.Events.Count == 0)
+            {
+                error = "the header has no 'frames' line and no event follows it";
+                return null;
+            }
+
+            rec.Frames = read.LastFrame + 1;
+            rec.CutShort = true;
         }
 
         return rec;
     }
 
-    private static bool TryLine(InputRecording rec, string[] p, ref bool sawFrames, ref long lastFrame, out string why)
+    private static bool TryLine(InputRecording rec, string[] p, ReadState read, out string why)
     {
         why = string.Empty;
-        switch (p[0])
+        if (!read.InEvents)
         {
-            case "seed" when p.Length == 2 && int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
-                rec.Seed = seed;
-                return true;
-            case "step" when p.Length == 2 && TryF(p[1], out var step) && step > 0f && step <= 0.25f:
-                rec.Step = step;
-                return true;
-            case "screen" when p.Length == 3 && TryI(p[1], out var w) && TryI(p[2], out var h) && w >= 64 && h >= 64 && w <= 8192 && h <= 8192:
-                rec.ScreenWidth = w;
-                rec.ScreenHeight = h;
-                return true;
-            case "lang" when p.Length == 2:
-                rec.Language = p[1];
-                return true;
-            case "scene" when p.Length == 2:
-                rec.Scene = p[1];
-                return true;
-            case "save" when p.Length == 2:
-                try
-                {
-                    rec.StartSave = Convert.FromBase64String(p[1]);
+            switch (p[0])
+            {
+                case "seed" when p.Length == 2 && int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
+                    rec.Seed = seed;
                     return true;
-                }
-                catch (FormatException)
-                {
-                    why = "the save is not base64";
-                    return false;
-                }
-
-            case "frames" when p.Length == 2 && long.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames):
-                rec.Frames = frames;
-                sawFrames = true;
-                return true;
+                case "step" when p.Length == 2 && TryF(p[1], out var step) && step > 0f && step <= 0.25f:
+                    rec.Step = step;
+                    return true;
+                case "screen" when p.Length == 3 && TryI(p[1], out var w) && TryI(p[2], out var h) && w >= 64 && h >= 64 && w <= 8192 && h <= 8192:
+                    rec.ScreenWidth = w;
+                    rec.ScreenHeight = h;
+                    return true;
+                case "lang" when p.Length == 2:
+                    rec.Language = p[1];
+                    return true;
+                case "scene" when p.Length == 2:
+                    rec.Scene = p[1];
+                    return true;
+                case "save" when p.Length == 2:
+                    try
+                    {
+                        rec.StartSave = Convert.FromBase64String(p[1]);
+                        return true;
+                    }
+                    catch (FormatException)
+                    {
+                        why = "the save is not base64";
+                        return false;
+                    }
+            }
         }
 
-        if (!sawFrames || p.Length < 2 || !long.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        if (p[0] == "frames" && rec.Frames < 0 && p.Length == 2 && long.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
         {
-            why = sawFrames ? "expected 'frame kind values'" : "unknown header line";
+            if (rec.Events.Count > 0 && read.LastFrame >= frames)
+            {
+                why = $"frame {read.LastFrame} is past the end ({frames} frames)";
+                return false;
+            }
+
+            // After the events it closes the recording; in the header it tells the length ahead.
+            read.Closed = rec.Events.Count > 0;
+            rec.Frames = frames;
+            return true;
+        }
+
+        if (read.Closed || p.Length < 2 || !long.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        {
+            why = read.Closed ? "nothing may follow the closing 'frames' line" : read.InEvents || rec.Frames >= 0 ? "expected 'frame kind values'" : "unknown header line";
             return false;
         }
 
-        if (frame < lastFrame || frame >= rec.Frames)
+        read.InEvents = true;
+        if (frame < read.LastFrame || (rec.Frames >= 0 && frame >= rec.Frames))
         {
-            why = frame < lastFrame ? "frames must not go back" : $"frame {frame} is past the end ({rec.Frames} frames)";
+            why = frame < read.LastFrame ? "frames must not go back" : $"frame {frame} is past the end ({rec.Frames} frames)";
             return false;
         }
 
-        lastFrame = frame;
+        read.LastFrame = frame;
         RecordedInput? e = p[1] switch
         {
             "move" when p.Length == 4 && TryF(p[2], out var x) && TryF(p[3], out var y) => new(frame, RecordedInputKind.Move, X: x, Y: y),
@@ -212,6 +294,29 @@ public sealed class InputRecording
         return true;
     }
 
+    private static void Put(Span<char> line, ref int n, ReadOnlySpan<char> text)
+    {
+        text.CopyTo(line[n..]);
+        n += text.Length;
+    }
+
+    /// <summary>Puts a number, with a space before it unless the line is empty or already ends in one.</summary>
+    private static void Put<T>(Span<char> line, ref int n, T value)
+        where T : ISpanFormattable
+    {
+        if (n > 0 && line[n - 1] != ' ')
+        {
+            line[n++] = ' ';
+        }
+
+        value.TryFormat(line[n..], out var written, typeof(T) == typeof(float) ? "R" : default, CultureInfo.InvariantCulture);
+        n += written;
+    }
+
+    private static readonly string[] KeyNames = Enumerable.Range(0, (int)Key.Count + 1).Select(k => ((Key)k).ToString()).ToArray();
+
+    private static readonly string[] PhaseNames = Enum.GetNames<TouchPhase>();
+
     private static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 
     private static bool TryF(string s, out float v) =>
@@ -220,4 +325,17 @@ public sealed class InputRecording
     private static bool TryI(string s, out int v) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
 
     private static bool TryBit(string s, out int v) => TryI(s, out v) && v is 0 or 1;
+
+    /// <summary>Where a read has got to.</summary>
+    private sealed class ReadState
+    {
+        /// <summary>Past the header: an event was read.</summary>
+        public bool InEvents;
+
+        /// <summary>The closing 'frames' line was read.</summary>
+        public bool Closed;
+
+        /// <summary>The frame of the last event read.</summary>
+        public long LastFrame;
+    }
 }

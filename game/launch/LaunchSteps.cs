@@ -37,8 +37,8 @@ public enum LaunchSteps
     /// <summary>Applies the player's desktop settings (volumes, language, window mode).</summary>
     Settings = 1 << 9,
 
-    /// <summary>Lets the rewarded-video gate tell the player in the framework's dialog why no video can be shown.</summary>
-    AdsDialog = 1 << 10,
+    /// <summary>Lets the rewarded-video gate (why no video can be shown) and a page that did not open tell the player in the framework's dialog.</summary>
+    Dialogs = 1 << 10,
 
     /// <summary>Starts the background music.</summary>
     Music = 1 << 11,

@@ -23,6 +23,15 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
     /// <summary>The analytics event sent when a level is finished, followed by the level id.</summary>
     public const string UnlockEventPrefix = "解锁关卡 ";
 
+    /// <summary>What follows the save's name in the name of a save that could not be used, before the UTC time.</summary>
+    public const string DamagedSuffix = ".damaged-";
+
+    /// <summary>What follows the save's name in the name of a repaired save's original, before the UTC time.</summary>
+    public const string RepairedSuffix = ".repaired-";
+
+    /// <summary>How many originals of repaired saves are kept; older ones are removed.</summary>
+    public const int KeptRepairedCopies = 5;
+
     private const int LevelOpen = 1;
     private const int LevelFinished = 2;
 
@@ -31,14 +40,17 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
     private List<string> m_LevelLockAnimates = new(30);
     private string? m_CurLevelWinAnimate;
 
-    // NOTE: set when the save could not be read (permissions) or a damaged one could not be moved aside; the store
-    // then never writes over it.
+    // NOTE: set when the save could not be read (permissions), a damaged one could not be moved aside or a repaired
+    // one's original could not be kept; the store then never writes over it.
     private bool m_WriteBlocked;
 
     // Entries of levels the level table does not know: not played, but written back so nothing earned is lost.
     private Dictionary<string, UserLevelData> m_UnknownLevels = new();
     private string? m_LastSaveError;
     private int m_FailedSaves;
+
+    // A change marked for the deferred pass and not yet written; quitting writes it at once.
+    private bool m_SavePending;
 
     /// <summary>The event posted when a write of the progress fails for the first time since the last good one; the argument is the player message.</summary>
     public const string SaveFailedEvent = "VTUserData_SaveFailed";
@@ -109,6 +121,10 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
     public void Init(string? dataName)
     {
         KRExecuteMgr.SP.RegisterHandler(VTExecuteTag.SaveUserData, exeSaveUserData);
+
+        // Quitting (and going to the background) posts this; a change of the last frame would otherwise be lost.
+        KREventManager.SP.AddEvent(KRDirector.Application_EnterBackground, onEnterBackground, this);
+        m_SavePending = false;
         m_LevelLockAnimates = new List<string>(30);
         m_CurLevelWinAnimate = null;
         m_WriteBlocked = false;
@@ -283,20 +299,21 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
             return setAside("it is empty");
         }
 
-        var data = UserDataCheck.Read(text, out var problem);
+        var repairs = new List<string>();
+        var data = UserDataCheck.Load(text, LevelVoCfgMgr.SP.LevelVoLists, VTConfig.SP.Type, m_UnknownLevels, repairs, out var problem);
         if (data == null)
         {
             return setAside($"its content is not progress: {problem}");
         }
 
         m_UserData = data;
-        var repairs = UserDataCheck.Repair(data, LevelVoCfgMgr.SP.LevelVoLists, VTConfig.SP.Type, m_UnknownLevels);
         foreach (var repair in repairs)
         {
             Log.Warning($"VTUserDataManager: the save file \"{m_DataName}\" is repaired: {repair}.");
         }
 
-        if (repairs.Count > 0)
+        // A repair that changes nothing in the file (levels the table does not know are written back as they were) needs no rewrite.
+        if (repairs.Count > 0 && JsonMapper.ToJson(recordToWrite()) != text && keepRepairedOriginal())
         {
             markSave();
         }
@@ -309,13 +326,7 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
     private bool setAside(string reason)
     {
         var folder = KRSaveData.DataFolder!;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{m_DataName}.damaged-{stamp}";
-        for (var n = 2; File.Exists(Path.Combine(folder, aside)) || Directory.Exists(Path.Combine(folder, aside)); n++)
-        {
-            aside = $"{m_DataName}.damaged-{stamp}-{n}";
-        }
-
+        var aside = asideName(folder, DamagedSuffix);
         try
         {
             var from = Path.Combine(folder, m_DataName);
@@ -337,6 +348,66 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
 
         Log.Error($"VTUserDataManager: the save file \"{m_DataName}\" is unusable ({reason}); it was moved aside as \"{aside}\" and the game starts from first-start progress.");
         return false;
+    }
+
+    /// <summary>
+    /// Copies the save as it was read beside it before a repair writes over it, since a repair may guess wrong; keeps the
+    /// newest few such copies. False when the copy could not be made: the run then never writes over the original.
+    /// </summary>
+    private bool keepRepairedOriginal()
+    {
+        var folder = KRSaveData.DataFolder!;
+        var copy = asideName(folder, RepairedSuffix);
+        try
+        {
+            File.Copy(Path.Combine(folder, m_DataName), Path.Combine(folder, copy));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m_WriteBlocked = true;
+            Log.Error($"VTUserDataManager: the save file \"{m_DataName}\" was repaired but its original could not be kept ({e.Message}); this run does not save, so the file stays as it is.");
+            return false;
+        }
+
+        Log.Warning($"VTUserDataManager: the save file \"{m_DataName}\" is repaired: the file as it was is kept as \"{copy}\".");
+        pruneRepairedCopies(folder);
+        return true;
+    }
+
+    private void pruneRepairedCopies(string folder)
+    {
+        var copies = Directory.GetFiles(folder, m_DataName + RepairedSuffix + "*");
+        if (copies.Length <= KeptRepairedCopies)
+        {
+            return;
+        }
+
+        // The UTC time in the name sorts them oldest first.
+        Array.Sort(copies, StringComparer.Ordinal);
+        foreach (var old in copies.AsSpan(0, copies.Length - KeptRepairedCopies))
+        {
+            try
+            {
+                File.Delete(old);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"VTUserDataManager: an old copy of a repaired save, \"{Path.GetFileName(old)}\", could not be removed: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>A free name beside the save for a copy kept aside: the save's name, the suffix and the UTC time.</summary>
+    private string asideName(string folder, string suffix)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var name = $"{m_DataName}{suffix}{stamp}";
+        for (var n = 2; File.Exists(Path.Combine(folder, name)) || Directory.Exists(Path.Combine(folder, name)); n++)
+        {
+            name = $"{m_DataName}{suffix}{stamp}-{n}";
+        }
+
+        return name;
     }
 
     private void cleanTemporary()
@@ -377,8 +448,17 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         audio.SoundVolume = volume;
     }
 
+    private void onEnterBackground(string tag, object[] args)
+    {
+        if (m_SavePending)
+        {
+            KRExecuteMgr.SP.ExecuteImmediateHandler(VTExecuteTag.SaveUserData);
+        }
+    }
+
     private void exeSaveUserData()
     {
+        m_SavePending = false;
         if (m_WriteBlocked)
         {
             return;
@@ -428,7 +508,11 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         };
     }
 
-    private void markSave() => KRExecuteMgr.SP.ExecuteHandler(VTExecuteTag.SaveUserData);
+    private void markSave()
+    {
+        m_SavePending = true;
+        KRExecuteMgr.SP.ExecuteHandler(VTExecuteTag.SaveUserData);
+    }
 
     private UserLevelData? find(string levelID) => levels().GetValueOrDefault(levelID);
 

@@ -165,8 +165,6 @@ public sealed class ProgressStoreTests
         { "ciphertext written under another key", _ => KREncrypt.Encrypt("""{"IsFirst":true}""", "com.other.game") },
         { "an empty file", _ => [] },
         { "one bad byte in the name \"Levels\"", key => KREncrypt.Encrypt(Whole.Replace("\"Levels\"", "\"Levals\""), key) },
-        { "a member of the wrong type", key => KREncrypt.Encrypt(Whole.Replace("\"SoundVolume\":45", "\"SoundVolume\":\"45\""), key) },
-        { "a level entry without its state", key => KREncrypt.Encrypt(Whole.Replace("\"Type\":2,", string.Empty), key) },
     };
 
     /// <summary>A whole save as the store writes it: level 1 finished, 2 open.</summary>
@@ -196,6 +194,58 @@ public sealed class ProgressStoreTests
         Assert.True(fresh.IsFirst);
         Assert.Equal(["1"], fresh.Levels!.Keys);
         Assert.Equal(1, VTUserDataManager.SP.GetLevelData("1")!.Type);
+    }
+
+    [Fact]
+    public void ARepairKeepsTheNewestOriginalsAndRemovesOlderOnes()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        var older = Enumerable.Range(1, VTUserDataManager.KeptRepairedCopies + 2)
+            .Select(n => Path.Combine(folder.Path, $"UserData.kavri.repaired-2020010{n}T000000Z"))
+            .ToList();
+        older.ForEach(path => File.WriteAllText(path, "an earlier original"));
+        var damaged = Path.Combine(folder.Path, "UserData.kavri.damaged-20200101T000000Z");
+        File.WriteAllText(damaged, "never removed");
+        var original = KREncrypt.Encrypt(Whole.Replace("\"Type\":1", "\"Type\":9"), game.AppId);
+        File.WriteAllBytes(game.SavePath, original);
+
+        VTUserDataManager.SP.Init(null);
+
+        var kept = Directory.GetFiles(folder.Path, "UserData.kavri.repaired-*").Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(VTUserDataManager.KeptRepairedCopies, kept.Count);
+        Assert.Equal(older.TakeLast(VTUserDataManager.KeptRepairedCopies - 1), kept.SkipLast(1));
+        Assert.Equal(original, File.ReadAllBytes(kept[^1])); // this start's, the newest
+        Assert.True(File.Exists(damaged));
+    }
+
+    [Fact]
+    public void ASaveThatNeedsNoRepairLeavesNoCopy()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        File.WriteAllBytes(game.SavePath, KREncrypt.Encrypt(Whole, game.AppId));
+
+        VTUserDataManager.SP.Init(null);
+        game.Host.RunFrame();
+
+        Assert.Empty(game.Lines);
+        Assert.Equal([game.SavePath], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void AChangeNotYetWrittenIsWrittenWhenTheGameQuits()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        VTUserDataManager.SP.Init(null);
+
+        // Marked after this frame's deferred pass: without the quit it would wait for a frame that never comes.
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+        game.Host.Platform.Quit();
+
+        Assert.Equal(2, game.ReadSave().Levels!["1"].Type);
+        Assert.Equal(1, game.ReadSave().Levels!["2"].Type);
     }
 
     [Fact]

@@ -9,6 +9,25 @@ internal static class AppProcess
 
     public static (int ExitCode, string StdOut, string StdErr) RunAssembly(string assembly, params string[] args)
     {
+        var (p, stdout, stderr) = StartAssembly(assembly, args);
+        using (p)
+        {
+            // The whole game in the window takes a minute or more even unpaced (every frame is drawn in software here).
+            if (!p.WaitForExit(300_000))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException($"{assembly} did not finish within five minutes");
+            }
+
+            return (p.ExitCode, stdout.Result, stderr.Result);
+        }
+    }
+
+    /// <summary>Starts the built app without waiting for it; its output is read as it comes, so it never blocks on a full pipe.</summary>
+    public static (Process Process, Task<string> StdOut, Task<string> StdErr) Start(params string[] args) => StartAssembly("roomescape.dll", args);
+
+    private static (Process Process, Task<string> StdOut, Task<string> StdErr) StartAssembly(string assembly, string[] args)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -22,16 +41,7 @@ internal static class AppProcess
             info.ArgumentList.Add(a);
         }
 
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        // The whole game in the window takes a few minutes: level 5 lets its 90-second countdown run out once.
-        if (!p.WaitForExit(300_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{assembly} did not finish within five minutes");
-        }
-
-        return (p.ExitCode, stdout.Result, stderr.Result);
+        var p = Process.Start(info)!;
+        return (p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
     }
 }

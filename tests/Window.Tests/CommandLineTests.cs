@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kavri.Engine;
+
 namespace Kavri.Tests.Window;
 
 public sealed class CommandLineTests
@@ -16,6 +20,7 @@ public sealed class CommandLineTests
     [InlineData("--content", "no-such-folder")]
     [InlineData("--replay", "run.rec")]
     [InlineData("--record", "a.rec", "--replay", "b.rec", "--data-dir", "d")]
+    [InlineData("--headless", "--frames", "1", "--record", "/dev/full", "--data-dir", "d")] // refused before the run, not after it
     public void ABadCommandLineGetsOneLineOnStderrAndExitCode2(params string[] args)
     {
         var (code, stdout, stderr) = AppProcess.Run(args);
@@ -153,12 +158,66 @@ public sealed class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public async Task ARunStoppedByASignalClosesItsRecordingAndSaveAndReplaysToTheSameSave(string signal)
+    {
+        var dir = Directory.CreateTempSubdirectory("kavri-cli-signal-").FullName;
+        try
+        {
+            var rec = Path.Combine(dir, "run.rec");
+            var (app, _, stderr) = AppProcess.Start("--headless", "--scene", "Level01", "--record", rec, "--data-dir", Path.Combine(dir, "a"));
+            using (app)
+            {
+                // The recording is on its file as the run goes: wait for its first frame, then let the level run a while.
+                var waited = Stopwatch.StartNew();
+                while (!(File.Exists(rec) && File.ReadAllText(rec).Contains("\n0 move ", StringComparison.Ordinal)))
+                {
+                    if (app.HasExited)
+                    {
+                        Assert.Fail($"the run ended before a frame was recorded: {await stderr}");
+                    }
+
+                    Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "no frame was recorded within a minute");
+                    await Task.Delay(50);
+                }
+
+                await Task.Delay(1500);
+                using (var kill = Process.Start("kill", ["-" + signal, app.Id.ToString(CultureInfo.InvariantCulture)]))
+                {
+                    kill.WaitForExit();
+                }
+
+                Assert.True(app.WaitForExit(60_000), $"SIG{signal} did not end the run");
+                var said = await stderr;
+                Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {said}");
+                Assert.Contains($"Stopped by SIG{signal}", said, StringComparison.Ordinal);
+            }
+
+            var recording = InputRecording.Read(File.ReadAllText(rec), out var error);
+            Assert.True(recording != null, error);
+            Assert.False(recording.CutShort);
+            Assert.InRange(recording.Frames, 2, long.MaxValue);
+            var saved = File.ReadAllBytes(Path.Combine(dir, "a", "UserData.kavri"));
+
+            var (code, _, replayErr) = AppProcess.Run("--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));
+            Assert.True(code == 0, replayErr);
+            Assert.Contains($"ended after {recording.Frames} frames", replayErr, StringComparison.Ordinal);
+            Assert.Equal(saved, File.ReadAllBytes(Path.Combine(dir, "b", "UserData.kavri")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void HelpListsEveryOption()
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--content", "--watch", "--record", "--replay", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--content", "--watch", "--record", "--replay", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

@@ -57,9 +57,92 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Equal(recorded, File.ReadAllBytes(Path.Combine(_second, VTUserDataManager.DefaultFileName)));
     }
 
+    /// <summary>A run of six frames as a recording's file holds it when the run died: no closing line, the last one cut mid-way.</summary>
+    private const string CutShort = "roomescape-recording 1\nseed 7\nstep 0.016666668\nscreen 720 1280\n"
+        + "0 device 0 1\n0 move 10 20\n2 button 0 1\n3 move 30 40\n3 button 0 0\n5 move 50 6";
+
+    [Fact]
+    public void ARecordingCutMidLineReplaysUpToItsLastWholeLine()
+    {
+        var read = InputRecording.Read(CutShort, out var error);
+
+        Assert.True(read != null, error);
+        Assert.Equal(4, read.Frames); // up to the last whole line, frame 3
+        Assert.Equal(5, read.Events.Count);
+        Assert.True(read.CutShort);
+
+        // Played back, the device reports the last whole line's state and then ends.
+        var replay = new InputReplay(read);
+        var state = new InputState();
+        var frames = 0;
+        while (!replay.IsDone)
+        {
+            state.BeginFrame();
+            replay.Poll(state);
+            frames++;
+        }
+
+        Assert.Equal(4, frames);
+        Assert.Equal(new System.Numerics.Vector2(30, 40), state.MousePosition);
+        Assert.False(state.GetMouseButton(0));
+    }
+
+    [Fact]
+    public void ARecordingIsOnItsFileFrameByFrameAndClosesWithItsLength()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "kavri-rec-" + Guid.NewGuid().ToString("N") + ".rec");
+        try
+        {
+            var device = new StepInput();
+            var writer = InputRecordingWriter.Create(path, new InputRecording { Seed = 9 });
+            var recorder = new InputRecorder(device, writer);
+            var state = new InputState();
+            for (var f = 0; f < 3; f++)
+            {
+                device.Mouse = new System.Numerics.Vector2(f * 10, 5);
+                state.BeginFrame();
+                recorder.Poll(state);
+
+                // The frame's events are on disk before the next frame, as a run that dies here leaves them.
+                var sofar = InputRecording.Read(ReadShared(path), out var error);
+                Assert.True(sofar != null, error);
+                Assert.Equal(f + 1, sofar.Frames);
+                Assert.Equal(f * 10, sofar.Events[^1].X);
+            }
+
+            writer.Close();
+            var whole = InputRecording.Read(File.ReadAllText(path), out var closedError);
+            Assert.True(whole != null, closedError);
+            Assert.False(whole.CutShort);
+            Assert.Equal(3, whole.Frames);
+            Assert.Equal(9, whole.Seed);
+            Assert.EndsWith("\nframes 3\n", File.ReadAllText(path), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>A device whose mouse is where the test puts it.</summary>
+    private sealed class StepInput : IInputSource
+    {
+        public System.Numerics.Vector2 Mouse { get; set; }
+
+        public void Poll(InputState state) => state.SetMousePosition(Mouse);
+    }
+
     [Theory]
     [InlineData("nonsense\nframes 3", "line 1")]
     [InlineData("roomescape-recording 1\nseed 1\n", "no 'frames'")]
+    [InlineData("roomescape-recording 1\n0 move 1 2\nframes 5\n3 move 1 2\n", "line 4: nothing may follow the closing 'frames' line")]
+    [InlineData("roomescape-recording 1\n0 move 1 2\n7 move 1 2\nframes 5\n", "line 4: frame 7 is past the end")]
     [InlineData("roomescape-recording 1\nframes 10\n4 button 0 1\n2 button 0 0", "line 4: frames must not go back")]
     [InlineData("roomescape-recording 1\nframes 10\n12 move 1 2", "past the end")]
     [InlineData("roomescape-recording 1\nframes 10\n1 key Nope 1", "line 3: cannot read a 'key' event")]

@@ -77,8 +77,7 @@ public sealed class DamagedSaveGeneratorTests
 
     private static void AssertFinishedLevelsKept(string text, UserData saved, string what)
     {
-        var original = JsonMapper.ToObject<UserData>(text)!;
-        foreach (var (id, entry) in original.Levels!.Where(l => l.Value?.Type == 2))
+        foreach (var id in SaveAssert.FinishedIn(text))
         {
             Assert.True(saved.Levels!.TryGetValue(id, out var now) && now.Type == 2, $"{what}: finished level {id} was lost");
         }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Kavri.Framework;
 using Kavri.Game;
 
@@ -48,6 +49,13 @@ internal static class SaveAssert
     /// <summary>The save file as it is now, read back independently of the store.</summary>
     public static UserData? Saved(GameHost game) =>
         game.ReadSaveText() is { Length: > 0 } text ? Kavri.Engine.JsonMapper.ToObject<UserData>(text) : null;
+
+    /// <summary>The levels a save text holds as finished (a whole-number state of 2), read apart from the store and its defaults.</summary>
+    public static IEnumerable<string> FinishedIn(string json) =>
+        Kavri.Engine.JsonMapper.Parse(json) is JsonObject { } record && record["Levels"] is JsonObject levels
+            ? levels.Where(l => l.Value is JsonObject level && level["Type"] is JsonValue type && type.TryGetValue<int>(out var state) && state == 2)
+                .Select(l => l.Key).ToList()
+            : [];
 
     /// <summary>Encrypts a save text under the host's key, as the store writes it.</summary>
     public static byte[] Cipher(GameHost game, string text) => KREncrypt.Encrypt(text, game.AppId);

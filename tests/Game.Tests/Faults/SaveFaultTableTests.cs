@@ -33,19 +33,38 @@ public sealed class SaveFaultTableTests
         { "no level open at all", WithLevels(string.Empty), [1, 0, 0, 0, 0], ["first level, \"1\", was not open"] },
         { "a finished level whose next one is locked", WithLevels(Level("1", 2)), [2, 1, 0, 0, 0], ["\"2\", was not open"] },
         { "an entry whose ID is not its key", WithLevels(Level("1", 2).Replace("\"ID\":\"1\"", "\"ID\":\"7\"") + "," + Level("2", 1)), [2, 1, 0, 0, 0], ["carried the id \"7\""] },
+
+        // Members missing or of the wrong type: each takes its default, and no finished level is lost.
+        { "no Achievements", Whole.Replace(",\"Achievements\":[3]", string.Empty), [2, 1, 0, 0, 0], ["the member \"Achievements\" is missing; it is taken as empty"] },
+        { "a level without IsTip", Whole.Replace("\"IsTip\":true,", string.Empty), [2, 1, 0, 0, 0], ["the member \"IsTip\" is missing in level \"1\"; it is taken as false"] },
+        { "a misspelt Type", Whole.Replace("\"Type\":2", "\"Tpye\":2"), [2, 1, 0, 0, 0], ["level \"1\" had no readable state (member \"Type\"); it is set to 2 (finished), since the level after it is open"] },
+        { "a level without Type and nothing after it", WithLevels(Level("1", 2) + "," + Level("2", 1).Replace("\"Type\":1,", string.Empty)), [2, 1, 0, 0, 0], ["level \"2\" had no readable state (member \"Type\"); it is set to 1 (open)"] },
+        { "the volume as text", Whole.Replace("45", "\"45\""), [2, 1, 0, 0, 0], ["the member \"SoundVolume\" is not a whole number within 32 bits; it is taken as 60"] },
+        { "IsGuide null", Whole.Replace("\"IsGuide\":true", "\"IsGuide\":null"), [2, 1, 0, 0, 0], ["the member \"IsGuide\" is null; it is taken as false"] },
+        {
+            "a save from a build without IsSound, IsAnswer and Achievements",
+            Whole.Replace(",\"IsAnswer\":false", string.Empty).Replace("\"IsSound\":false,", string.Empty).Replace(",\"Achievements\":[3]", string.Empty),
+            [2, 1, 0, 0, 0],
+            ["the member \"IsAnswer\" is missing in levels \"1\", \"2\"; it is taken as false", "the member \"IsSound\" is missing; it is taken as false", "\"Achievements\" is missing"]
+        },
+        { "one level entry that is not an object", WithLevels(Level("1", 2) + "," + Level("2", 1) + ",\"3\":7"), [2, 1, 0, 0, 0], ["level \"3\" cannot be read (not an object) and is dropped"] },
+        { "an achievement that is not a number", Whole.Replace("[3]", "[3,\"x\"]"), [2, 1, 0, 0, 0], ["item 1 of \"Achievements\" is not a whole number and dropped"] },
     };
 
     [Theory]
     [MemberData(nameof(Repaired))]
-    public void OutOfRangeValuesAreRepairedInPlaceWithOneWarningEach(string what, string json, int[] states, string[] says)
+    public void IncompleteOrOutOfRangeSavesAreRepairedInPlaceWithOneWarningEach(string what, string json, int[] states, string[] says)
     {
         using var folder = new TempFolder();
         using var game = new GameHost(folder.Path);
-        File.WriteAllBytes(game.SavePath, SaveAssert.Cipher(game, json));
+        var original = SaveAssert.Cipher(game, json);
+        File.WriteAllBytes(game.SavePath, original);
 
         VTUserDataManager.SP.Init(null);
 
-        Assert.Equal(says.Length, game.Lines.Count);
+        // One warning per repair, then one naming the copy of the file as it was, unless the file stays as it was.
+        var rewritten = !what.StartsWith("more levels", StringComparison.Ordinal);
+        Assert.True(says.Length + (rewritten ? 1 : 0) == game.Lines.Count, $"{what}: {string.Join(" | ", game.Lines)}");
         Assert.All(game.LineLevels, l => Assert.Equal(LogLevel.Warning, l));
         for (var i = 0; i < says.Length; i++)
         {
@@ -59,22 +78,35 @@ public sealed class SaveFaultTableTests
         // The repair is written back in the next frame; what the table does not know stays in the file.
         game.Host.RunFrame();
         var saved = SaveAssert.Saved(game)!;
-        var original = JsonMapper.ToObject<UserData>(json)!;
-        foreach (var (id, entry) in original.Levels!.Where(l => l.Value.Type == 2))
+        foreach (var id in SaveAssert.FinishedIn(json))
         {
             Assert.Equal(2, saved.Levels![id].Type);
         }
 
         Assert.InRange(saved.SoundVolume, 0, 100);
-        Assert.Equal([3], saved.Achievements);
+        Assert.Equal(json.Contains("\"Achievements\":[3", StringComparison.Ordinal) ? [3] : [], saved.Achievements);
+
+        // The bytes the repair wrote over are kept beside the save, once.
+        var copies = Directory.GetFiles(folder.Path, VTUserDataManager.DefaultFileName + ".repaired-*");
+        if (!rewritten)
+        {
+            Assert.Empty(copies);
+            Assert.Equal(original, File.ReadAllBytes(game.SavePath));
+            return;
+        }
+
+        var copy = Assert.Single(copies);
+        Assert.Equal(original, File.ReadAllBytes(copy));
+        Assert.Contains(Path.GetFileName(copy), game.Lines[^1]);
+        Assert.NotEqual(original, File.ReadAllBytes(game.SavePath));
     }
 
     /// <summary>What lies in the save's place, written by the case; the bytes are what must be kept aside.</summary>
     public static TheoryData<string, Func<string, string, byte[]>> Refused => new()
     {
         { "one bad byte in the name \"Levels\"", (p, k) => write(p, KREncrypt.Encrypt(Whole.Replace("\"Levels\"", "\"Levals\""), k)) },
-        { "a level without IsTip", (p, k) => write(p, KREncrypt.Encrypt(Whole.Replace("\"IsTip\":true,", string.Empty), k)) },
-        { "the volume as text", (p, k) => write(p, KREncrypt.Encrypt(Whole.Replace("45", "\"45\""), k)) },
+        { "Levels null", (p, k) => write(p, KREncrypt.Encrypt(WithLevels(string.Empty).Replace("\"Levels\":{}", "\"Levels\":null"), k)) },
+        { "no level entry that is an object", (p, k) => write(p, KREncrypt.Encrypt(WithLevels("\"1\":2,\"2\":\"open\""), k)) },
         { "Levels as an array", (p, k) => write(p, KREncrypt.Encrypt(WithLevels(string.Empty).Replace("\"Levels\":{}", "\"Levels\":[0,0,0]"), k)) },
         { "a file over the size limit", (p, _) => write(p, new byte[GuardedFile.TextLimit + 1]) },
         { "a directory", (p, _) => { Directory.CreateDirectory(p); return []; } },

@@ -44,8 +44,8 @@ internal sealed class UiHost : IDisposable
         Lines.Clear();
     }
 
-    /// <summary>The launch steps the host runs: all but the SDK (ads are the test's own), the keys, the ads dialog, the music and the way home after the last level.</summary>
-    public const LaunchSteps Steps = LaunchSteps.All & ~(LaunchSteps.Sdk | LaunchSteps.Keys | LaunchSteps.AdsDialog | LaunchSteps.Music | LaunchSteps.HomeAfterLastLevel);
+    /// <summary>The launch steps the host runs: all but the SDK (ads are the test's own), the keys, the dialogs, the music and the way home after the last level.</summary>
+    public const LaunchSteps Steps = LaunchSteps.All & ~(LaunchSteps.Sdk | LaunchSteps.Keys | LaunchSteps.Dialogs | LaunchSteps.Music | LaunchSteps.HomeAfterLastLevel);
 
     public HeadlessHost Host { get; }
 
