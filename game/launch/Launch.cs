@@ -93,7 +93,7 @@ public class Launch : KRLaunchApp
 
     private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 
-    /// <summary>Loads the channel tables, then the four game tables; a game table that does not load stops the start-up, since the game cannot be played without it.</summary>
+    /// <summary>Loads the channel tables, then the four game tables and the item combinations; a game table that does not load stops the start-up, since the game cannot be played without it (without the combinations nothing combines).</summary>
     private static void _initCfg()
     {
         ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
@@ -102,6 +102,7 @@ public class Launch : KRLaunchApp
         load(LevelVoCfgMgr.SP.Init, "Configs/LevelCfg", failed);
         load(TipVoCfgMgr.SP.Init, "Configs/TipCfg", failed);
         load(AnswerVoCfgMgr.SP.Init, "Configs/AnswerCfg", failed);
+        BagRules.LoadTable();
         if (failed.Count > 0)
         {
             var which = string.Join(", ", failed);
