@@ -21,6 +21,11 @@ internal static class Items
         ("Item_Gear", ItemDrawings.Gear),
         ("Item_Lens", ItemDrawings.Lens),
         ("Item_Coin", ItemDrawings.Coin),
+        ("Item_PriceCard", ShopItemDrawings.PriceCard),
+        ("Item_OilLamp", ShopItemDrawings.OilLamp),
+        ("Item_OilCan", ShopItemDrawings.OilCan),
+        ("Item_LitLamp", ShopItemDrawings.LitLamp),
+        ("Item_Lavender", ShopItemDrawings.Lavender),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

@@ -25,6 +25,9 @@ internal static class Rooms
         yield return Room("L08_S1", ObservatoryRooms.TelescopeFloor);
         yield return Room("L08_S2", ObservatoryRooms.ChartWall);
         yield return Room("L08_S3", ObservatoryRooms.LiftShaft);
+        yield return Room("L09_S1", ApothecaryRooms.Counter);
+        yield return Room("L09_S2", ApothecaryRooms.Workroom);
+        yield return Room("L09_S3", ApothecaryRooms.BackWall);
     }
 
     /// <summary>The level select's small picture of each level: its first room drawn again at a sixth of the size
@@ -35,7 +38,7 @@ internal static class Rooms
         [
             ("L01", StudyRoom.Draw), ("L02", CabinRooms.Hearth), ("L03", LabRooms.ConsoleBay), ("L04", GreenhouseRooms.Bench),
             ("L05", TowerRooms.ClockWindow), ("L06", RadioRooms.OperatorTable), ("L07", LibraryRooms.ReadingDesk),
-            ("L08", ObservatoryRooms.TelescopeFloor),
+            ("L08", ObservatoryRooms.TelescopeFloor), ("L09", ApothecaryRooms.Counter),
         ];
         foreach (var (level, draw) in firstRooms)
         {
