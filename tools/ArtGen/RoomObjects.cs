@@ -13,5 +13,6 @@ internal static class RoomObjects
             .Concat(RadioObjects.All())
             .Concat(LibraryObjects.All())
             .Concat(ObservatoryObjects.All())
-            .Concat(ApothecaryObjects.All());
+            .Concat(ApothecaryObjects.All())
+            .Concat(BoathouseObjects.All());
 }

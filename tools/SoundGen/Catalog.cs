@@ -41,5 +41,9 @@ internal static class Catalog
         new("Audio/wfx_drawer", ShopSounds.Drawer),
         new("Audio/wfx_scrape", ShopSounds.Scrape),
         new("Audio/wfx_bubble", ShopSounds.Bubble),
+        new("Audio/wfx_unscrew", ShopSounds.Unscrew),
+        new("Audio/wfx_ratchet", ShopSounds.Ratchet),
+        new("Audio/wfx_bong", ShopSounds.Bong),
+        new("Audio/wfx_splash", ShopSounds.Splash),
     ];
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kavri.Engine;
 using Kavri.Framework;
 using Kavri.Game;
@@ -29,7 +28,7 @@ public sealed class Level09EndToEndTests
     public void ATapOnTheSelectedLampOpensTheItemPanelWhereCombiningWithTheCanMakesTheLitLamp()
     {
         using var run = new LevelRun(9, play: false);
-        var play = new Pointer(run.Host);
+        var play = new ScriptedPointer(run.Host);
         Give(run, Lamp);
 
         // Alone, the lamp's panel offers to combine, and the button only shakes: the can is not in the bag yet.
@@ -57,7 +56,7 @@ public sealed class Level09EndToEndTests
     public void ChoosingTheCanWhileTheLampIsSelectedOpensTheLampsPanel()
     {
         using var run = new LevelRun(9, play: false);
-        var play = new Pointer(run.Host);
+        var play = new ScriptedPointer(run.Host);
         Give(run, Lamp, Can);
 
         play.Tap(play.Cell(Lamp));
@@ -73,7 +72,7 @@ public sealed class Level09EndToEndTests
     public void TheStillsPotTakesTheLavenderOnlyAsAWholePileOfThree()
     {
         using var run = new LevelRun(9, play: false);
-        var play = new Pointer(run.Host);
+        var play = new ScriptedPointer(run.Host);
 
         // The first sprig comes from the jar by taps; the cell counts it against the pile.
         play.Tap(Named("HerbJar"));
@@ -124,50 +123,5 @@ public sealed class Level09EndToEndTests
         }
 
         run.Host.RunFrames(2);
-    }
-
-    /// <summary>Taps and drags through the host's scripted pointer, as the autoplayer does.</summary>
-    private sealed class Pointer(HeadlessHost host)
-    {
-        public void Tap(SceneObject target)
-        {
-            var at = At(target);
-            host.Input.MoveMouse(at);
-            host.RunFrame();
-            host.Input.SetMouseButton(0, true);
-            host.RunFrame();
-            host.Input.SetMouseButton(0, false);
-            host.RunFrames(3);
-        }
-
-        public void Drag(SceneObject from, SceneObject to)
-        {
-            Vector2 a = At(from), b = At(to);
-            host.Input.MoveMouse(a);
-            host.RunFrame();
-            host.Input.SetMouseButton(0, true);
-            host.RunFrame();
-            for (var i = 1; i <= 12; i++)
-            {
-                host.Input.MoveMouse(Vector2.Lerp(a, b, i / 12f));
-                host.RunFrame();
-            }
-
-            host.Input.SetMouseButton(0, false);
-            host.RunFrames(3);
-        }
-
-        public SceneObject Cell(int item) => Cells().First(c => c.ID == item).Owner;
-
-        public int[] Bag() => Cells().Where(c => c.ID != 0).Select(c => c.ID).ToArray();
-
-        private List<RoomBagItem> Cells()
-        {
-            var cells = new List<RoomBagItem>();
-            host.Runtime.FindComponents(cells);
-            return cells;
-        }
-
-        private static Vector2 At(SceneObject target) => ScreenPoint.Of(target) ?? throw new InvalidOperationException("no main camera");
     }
 }

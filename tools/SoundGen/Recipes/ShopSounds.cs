@@ -2,8 +2,9 @@ using Kavri.Tools.SoundGen.Synth;
 
 namespace Kavri.Tools.SoundGen.Recipes;
 
-/// <summary>The apothecary's and the item panel's sounds: two things joined, a cork, the shop bell, a rustle of dry
-/// herbs, a wooden drawer, a stool scraping and the still's bubbling loop.</summary>
+/// <summary>The sounds of the new rooms and the item panel: two things joined, a cork, the shop bell, a rustle of dry
+/// herbs, a wooden drawer, a stool scraping, the still's bubbling loop, a screw turned out, a winch ratchet, an oil drum
+/// knocked and water lapping a hull.</summary>
 internal static class ShopSounds
 {
     private const int Rate = Finish.Rate;
@@ -136,5 +137,62 @@ internal static class ShopSounds
         }
 
         return Finish.Loop(x, -9);
+    }
+
+    /// <summary>Renders "wfx_unscrew": a screw or nut turned out in three squeaky quarter turns.</summary>
+    public static Clip Unscrew()
+    {
+        var noise = new Noise(0x5B_0007);
+        double[] x = Finish.Silence(0.8);
+        for (int k = 0; k < 3; k++)
+        {
+            double[] turn = Voices.Ring(Rate, Voices.Burst(Rate, noise, 0.12, 0.02), [new(2200 + (k * 180), 20, 1), new(3400, 24, 0.5), new(900, 10, 0.4)]);
+            Buffers.AddAt(x, turn, Finish.At(k * 0.2), 0.5);
+        }
+
+        return Finish.OneShot(x, -7);
+    }
+
+    /// <summary>Renders "wfx_ratchet": a winch's pawl clicking fast as the gate is hauled up.</summary>
+    public static Clip Ratchet()
+    {
+        var noise = new Noise(0x5B_0008);
+        double[] x = Finish.Silence(2.2);
+        for (int k = 0; k < 26; k++)
+        {
+            double at = k * 0.075;
+            double[] click = Voices.Ring(Rate, Voices.Burst(Rate, noise, 0.03, 0.0008), [new(1900, 12, 1), new(3100, 16, 0.5), new(450, 6, 0.5)]);
+            Buffers.AddAt(x, click, Finish.At(at), 0.6 + (0.3 * DMath.Sin(k * 0.7)));
+        }
+
+        new Reverb(Rate, 0.6, 0.5, 0.4, 0.25).Run(x);
+        return Finish.OneShot(x, -6);
+    }
+
+    /// <summary>Renders "wfx_bong": an empty oil drum knocked with a knuckle.</summary>
+    public static Clip Bong()
+    {
+        var noise = new Noise(0x5B_0009);
+        double[] x = Finish.Silence(1.2);
+        double[] hit = Voices.Ring(Rate, Voices.Burst(Rate, noise, 0.6, 0.003), [new(110, 1.6, 1), new(173, 2, 0.6), new(260, 2.5, 0.4), new(421, 3, 0.25)]);
+        Buffers.AddAt(x, hit, 0, 1);
+        new Reverb(Rate, 0.9, 0.6, 0.35, 0.3).Run(x);
+        return Finish.OneShot(x, -5);
+    }
+
+    /// <summary>Renders "wfx_splash": water lapping against a hull.</summary>
+    public static Clip Splash()
+    {
+        var noise = new Noise(0x5B_000A);
+        double[] x = Finish.Silence(0.9);
+        var low = Biquad.LowPass(Rate, 900, 0.7);
+        for (int i = 0; i < x.Length; i++)
+        {
+            double t = Finish.Time(i);
+            double env = Adsr.Percussive(t, 0.05, 0.18) + (0.5 * Adsr.Percussive(Math.Max(0, t - 0.35), 0.04, 0.15));
+            x[i] = low.Process(noise.NextSigned()) * env * 3;
+        }
+
+        return Finish.OneShot(x, -7);
     }
 }
