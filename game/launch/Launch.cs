@@ -136,8 +136,9 @@ public class Launch : KRLaunchApp
 
     private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 
-    /// <summary>Loads the channel tables, then the four game tables. The item or level table not loading stops the
-    /// start-up, since no level can be played without it; the hint tables not loading leave their panels saying so.</summary>
+    /// <summary>Loads the channel tables, then the four game tables and the item combinations. The item or level table
+    /// not loading stops the start-up, since no level can be played without it; the hint tables not loading leave their
+    /// panels saying so; without the combinations nothing combines.</summary>
     private static void _initCfg()
     {
         ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
@@ -152,6 +153,7 @@ public class Launch : KRLaunchApp
             Log.Warning($"Launch: the hint table {table} could not be read (the line above says why); the game runs and its panel says so.");
         }
 
+        BagRules.LoadTable();
         if (failed.Count > 0)
         {
             var which = string.Join(", ", failed);

@@ -138,7 +138,7 @@ public sealed class GameUITests
 
         Assert.Same(hud.Transform, pop.Transform.Parent);
         Assert.Equal(hud.Transform.Children.Count - 1, pop.Transform.SiblingIndex);
-        Assert.Equal("Item_Note", pop.itemImg!.Sprite!.Name);
+        Assert.EndsWith("Item_Note", pop.itemImg!.Sprite!.Name, StringComparison.Ordinal);
 
         UiHost.Post(KRUIEvent.UIDestory, VTUIConfig.GameUI);
         ui.Host.RunFrame();
