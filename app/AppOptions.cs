@@ -32,6 +32,7 @@ internal sealed class AppOptions
                               (0 when all were won; needs --data-dir with no save in it)
           --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
           --verbose           also write debug lines to the console and the log file
+          --version           print the version, then exit
           --help              show this text
         """;
 
@@ -53,6 +54,8 @@ internal sealed class AppOptions
     public Vector2 ScreenSize { get; private set; } = new(Engine.PlatformDefaults.ScreenWidth, Engine.PlatformDefaults.ScreenHeight);
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
 
     public string? Scene { get; private set; }
 
@@ -100,6 +103,9 @@ internal sealed class AppOptions
             {
                 case "--help" or "-h":
                     options.Help = true;
+                    break;
+                case "--version":
+                    options.Version = true;
                     break;
                 case "--verbose":
                     options.Verbose = true;

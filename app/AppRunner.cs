@@ -53,6 +53,7 @@ internal static class AppRunner
             var window = WindowHost.TryOpen(
                 new WindowHostOptions
                 {
+                    Title = $"Room Escape {AppVersion.Text}",
                     ScreenSize = options.ScreenSize,
                     DataPath = dataPath,
                     Language = options.Language,

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Kavri.Engine;
 
 namespace Kavri.Tests.Window;
@@ -217,9 +218,20 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--content", "--watch", "--record", "--replay", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--content", "--watch", "--record", "--replay", "--version", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void VersionPrintsTheProjectsVersionAndExits0()
+    {
+        // The assembly's own version comes from the project's <Version>, as --version must.
+        var built = AssemblyName.GetAssemblyName(Path.Combine(AppContext.BaseDirectory, "roomescape.dll")).Version!;
+        var (code, stdout, stderr) = AppProcess.Run("--version");
+        Assert.Equal(0, code);
+        Assert.Equal(string.Empty, stderr);
+        Assert.Equal($"roomescape {built.ToString(3)}", stdout.Trim());
     }
 }
