@@ -17,6 +17,8 @@ public sealed class CommandLineTests
     [InlineData("--lang", "xx")]
     [InlineData("--lang", "zh-cn;rm")]
     [InlineData("--windowed", "--fullscreen")]
+    [InlineData("--draw-rate", "60")]
+    [InlineData("--unpaced", "--draw-rate", "0")]
     [InlineData("--watch")]
     [InlineData("--content", "no-such-folder")]
     [InlineData("--replay", "run.rec")]
@@ -218,7 +220,7 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--content", "--watch", "--record", "--replay", "--version", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--draw-rate", "--content", "--watch", "--record", "--replay", "--version", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }
