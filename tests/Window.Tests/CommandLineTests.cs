@@ -169,6 +169,9 @@ public sealed class CommandLineTests
         var dir = Directory.CreateTempSubdirectory("kavri-cli-signal-").FullName;
         try
         {
+            // A process started with SIGINT ignored (a background job of a shell) keeps ignoring it, as it should; the
+            // app must meet SIGINT as a player's terminal sends it, so it starts with the default disposition.
+            InterruptSignal.UnignoreForChildren();
             var rec = Path.Combine(dir, "run.rec");
             var (app, _, stderr) = AppProcess.Start("--headless", "--scene", "Level01", "--record", rec, "--data-dir", Path.Combine(dir, "a"));
             using (app)
