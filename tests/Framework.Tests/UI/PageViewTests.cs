@@ -126,7 +126,7 @@ public sealed class PageViewTests : IDisposable
         Assert.Equal((0, 0f), (View.currentPage, ContentX));
 
         var third = Dots.Transform.Children[2];
-        m_ui.Click(m_ui.ScreenOf(CanvasPoint(third)));
+        m_ui.Host.Click(m_ui.ScreenOf(CanvasPoint(third)));
         m_ui.Host.RunFrames(60);
 
         Assert.Equal(2, View.currentPage);
