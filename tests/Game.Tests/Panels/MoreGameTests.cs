@@ -31,7 +31,7 @@ public sealed class MoreGameTests
         Kavri.Framework.KRDirector.SP!.LoadScene("Welcome");
         ui.Host.RunFrames(3);
 
-        ui.Tap(ui.Host.Runtime.FindObject("MoreGamesBtn", false)!);
+        ui.Host.Click(ui.Host.Runtime.FindObject("MoreGamesBtn", false)!);
 
         Assert.Equal(["https://games.example/roomescape"], ui.Host.Platform.OpenedUrls);
     }
