@@ -26,6 +26,8 @@ internal sealed class AppOptions
           --replay FILE       play a recording back (needs --data-dir with no save in it), then exit
           --channel NAME      the store channel (default: the engine configuration's, else "default")
           --no-effects        draw without blur, bloom and vignette (for slow machines)
+          --unpaced           in the window, run frames as fast as they draw, each 1/60 s of game time
+                              (no frame cap, no vsync; for tests and tools)
           --autoplay          play every level through its walkthrough from a fresh save, then exit
                               (0 when all were won; needs --data-dir with no save in it)
           --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
@@ -59,6 +61,9 @@ internal sealed class AppOptions
     public string? Channel { get; private set; }
 
     public bool NoEffects { get; private set; }
+
+    /// <summary>Whether the window runs unpaced: a fixed step per frame, no frame cap, no vsync.</summary>
+    public bool Unpaced { get; private set; }
 
     public string? Screenshots { get; private set; }
 
@@ -162,6 +167,9 @@ internal sealed class AppOptions
                     break;
                 case "--no-effects":
                     options.NoEffects = true;
+                    break;
+                case "--unpaced":
+                    options.Unpaced = true;
                     break;
                 case "--channel":
                     options.Channel = Value();

@@ -57,6 +57,7 @@ internal static class AppRunner
                     DataPath = dataPath,
                     Language = options.Language,
                     Fullscreen = options.Fullscreen,
+                    Unpaced = options.Unpaced,
 
                     // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
                     DrawsDirect = options.Screenshot == null && options.Screenshots == null,

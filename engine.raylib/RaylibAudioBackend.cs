@@ -26,8 +26,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; null (and one log line) when there is none, so the game runs silently.</summary>
     public static RaylibAudioBackend? TryCreate()
     {
+        AlsaMessages.Silence();
         try
         {
+            // Raylib's own warning about a missing device would say on stdout what the line below says.
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib_cs.Raylib.InitAudioDevice();
             if (Raylib_cs.Raylib.IsAudioDeviceReady())
             {
@@ -37,6 +40,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
             Log.Warning($"Audio device failed to open: {e.Message}");
+        }
+        finally
+        {
+            // NOTE: back to the level the window host sets before anything else.
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
 
         if (!_reportedNoDevice)

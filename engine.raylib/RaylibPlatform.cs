@@ -55,24 +55,44 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Whether the window is in borderless full screen (false until it opens).</summary>
     public bool IsFullScreen => _fullScreen;
 
+    /// <summary>The program an address is handed to, as its one argument and without a shell.</summary>
+    public string UrlOpenerProgram { get; init; } = "xdg-open";
+
+    /// <summary>How long <see cref="OpenUrl"/> waits for the opener to fail; one that still runs then has taken the address.</summary>
+    public TimeSpan UrlOpenerVerdict { get; init; } = TimeSpan.FromMilliseconds(500);
+
     public bool OpenUrl(string url)
     {
-        if (!UrlOpener.IsWebAddress(url))
+        if (!UrlOpener.IsOpenable(url))
         {
-            Log.Warning($"Not a web address, not opened: {url}");
+            Log.Warning($"Not a web or store address, not opened: {url}");
             return false;
         }
 
         try
         {
-            var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            var info = new ProcessStartInfo(UrlOpenerProgram) { UseShellExecute = false };
             info.ArgumentList.Add(url);
             using var p = Process.Start(info);
-            return p != null;
+            if (p == null)
+            {
+                Log.Warning($"Could not open {url}: {UrlOpenerProgram} did not start.");
+                return false;
+            }
+
+            // The opener says within moments when nothing handles the address; a browser it starts may keep it
+            // running much longer, and that counts as opened.
+            if (p.WaitForExit(UrlOpenerVerdict) && p.ExitCode != 0)
+            {
+                Log.Warning($"Could not open {url}: {UrlOpenerProgram} exited with {p.ExitCode}.");
+                return false;
+            }
+
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Could not open {url}: {e.Message}");
+            Log.Warning($"Could not open {url}: {UrlOpenerProgram}: {e.Message}");
             return false;
         }
     }

@@ -43,6 +43,10 @@ public sealed class WindowHost : IDisposable
 
         // The window keeps showing the last picture while a new scene is built and started.
         Runtime.SpreadsSceneChanges = true;
+        if (options.Unpaced)
+        {
+            FixedStep = 1f / _fps;
+        }
     }
 
     /// <summary>The runtime.</summary>
@@ -272,7 +276,15 @@ public sealed class WindowHost : IDisposable
         }
 
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        Raylib_cs.Raylib.SetTargetFPS(options.Unpaced ? 0 : options.TargetFps);
+        if (options.Unpaced)
+        {
+            // A driver may sync the swap to the monitor by default; clearing the vsync state sets the swap interval
+            // to 0, which Raylib only does for a state it set, so it is set first.
+            Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
         FitToMonitor(options.ScreenSize);
         if (options.Fullscreen)
         {

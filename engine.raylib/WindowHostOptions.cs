@@ -26,6 +26,12 @@ public sealed class WindowHostOptions
     /// <summary>Draws the screen straight into the window (the default); off, the virtual screen is drawn into a texture first, which screenshots need.</summary>
     public bool DrawsDirect { get; set; } = true;
 
-    /// <summary>Frames per second the loop aims for.</summary>
+    /// <summary>Frames per second the loop aims for; unpaced, the frames per second of game time each step stands for.</summary>
     public int TargetFps { get; set; } = 60;
+
+    /// <summary>
+    /// Runs frames as fast as they can be drawn (no frame cap, no vsync), each advancing the game by one fixed step of
+    /// 1 / <see cref="TargetFps"/> seconds: the game plays as it would at that rate, only sooner. For tests and tools.
+    /// </summary>
+    public bool Unpaced { get; set; }
 }

@@ -37,7 +37,7 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Whether <see cref="Quit"/> was called.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The addresses accepted by <see cref="OpenUrl"/>, in order.</summary>
+    /// <summary>The addresses <see cref="OpenUrl"/> opened, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     public event Action<bool>? FocusChanged;
@@ -46,11 +46,20 @@ public sealed class HeadlessPlatform : IPlatform
 
     public event Action? Quitting;
 
+    /// <summary>Gets or sets whether something opens addresses; false stands for a desktop without a browser.</summary>
+    public bool OpensUrls { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
-        if (!UrlOpener.IsWebAddress(url))
+        if (!UrlOpener.IsOpenable(url))
         {
-            Log.Warning($"Not a web address, not opened: {url}");
+            Log.Warning($"Not a web or store address, not opened: {url}");
+            return false;
+        }
+
+        if (!OpensUrls)
+        {
+            Log.Warning($"Nothing opens addresses here; not opened: {url}");
             return false;
         }
 

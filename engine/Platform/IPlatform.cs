@@ -45,8 +45,8 @@ public interface IPlatform
     /// player's key, the window manager or <see cref="SetFullScreen"/>.</summary>
     event Action<bool>? FullScreenChanged;
 
-    /// <summary>Opens a web address in the user's browser; only http and https are accepted.</summary>
-    /// <returns>Whether the address was handed to the browser.</returns>
+    /// <summary>Opens an address in the user's browser or store app; only what <see cref="UrlOpener.IsOpenable"/> accepts, never through a shell.</summary>
+    /// <returns>Whether something took the address: false for a refused address, and where nothing opens addresses.</returns>
     bool OpenUrl(string url);
 
     /// <summary>Asks the application to quit after the current frame.</summary>

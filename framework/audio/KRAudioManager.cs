@@ -6,7 +6,8 @@ namespace Kavri.Framework;
 /// <remarks>
 /// Volumes are integer percentages applied to a source as value × 0.01. Sounds are keyed by the last segment of
 /// their path, so two paths ending in the same name share one key. Ended and stopped channels stay in the list until
-/// the next <see cref="Update"/> reclaims them. Main thread only.
+/// the next <see cref="Update"/> reclaims them; a loop whose source stopped without a stop request is reclaimed so
+/// too. Main thread only.
 /// </remarks>
 public sealed class KRAudioManager
 {
@@ -188,6 +189,7 @@ public sealed class KRAudioManager
             if (node.IsDelete)
             {
                 unlink(node);
+                forgetLoop(node);
                 node.Destroy();
             }
 
@@ -219,6 +221,7 @@ public sealed class KRAudioManager
             }
 
             audio = create();
+            audio.LoopKey = key;
             m_soundDic.Add(key, audio);
         }
         else
@@ -242,6 +245,15 @@ public sealed class KRAudioManager
         {
             sound.Stop();
             sound.IsDelete = true;
+        }
+    }
+
+    // A loop whose source stopped without a stop request is no longer wanted either, so it can be started again.
+    private void forgetLoop(KRBaseAudio node)
+    {
+        if (node.LoopKey is { } key && m_soundDic.TryGetValue(key, out var wanted) && wanted == node)
+        {
+            m_soundDic.Remove(key);
         }
     }
 

@@ -45,12 +45,15 @@ public sealed class KRBaseAudio
         }
     }
 
-    /// <summary>Gets whether the channel is to be reclaimed (a stopped loop, or a source that no longer plays); setting marks it stopped.</summary>
+    /// <summary>Gets whether the channel is to be reclaimed (a loop stopped by request, or a source that no longer plays for any reason); setting marks it stopped.</summary>
     public bool IsDelete
     {
-        get => m_AudioSource is null || (m_AudioSource.Loop ? m_isDelete : !m_AudioSource.IsPlaying);
+        get => m_AudioSource is null || (m_AudioSource.Loop && m_isDelete) || !m_AudioSource.IsPlaying;
         set => m_isDelete = value;
     }
+
+    /// <summary>Gets or sets the manager's key of this channel among the wanted loops; null for a one-shot.</summary>
+    internal string? LoopKey { get; set; }
 
     /// <summary>Creates the music channel: the resource at a path, looping, not playing on awake.</summary>
     public static KRBaseAudio CreateBGMusic(SceneObject root, string file)

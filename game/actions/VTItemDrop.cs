@@ -71,7 +71,7 @@ public sealed class VTItemDrop : StateAction
         go = gameObject.Resolve(Machine);
         if (go != null)
         {
-            m_ItemDropComponent = go.GetComponent<VTItemDropComponent>() ?? go.AddComponent<VTItemDropComponent>();
+            m_ItemDropComponent = VTItemDropComponent.Get(go);
             m_dropHandler ??= onDrop;
             m_ItemDropComponent.RaycasetValid = true;
             m_ItemDropComponent.OnDropHandle += m_dropHandler;

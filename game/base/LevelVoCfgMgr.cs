@@ -12,13 +12,28 @@ public sealed class LevelVoCfgMgr : CCfg1KeyMgrTemplate<LevelVoCfgMgr, string, L
     /// <summary>Gets every level, sorted by ascending <see cref="LevelVo.Order"/>; empty until a load succeeds.</summary>
     public List<LevelVo> LevelVoLists { get; private set; } = new();
 
+    /// <summary>The level whose scene is <paramref name="scene"/>, or null when no level plays that scene.</summary>
+    public LevelVo? FindByPath(string scene)
+    {
+        foreach (var level in LevelVoLists)
+        {
+            if (level.Path == scene)
+            {
+                return level;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Compares two levels by <see cref="LevelVo.Order"/>.</summary>
     public static int Comparer(LevelVo x, LevelVo y) => x.Order.CompareTo(y.Order);
 
-    /// <summary>Checks the table (<see cref="LevelVoCheck"/>), loads it, then builds <see cref="LevelVoLists"/>; a table that fails a check is not loaded.</summary>
+    /// <summary>Checks the table (<see cref="LevelVoCheck"/>), loads it, then builds <see cref="LevelVoLists"/>; a table that
+    /// fails a check is not loaded, except that a later record of an id is skipped with its line, as in every one-key table.</summary>
     public override bool Init(TextAsset? text)
     {
-        if (text != null && m_ItemTable.Count == 0 && problemsOf(text) is { Count: > 0 } problems)
+        if (text != null && m_ItemTable.Count == 0 && problemsOf(text) is { Count: > 0 } found && refusing(found) is { Count: > 0 } problems)
         {
             foreach (var problem in problems)
             {
@@ -37,6 +52,13 @@ public sealed class LevelVoCfgMgr : CCfg1KeyMgrTemplate<LevelVoCfgMgr, string, L
         lists.Sort(Comparer);
         LevelVoLists = lists;
         return true;
+    }
+
+    /// <summary>The problems that refuse the table: none of a record the load skips as a repeated id.</summary>
+    private static List<LevelVoProblem> refusing(List<LevelVoProblem> problems)
+    {
+        var skipped = problems.Where(p => p.Repeated).Select(p => p.Index).ToHashSet();
+        return problems.Where(p => !skipped.Contains(p.Index)).ToList();
     }
 
     private static List<LevelVoProblem>? problemsOf(TextAsset text)

@@ -6,7 +6,7 @@ namespace Kavri.Game;
 /// <summary>
 /// The checks a level table must pass before the game plays it: the required fields written, ids present and unique,
 /// every <see cref="LevelVo.NextID"/> an existing level other than the level itself. The game runs them at load and
-/// the content validator runs the same ones.
+/// the content validator runs the same ones. A later record of an id is reported, but the game only skips it.
 /// </summary>
 public static class LevelVoCheck
 {
@@ -52,7 +52,7 @@ public static class LevelVoCheck
             }
             else if (!byId.TryAdd(level.ID, row))
             {
-                problems.Add(new(row.Index, row.Line, level.ID, nameof(LevelVo.ID), $"ID \"{level.ID}\" is already the ID of the level on line {byId[level.ID].Line}"));
+                problems.Add(new(row.Index, row.Line, level.ID, nameof(LevelVo.ID), $"ID \"{level.ID}\" is already the ID of the level on line {byId[level.ID].Line}", Repeated: true));
             }
         }
 

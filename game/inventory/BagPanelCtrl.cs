@@ -68,7 +68,8 @@ public class BagPanelCtrl : KRUICtrlTemplate<BagPanel>
         }
     }
 
-    /// <summary>Uses the selected item when the id matches; without the keep flag the cell gives one up and the selection drops.</summary>
+    /// <summary>Uses the selected item when the id matches and its cell still holds it; without the keep flag the cell
+    /// gives one up and the selection drops.</summary>
     public void onRoomUseItem(string tag, object[] args)
     {
         if (args is not [int id, ..])
@@ -77,7 +78,7 @@ public class BagPanelCtrl : KRUICtrlTemplate<BagPanel>
         }
 
         var keep = args.Length > 1 && args[1] is true;
-        var used = id == m_itemid;
+        var used = id != 0 && id == m_itemid && cellAt(m_selectIndex)?.Vo?.ID == id;
         if (used && !keep)
         {
             cellAt(m_selectIndex)?.Use();
@@ -128,10 +129,14 @@ public class BagPanelCtrl : KRUICtrlTemplate<BagPanel>
         m_itemid = id;
     }
 
-    /// <summary>Empties every cell of a newly linked view and numbers the cells; the selection values stay.</summary>
+    /// <summary>Empties every cell of a newly linked view and numbers the cells; the selection goes with the items.</summary>
     protected override void created()
     {
         base.created();
+
+        // A selection kept from the last bar (a level played again) would name an item this bar does not hold.
+        m_selectIndex = -1;
+        m_itemid = 0;
         var items = cells();
         for (var i = 0; i < items.Length; i++)
         {

@@ -63,7 +63,17 @@ public static class GameBoot
 
         GameContent.Register(runtime);
         FrameworkBoot.Start(runtime);
-        if (first.Length > 0)
+        if (first.Length == 0)
+        {
+            return;
+        }
+
+        // A level's scene is entered as the level select enters it, so the HUD, the hints and the win know the level.
+        if (LevelVoCfgMgr.SP.FindByPath(first) is { } level)
+        {
+            LevelManager.SP.CreateLevel(level.ID);
+        }
+        else
         {
             KRDirector.SP!.LoadScene(first);
         }

@@ -29,7 +29,7 @@ public class Launch : KRLaunchApp
 
     private static void onLevelOver()
     {
-        Log.Debug("StartUp LevelOverAction Welcome");
+        Log.Info("StartUp LevelOverAction Welcome");
         KRDirector.SP?.LoadScene("Welcome");
     }
 
@@ -82,6 +82,7 @@ public class Launch : KRLaunchApp
         _initRes();
         _initCfg();
         KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
+        KREventManager.SP?.AddEvent(PageOpener.NotOpenedEvent, onPageNotOpened, typeof(PageOpener));
         VTUserDataManager.SP.Init(null);
         GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true);
         AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
@@ -91,17 +92,28 @@ public class Launch : KRLaunchApp
     private static void onSaveFailed(string tag, object[] args) =>
         KRDialogManager.SP.ShowDialogClose(UiTextCfgMgr.Text("save_failed_title"), UiTextCfgMgr.Text("save_failed_message"), UiTextCfgMgr.Text("ok"), null);
 
+    // The address and the reason are in the log; the player only needs to know the tap was heard.
+    private static void onPageNotOpened(string tag, object[] args) =>
+        KRDialogManager.SP.ShowDialogClose(UiTextCfgMgr.Text("page_failed_title"), UiTextCfgMgr.Text("page_failed_message"), UiTextCfgMgr.Text("ok"), null);
+
     private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 
-    /// <summary>Loads the channel tables, then the four game tables; a game table that does not load stops the start-up, since the game cannot be played without it.</summary>
+    /// <summary>Loads the channel tables, then the four game tables. The item or level table not loading stops the
+    /// start-up, since no level can be played without it; the hint tables not loading leave their panels saying so.</summary>
     private static void _initCfg()
     {
         ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
         var failed = new List<string>();
         load(BagItemVoCfgMgr.SP.Init, "Configs/BagItemCfg", failed);
-        load(LevelVoCfgMgr.SP.Init, "Configs/LevelCfg", failed);
-        load(TipVoCfgMgr.SP.Init, "Configs/TipCfg", failed);
-        load(AnswerVoCfgMgr.SP.Init, "Configs/AnswerCfg", failed);
+        load(LevelVoCfgMgr.SP.Init, LevelVoCfgMgr.AssetPath, failed);
+        var hints = new List<string>();
+        load(TipVoCfgMgr.SP.Init, TipVoCfgMgr.AssetPath, hints);
+        load(AnswerVoCfgMgr.SP.Init, AnswerVoCfgMgr.AssetPath, hints);
+        foreach (var table in hints)
+        {
+            Log.Warning($"Launch: the hint table {table} could not be read (the line above says why); the game runs and its panel says so.");
+        }
+
         if (failed.Count > 0)
         {
             var which = string.Join(", ", failed);

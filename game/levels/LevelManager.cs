@@ -32,10 +32,10 @@ public sealed class LevelManager : KRSingleton<LevelManager>
         KREventManager.SP.AddEvent(VTEvent.LevelWin, onLevelWin, this);
     }
 
-    /// <summary>Reports the level's start, makes it the current level and enters it through the command.</summary>
+    /// <summary>Makes the level current, reports its start and enters it through the command; an id the level table
+    /// lacks is refused before anything is reported.</summary>
     public void CreateLevel(string levelID)
     {
-        VTAnalysis.onBegin(levelID);
         var level = LevelVoCfgMgr.SP.GetConfig(levelID);
         if (level == null)
         {
@@ -43,6 +43,7 @@ public sealed class LevelManager : KRSingleton<LevelManager>
             return;
         }
 
+        VTAnalysis.onBegin(levelID);
         m_CurLevelVo = level.Clone();
         m_Command.CreateLevel();
     }

@@ -71,7 +71,7 @@ public sealed class LevelScene : Component
         m_Transition = Owner.GetComponent<VTStageTransitionBase>() ?? Owner.AddComponent<VTStageTransitionDefault>();
         m_Transition.Init(m_CurStage, m_TotalStage);
         m_CurStage = m_Transition.CurStage;
-        if (!VTUserDataManager.SP.IsGuide)
+        if (!VTUserDataManager.SP.IsGuide && guideBelongsHere())
         {
             KREventManager.SP.ExecuteEvent(KRUIEvent.UIShow, [VTUIConfig.GuidePanel]);
             VTUserDataManager.SP.IsGuide = true;
@@ -79,6 +79,11 @@ public sealed class LevelScene : Component
 
         VTADSManager.ShowBanner(VTADSManager.BannerAdsID);
     }
+
+    /// <summary>The first-run guide goes with the first level the player opens: not into a level the progress has
+    /// locked (an author's scene opened by name on a fresh save), which would leave the player's first level without it.</summary>
+    private static bool guideBelongsHere() =>
+        LevelManager.SP.CurLevelVo is not { } level || VTUserDataManager.SP.GetLevelData(level.ID)?.Type > 0;
 
     protected override void OnDestroy()
     {

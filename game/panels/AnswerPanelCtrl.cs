@@ -108,7 +108,7 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         base.showed();
         var answerID = LevelManager.SP.CurLevelVo?.AnswerID ?? 0;
         m_Lists = AnswerVoCfgMgr.SP.GetGroup(answerID);
-        if (m_Lists is not { Count: > 0 })
+        if (m_Lists is not { Count: > 0 } && AnswerVoCfgMgr.SP.IsLoaded)
         {
             Log.Warning($"AnswerPanelCtrl: no walkthrough under {answerID} in \"{AnswerVoCfgMgr.AssetPath}\".");
         }
@@ -153,7 +153,8 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         updateTip();
     }
 
-    /// <summary>Lays the steps out as pages, once per loaded view and list of steps; a level without steps gets one page with the notice.</summary>
+    /// <summary>Lays the steps out as pages, once per loaded view and list of steps; a level without steps (or a table
+    /// that could not be read) gets one page with the notice.</summary>
     private void buildPages()
     {
         var view = m_view!;
@@ -214,7 +215,7 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
 
         if (page.Find("TipText")?.Owner.GetComponent<Label>() is { } text)
         {
-            text.Text = step?.GetLang(VTHelpUtils.SystemLanguage) ?? UiTextCfgMgr.Text("answer_missing");
+            text.Text = step?.GetLang(VTHelpUtils.SystemLanguage) ?? UiTextCfgMgr.Text(AnswerVoCfgMgr.SP.IsLoaded ? "answer_missing" : "answer_unread");
         }
     }
 }

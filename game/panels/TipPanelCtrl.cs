@@ -26,11 +26,18 @@ public class TipPanelCtrl : KRUICtrlTemplate<TipPanel>
         m_onAnswerHandle = onAnswerHandle;
     }
 
-    /// <summary>Shows the hint of a table key in the player's language, or a notice when the table has none.</summary>
+    /// <summary>Shows the hint of a table key in the player's language, or a notice when the table has none or could not be read.</summary>
     public void updateTip(int answerID)
     {
         if (m_view?.tipTxt is not { } label)
         {
+            return;
+        }
+
+        // The start-up has already said once why the table could not be read.
+        if (!TipVoCfgMgr.SP.IsLoaded)
+        {
+            label.Text = UiTextCfgMgr.Text("tip_unread");
             return;
         }
 

@@ -2,7 +2,7 @@ using Kavri.Engine;
 
 namespace Kavri.Game;
 
-/// <summary>A channel script for a rating button: a click opens the channel's store page ("Key1" of its link entry) in the browser.</summary>
+/// <summary>A channel script for a rating button: a click opens the channel's store page ("Key1" of its link entry) in the browser or the store app.</summary>
 public class RateOpenUrlScript : ChannelButtonScript, IChannelLink
 {
     /// <summary>The key of the store address in the link entry's parameters.</summary>
@@ -17,7 +17,7 @@ public class RateOpenUrlScript : ChannelButtonScript, IChannelLink
     public void ChannelLink(object obj) =>
         m_URL = obj is IReadOnlyDictionary<string, string> others && others.TryGetValue(UrlKey, out var url) ? url ?? string.Empty : string.Empty;
 
-    /// <summary>Opens the store page through the platform; an address that is not http or https is refused with a log line.</summary>
+    /// <summary>Opens the store page through the platform (<see cref="PageOpener"/>: web and store-app addresses only).</summary>
     public override void onClickBtn()
     {
         if (string.IsNullOrEmpty(m_URL))
@@ -26,9 +26,6 @@ public class RateOpenUrlScript : ChannelButtonScript, IChannelLink
             return;
         }
 
-        if (!UrlOpener.IsWebAddress(m_URL) || !Owner.Runtime.Platform.OpenUrl(m_URL))
-        {
-            Log.Error($"RateOpenUrlScript: the store address \"{m_URL}\" is not a web address that can be opened.");
-        }
+        PageOpener.Open(Owner.Runtime.Platform, m_URL, nameof(RateOpenUrlScript));
     }
 }

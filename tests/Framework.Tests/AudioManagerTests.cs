@@ -108,6 +108,37 @@ public sealed class AudioManagerTests : SingletonTestBase, IDisposable
         Assert.Null(channel.Source);
     }
 
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("disabled")]
+    [InlineData("destroyed")]
+    public void ALoopWhoseSourceEndedWithoutAStopRequestIsReclaimedAndCanBeStartedAgain(string how)
+    {
+        Audio.PlaySound(Hum, true);
+        Audio.PlaySound(Click, true);
+        var (kept, ended) = (Channels[0], Channels[1]);
+        m_host.Host.RunFrames(3);
+        Assert.Equal([kept, ended], Channels);
+
+        var source = ended.Source!;
+        switch (how)
+        {
+            case "stopped": source.Stop(); break;
+            case "disabled": source.Enabled = false; break;
+            default: source.DestroySelf(); break;
+        }
+
+        // A destroyed source goes at the end of the next frame, after that frame's reclaim pass.
+        m_host.Host.RunFrames(2);
+
+        Assert.True(Channels.SequenceEqual([kept]), $"a loop whose source was {how} is still listed");
+        Assert.Null(ended.Source);
+        Assert.Equal(1, SourcesOnRoot);
+        Audio.PlaySound(Hum, true);
+        Assert.True(Channels[0].Source!.IsPlaying, $"a loop whose source was {how} does not start again");
+        Assert.Equal(2, Channels.Count);
+    }
+
     [Fact]
     public void VolumesAreAppliedAsHundredths()
     {

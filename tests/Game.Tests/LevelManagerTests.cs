@@ -1,3 +1,4 @@
+using Kavri.Engine;
 using Kavri.Framework;
 using Kavri.Game;
 
@@ -68,6 +69,8 @@ public sealed class LevelManagerTests
     {
         using var folder = new TempFolder();
         using var game = new GameHost(folder.Path);
+        var analysis = new RecordingAnalysis();
+        VTAnalysis.Init(analysis);
         var command = new RecordingCommand();
         LevelManager.SP.Init(command);
         LevelManager.SP.CreateLevel("1");
@@ -77,6 +80,31 @@ public sealed class LevelManagerTests
         Assert.Equal("1", LevelManager.SP.CurLevelVo!.ID);
         Assert.Equal(["create Level01"], command.Calls);
         Assert.Contains("99", Assert.Single(game.Lines));
+        Assert.Equal(["onBegin 1"], analysis.Calls);
+    }
+
+    [Fact]
+    public void NextAfterTheLastLevelGoesToTheTitleWithAnInfoLine()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path);
+        var lines = new List<(LogLevel, string)>();
+        var previous = Log.SetSink((level, line) => lines.Add((level, line)));
+        try
+        {
+            TestBoot.Start(host, firstScene: string.Empty);
+            LevelManager.SP.CreateLevel(LevelVoCfgMgr.SP.LevelVoLists[^1].ID);
+            lines.Clear();
+
+            LevelManager.SP.NextLevel();
+        }
+        finally
+        {
+            Log.SetSink(previous);
+        }
+
+        Assert.Equal("Welcome", host.Runtime.PendingSceneLoad);
+        Assert.Equal([(LogLevel.Info, Autoplayer.LevelOverLine)], lines);
     }
 
     [Fact]

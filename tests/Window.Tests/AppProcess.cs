@@ -12,7 +12,7 @@ internal static class AppProcess
         var (p, stdout, stderr) = StartAssembly(assembly, args);
         using (p)
         {
-            // The whole game in the window takes a few minutes: level 5 lets its 90-second countdown run out once.
+            // The whole game in the window takes a minute or more even unpaced (every frame is drawn in software here).
             if (!p.WaitForExit(300_000))
             {
                 p.Kill(entireProcessTree: true);

@@ -217,7 +217,7 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--content", "--watch", "--record", "--replay", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--content", "--watch", "--record", "--replay", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

@@ -61,9 +61,8 @@ public sealed class LevelPrefetchTests : IDisposable
             }
         });
         using var host = WindowHost.TryOpen(
-            new WindowHostOptions { DataPath = Path.Combine(_dir, name), Language = "en", TargetFps = 0, DrawsDirect = false },
+            new WindowHostOptions { DataPath = Path.Combine(_dir, name), Language = "en", Unpaced = true, DrawsDirect = false },
             out var reason) ?? throw new InvalidOperationException(reason);
-        host.FixedStep = 1f / 60f;
         GameBoot.Start(host.Runtime, new GameBootOptions { Sdk = KRSystemChooser.Choose(host.Runtime.Platform), FirstScene = "Welcome" });
         Frames(host, 10);
 

@@ -24,7 +24,7 @@ public sealed class WindowScreenshotTests : IDisposable
         }
 
         var shot = Path.Combine(_dir, "shot.png");
-        var (code, _, stderr) = AppProcess.Run("--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"), "--lang", "en");
+        var (code, _, stderr) = AppProcess.Run("--unpaced", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"), "--lang", "en");
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         Assert.True(File.Exists(shot), $"no screenshot written: {stderr}");
 
@@ -45,7 +45,7 @@ public sealed class WindowScreenshotTests : IDisposable
 
         var shots = Path.Combine(_dir, "shots");
         var (code, stdout, stderr) = AppProcess.Run(
-            "--autoplay", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
+            "--autoplay", "--unpaced", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         Assert.Contains("all 8 levels won", stdout, StringComparison.Ordinal);
 

@@ -20,7 +20,9 @@ internal static class GreenhouseObjects
     /// <summary>The greenhouse's sprites.</summary>
     public static IEnumerable<SpriteSpec> All()
     {
-        yield return new("Art/Objects/SeedBox", 340, 230, SeedBox);
+        yield return new("Art/Objects/SeedBox", 340, 230, c => SeedBox(c, false));
+        yield return new("Art/Objects/SeedBox_Open", 340, 230, c => SeedBox(c, true));
+        yield return new("Art/Objects/GateGarden", 460, 560, c => WindowKit.GardenView(c, new SKRect(0, 0, 460, 560)));
         yield return new("Art/Objects/Dial", 84, 84, Dial);
         for (int d = 0; d <= 9; d++)
         {
@@ -44,7 +46,7 @@ internal static class GreenhouseObjects
         }
     }
 
-    private static void SeedBox(SKCanvas c)
+    private static void SeedBox(SKCanvas c, bool open)
     {
         Shadows.Floor(c, 170, 222, 165, 9);
         var box = new SKRect(6, 30, 334, 222);
@@ -61,6 +63,21 @@ internal static class GreenhouseObjects
             Shapes.Circle(c, x + 12, box.Bottom - 12, 3.5f, Palette.SteelLight, Palette.SteelDark, 1);
         }
 
+        if (open)
+        {
+            // The lid tilted back on its hinges, the dark inside of the box showing under it.
+            using (SKPaint inside = Paints.Vertical(new SKRect(24, 30, 316, 70), Palette.Ink, Palette.WoodDeep))
+            {
+                c.DrawRect(new SKRect(24, 30, 316, 70), inside);
+            }
+
+            using SKPath tilted = Shapes.PolygonPath(new(0, 30), new(340, 30), new(326, 0), new(14, 0));
+            Shapes.Fill(c, tilted, Palette.WoodLight, Palette.Wood, 2, Palette.WoodDeep);
+            Shapes.Line(c, 16, 4, 324, 4, SKColors.White.WithAlpha(90), 2);
+            DrawFront(c);
+            return;
+        }
+
         var lid = new SKRect(0, 16, 340, 36);
         WoodGrain.Board(c, lid, 4, Palette.Wood, 126, horizontal: true);
         Shapes.Line(c, 6, 20, 334, 20, SKColors.White.WithAlpha(90), 2);
@@ -74,6 +91,12 @@ internal static class GreenhouseObjects
             Props.Leaf(c, new SKPoint(x, 10), new SKPoint(x + 13, 5), 7, Palette.Leaf);
         }
 
+        DrawFront(c);
+    }
+
+    /// <summary>The seed box's brass plate with the dials' wells.</summary>
+    private static void DrawFront(SKCanvas c)
+    {
         var plate = new SKRect(30, 94, 310, 188);
         Shadows.Drop(c, plate, 6, 3, 4, 4, 110);
         Shapes.RoundRect(c, plate, 6, Palette.BrassLight, Palette.BrassDark);

@@ -8,9 +8,8 @@ internal static class GreenhouseRooms
     /// <summary>Stage 1: glass walls, hanging ferns and a potting shelf where the seed box and pots go.</summary>
     public static void Bench(SKCanvas c)
     {
+        // The hanging ferns are sprites of their own that sway (AmbientObjects).
         Shell(c, 5);
-        Props.HangingPlant(c, 110, 0, 210);
-        Props.HangingPlant(c, 530, 0, 170);
         Finish(c);
     }
 

@@ -214,10 +214,14 @@ internal static class Props
     }
 
     /// <summary>A toothed gear with spokes, centred on <paramref name="center"/>.</summary>
-    public static void Gear(SKCanvas c, SKPoint center, float radius, int teeth, SKColor metal, float angleDeg = 0)
+    public static void Gear(SKCanvas c, SKPoint center, float radius, int teeth, SKColor metal, float angleDeg = 0, bool shadow = true)
     {
         using SKPath gear = GearPath(center, radius, teeth, angleDeg);
-        Shadows.Drop(c, gear, 5, 7, 7, 120);
+        if (shadow)
+        {
+            Shadows.Drop(c, gear, 5, 7, 7, 120);
+        }
+
         Shapes.Fill(c, gear, Palette.Tint(metal, 0.2f), Palette.Shade(metal, 0.2f), 2.5f);
         using var holes = new SKPath();
         for (int i = 0; i < 5; i++)

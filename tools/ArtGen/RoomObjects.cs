@@ -12,5 +12,6 @@ internal static class RoomObjects
             .Concat(TowerObjects.All())
             .Concat(RadioObjects.All())
             .Concat(LibraryObjects.All())
-            .Concat(ObservatoryObjects.All());
+            .Concat(ObservatoryObjects.All())
+            .Concat(AmbientObjects.All());
 }

@@ -8,6 +8,9 @@ internal static class StudyObjects
     /// <summary>Canvas size shared by both door states.</summary>
     public static readonly SKSizeI DoorSize = new(240, 440);
 
+    /// <summary>The doorway on the door canvas; <c>Door_Leaf</c>, the closed leaf alone, fills it (it swings open in the scenes).</summary>
+    public static readonly SKRect DoorOpening = new(28, 34, 212, 440);
+
     /// <summary>Canvas size shared by both vase states.</summary>
     public static readonly SKSizeI VaseSize = new(170, 150);
 
@@ -22,6 +25,7 @@ internal static class StudyObjects
     {
         yield return new("Art/Objects/Door_Closed", DoorSize.Width, DoorSize.Height, c => Door(c, false));
         yield return new("Art/Objects/Door_Open", DoorSize.Width, DoorSize.Height, c => Door(c, true));
+        yield return new("Art/Objects/Door_Leaf", (int)DoorOpening.Width, (int)DoorOpening.Height, c => Leaf(c, new SKRect(0, 0, DoorOpening.Width, DoorOpening.Height), Palette.WoodDark));
         yield return new("Art/Objects/Vase", VaseSize.Width, VaseSize.Height, Vase);
         yield return new("Art/Objects/Vase_Tipped", VaseSize.Width, VaseSize.Height, VaseTipped);
         yield return new("Art/Objects/Desk", 320, 240, Desk);
@@ -34,7 +38,7 @@ internal static class StudyObjects
     {
         SKColor wood = woodColor ?? Palette.WoodDark;
         var casing = new SKRect(6, 6, 234, 440);
-        var opening = new SKRect(28, 34, 212, 440);
+        SKRect opening = DoorOpening;
         WoodGrain.Board(c, casing, 4, wood, 71);
         Shapes.Bevel(c, casing, 4, 4);
         var head = new SKRect(0, 0, 240, 30);

@@ -41,8 +41,9 @@ internal static class TowerRooms
     public static void GearWall(SKCanvas c)
     {
         Shell(c, 53);
-        Props.Gear(c, new SKPoint(90, 190), 110, 12, Palette.BrassDark, 30);
-        Props.Gear(c, new SKPoint(560, 240), 80, 10, Palette.Brass, 50);
+        // The gears are sprites that turn (AmbientObjects); their shadows stay on the wall.
+        Shadows.Floor(c, 95, 197, 104, 104, 110);
+        Shadows.Floor(c, 565, 247, 76, 76, 110);
         var niche = new SKRect(100, 260, 540, 700);
         Shadows.Drop(c, niche, 8, 8, 10, 12, 140);
         WoodGrain.Board(c, niche, 10, Palette.WoodDark, 54);

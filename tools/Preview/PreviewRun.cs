@@ -32,14 +32,13 @@ internal static class PreviewRun
         var work = Directory.CreateTempSubdirectory("kavri-preview-").FullName;
         try
         {
-            using var host = WindowHost.TryOpen(new WindowHostOptions { DataPath = Path.Combine(work, "data"), Language = "en", DrawsDirect = false }, out var reason);
+            using var host = WindowHost.TryOpen(new WindowHostOptions { DataPath = Path.Combine(work, "data"), Language = "en", DrawsDirect = false, Unpaced = true }, out var reason);
             if (host == null)
             {
                 Console.Error.WriteLine($"preview: no window: {reason} (run it under xvfb-run on a machine without a display)");
                 return 1;
             }
 
-            host.FixedStep = 1f / 60f;
             GameBoot.Start(host.Runtime, new GameBootOptions
             {
                 ContentRoot = options.Content,

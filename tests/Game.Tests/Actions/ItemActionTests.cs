@@ -171,4 +171,30 @@ public sealed class ItemActionTests
         Assert.False(payload.IsDelete);
         Assert.Equal("Idle", play.MachineOn("Spot").ActiveStateName);
     }
+
+    [Theory]
+    // A spot waiting for item 7 (kept in the bag or used up), dropped on by an item its use targets do or do not name.
+    [InlineData(7, false, new string[0], true, true)]
+    [InlineData(7, true, new string[0], true, false)]
+    [InlineData(5, false, new string[0], false, false)]
+    [InlineData(5, false, new[] { "Spot" }, true, false)]
+    public void AUseItemSpotTakesItsItemDraggedOntoItAsIfUsedByATap(int dropped, bool keep, string[] useTarget, bool taken, bool used)
+    {
+        using var play = Start($$"""{ "type": "VTUseItem", "itemID": 7, "isVisible": {{(keep ? "true" : "false")}}, "pickUpEvent": "DONE" }""");
+        var target = SceneObject.Find("Spot")!.GetComponent<VTItemDropComponent>()!;
+        var info = new DragDataInfo { Data = new VTItemDragDataObject { Vo = new BagItemVo { ID = dropped, UseTarget = useTarget } } };
+
+        Assert.Equal(taken, target.DropJudge(info));
+        if (taken)
+        {
+            target.OnDrop(info);
+        }
+
+        // Only the use-item action's own item moves the machine on; another item the item table sends here is the
+        // business of a drop action, and this state has none.
+        Assert.Equal(dropped == 7 ? "Done" : "Armed", play.MachineOn("Spot").ActiveStateName);
+        Assert.Equal(used, ((VTItemDragDataObject)info.Data).IsDelete);
+        Assert.Empty(play.Posts);
+        Assert.False(dropped == 7 && target.RaycasetValid, "the spot still takes drops after its state was left");
+    }
 }

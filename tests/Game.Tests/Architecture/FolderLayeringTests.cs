@@ -1,96 +1,125 @@
-using System.Text.RegularExpressions;
-
 namespace Kavri.Tests.Game.Architecture;
 
 /// <summary>
-/// The folders of each layer depend on each other in one direction: a folder that names a type declared in another
-/// folder uses it, and no chain of uses leads back. Read from the source text, so it runs without building anything
-/// else: comments and strings are stripped, and a file's own member and enum member names are not counted as types.
+/// The folders of each project use each other in the order its README states, read from the source text so it runs
+/// without building anything else; probe trees show that the reader misses no base type, constraint or
+/// interpolation hole, and that the checks fail where they should.
 /// </summary>
-public sealed partial class FolderLayeringTests
+public sealed class FolderLayeringTests
 {
     [Theory]
     [InlineData("engine")]
     [InlineData("framework")]
     [InlineData("sdk")]
     [InlineData("game")]
-    public void TheFoldersOfALayerUseEachOtherInOneDirection(string layer)
+    public void TheFoldersOfAProjectUseEachOtherOnlyDownTheOrderItsReadmeStates(string project)
     {
-        var root = Path.Combine(RepositoryRoot(), layer);
-        var files = Directory.GetFiles(root, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-                && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .ToDictionary(f => f, f => Strip(File.ReadAllText(f)));
-        string FolderOf(string file)
-        {
-            var parts = Path.GetRelativePath(root, file).Split(Path.DirectorySeparatorChar);
-            return parts.Length > 1 ? parts[0] : ".";
-        }
+        var root = Path.Combine(RepositoryRoot(), project);
+        var order = StatedOrder.Parse(File.ReadAllText(Path.Combine(root, "README.md")), out var problem);
+        Assert.True(order != null, $"{project}/README.md: {problem}");
 
-        var declaredIn = new Dictionary<string, string>();
-        foreach (var (file, text) in files)
-        {
-            foreach (Match m in Declaration().Matches(text))
-            {
-                declaredIn.TryAdd(m.Groups[1].Value, FolderOf(file));
-            }
-        }
-
-        var uses = new Dictionary<string, HashSet<string>>();
-        foreach (var (file, text) in files)
-        {
-            var folder = FolderOf(file);
-            var own = Member().Matches(text).Select(m => m.Groups[1].Value).ToHashSet();
-            foreach (Match body in EnumBody().Matches(text))
-            {
-                own.UnionWith(EnumMember().Matches(body.Groups[1].Value).Select(m => m.Groups[1].Value));
-            }
-
-            foreach (Match m in TypeName().Matches(text))
-            {
-                if (!own.Contains(m.Value) && declaredIn.TryGetValue(m.Value, out var other) && other != folder)
-                {
-                    (uses.TryGetValue(folder, out var set) ? set : uses[folder] = []).Add(other);
-                }
-            }
-        }
-
-        var cycle = FindCycle(uses);
-        Assert.True(cycle == null, $"{layer}/ folders use each other in a circle: {string.Join(" -> ", cycle ?? [])}");
+        var uses = FolderUses.OfProject(root);
+        var cycle = uses.FindCycle();
+        Assert.True(cycle == null, $"{project}/ folders use each other in a circle: {string.Join(" -> ", cycle ?? [])}");
+        var departures = order.Departures(uses);
+        Assert.True(departures.Count == 0, $"{project}/ departs from the order in its README:\n{string.Join("\n", departures)}");
     }
 
-    /// <summary>A chain of folder uses that leads back to its start, or null.</summary>
-    private static List<string>? FindCycle(Dictionary<string, HashSet<string>> uses)
+    [Fact]
+    public void TwoFoldersWhoseClassesInheritFromEachOtherAreACircle()
     {
-        var state = new Dictionary<string, int>();
-        var path = new List<string>();
-        List<string>? Visit(string folder)
+        var uses = FolderUses.Read(new Dictionary<string, string>
         {
-            state[folder] = 1;
-            path.Add(folder);
-            foreach (var next in uses.GetValueOrDefault(folder, []))
-            {
-                if (state.GetValueOrDefault(next) == 1)
-                {
-                    return [.. path.SkipWhile(f => f != next), next];
-                }
+            ["Doors/Door.cs"] = "namespace Probe;\n\npublic class Door : Hinge\n{\n}\n",
+            ["Doors/Latch.cs"] = "namespace Probe;\n\npublic sealed class Latch { }\n",
+            ["Frames/Hinge.cs"] = "namespace Probe;\n\npublic class Hinge\n{\n    public int Turns { get; set; }\n}\n",
+            ["Frames/Jamb.cs"] = "namespace Probe;\n\n/// <summary>Holds a Latch.</summary>\npublic sealed class Jamb : Door, IComparable<Jamb>\n{\n    public int CompareTo(Jamb? other) => 0;\n}\n",
+        });
 
-                if (state.GetValueOrDefault(next) == 0 && Visit(next) is { } found)
-                {
-                    return found;
-                }
-            }
-
-            path.RemoveAt(path.Count - 1);
-            state[folder] = 2;
-            return null;
-        }
-
-        return uses.Keys.Where(f => state.GetValueOrDefault(f) == 0).Select(Visit).FirstOrDefault(c => c != null);
+        Assert.Equal(["Doors", "Frames", "Doors"], uses.FindCycle());
+        Assert.Equal("Doors/Door.cs names Hinge", uses.Uses["Doors"]["Frames"]);
+        Assert.Equal("Frames/Jamb.cs names Door", uses.Uses["Frames"]["Doors"]);
     }
 
-    private static string Strip(string source) =>
-        Strings().Replace(LineComment().Replace(source, string.Empty), "\"\"").Replace("const ", "const_", StringComparison.Ordinal);
+    /// <summary>Code in the folder Lamps that names a type of the folder Bulbs above it, in the ways the reader must see, and the name seen first.</summary>
+    public static TheoryData<string, string, string> HiddenUses => new()
+    {
+        { "a base type, braces on the next line", "public sealed class Lamp : Part, IBright\n{\n}", "IBright" },
+        { "a base type, braces on the same line", "public sealed class Lamp : Part, IBright { }", "IBright" },
+        { "a generic base type's argument", "public sealed class Lamp : Holder<Bright>\n{\n}", "Bright" },
+        { "a record's base type", "public sealed record Lamp(int Watts) : Glow(Watts);", "Glow" },
+        { "a type's generic constraint", "public sealed class Lamp<T>\n    where T : IBright\n{\n}", "IBright" },
+        { "a method's generic constraint", "public static class Lamp\n{\n    public static void Light<T>(T t) where T : IBright => t.ToString();\n}", "IBright" },
+        { "an interpolation hole", "public static class Lamp\n{\n    public static string Say() => $\"level {Bright.Level} now\";\n}", "Bright" },
+        { "a hole after a string with //", "public static class Lamp\n{\n    public static string Say() => \"http://x\" + $\"{Bright.Level}\";\n}", "Bright" },
+        { "a hole with a format", "public static class Lamp\n{\n    public static string Say() => $\"{Bright.Level:F2}\";\n}", "Bright" },
+        { "a hole holding a string", "public static class Lamp\n{\n    public static string Say(int n) => $\"{(n > 1 ? \"many\" : \"one\")} {Bright.Level}\";\n}", "Bright" },
+        { "a verbatim interpolated string", "public static class Lamp\n{\n    public static string Say() => $@\"C:\\{Bright.Level}\";\n}", "Bright" },
+        { "a raw interpolated string", "public static class Lamp\n{\n    public static string Say() => $$\"\"\"\n        { \"level\": {{Bright.Level}} }\n        \"\"\";\n}", "Bright" },
+        { "code after a quote character", "public static class Lamp\n{\n    public static int Say() => '\"' + Bright.Level + \"\".Length;\n}", "Bright" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenUses))]
+    public void AUseOfAFolderAboveIsCaughtWhereverTheCodeNamesIt(string way, string code, string name)
+    {
+        var order = StatedOrder.Parse("# probe\n\n```layers\nBulbs  # the bright parts\nLamps\n```\n", out var problem);
+        Assert.True(order != null, problem);
+        var uses = FolderUses.Read(ProbeTree(code));
+
+        Assert.True(
+            order.Departures(uses).SequenceEqual([$"Lamps uses Bulbs (Lamps/Lamp.cs names {name}), which the order puts above it"]),
+            $"{way}: {string.Join("; ", order.Departures(uses))}");
+    }
+
+    [Theory]
+    [InlineData("a comment", "// IBright\n/* Bright.Level */\npublic static class Lamp { }")]
+    [InlineData("a string", "public static class Lamp\n{\n    public const string Name = \"IBright\";\n}")]
+    [InlineData("a hole's format", "public static class Lamp\n{\n    public static string Say(int n) => $\"{n:Bright}\";\n}")]
+    [InlineData("a raw string without holes", "public static class Lamp\n{\n    public const string Json = \"\"\"\n        {Bright}\n        \"\"\";\n}")]
+    [InlineData("a member of its own", "public sealed class Lamp\n{\n    public int Bright { get; set; }\n\n    public int Twice => Bright * 2;\n}")]
+    public void ANameThatIsNotAUseOfTheFolderAboveIsNotCounted(string way, string code)
+    {
+        var uses = FolderUses.Read(ProbeTree(code));
+        var seen = uses.Uses.GetValueOrDefault("Lamps")?.GetValueOrDefault("Bulbs");
+        Assert.True(seen == null, $"{way} counted as a use: {seen}");
+    }
+
+    [Theory]
+    [InlineData("```layers\nLamps\nBulbs\n```", "")]
+    [InlineData("```layers\nLamps # notes are left out\n\nBulbs\n```", "")]
+    [InlineData("```layers\nBulbs\nLamps\n```", "Lamps uses Bulbs (Lamps/Lamp.cs names IBright), which the order puts above it")]
+    [InlineData("```layers\nBulbs, Lamps\n```", "Lamps uses Bulbs (Lamps/Lamp.cs names IBright), which the order puts beside it")]
+    [InlineData("```layers\nLamps\n```", "Bulbs is not in the stated order")]
+    [InlineData("```layers\nLamps\nBulbs, Gone\n```", "Gone is in the stated order but not in the project")]
+    public void TheOrderNamesEveryFolderOnceAndPutsEachAboveWhatItUses(string block, string departure)
+    {
+        var order = StatedOrder.Parse(block, out var problem);
+        Assert.True(order != null, problem);
+        Assert.Equal(departure, string.Join("; ", order.Departures(FolderUses.Read(ProbeTree("public sealed class Lamp : IBright { }")))));
+    }
+
+    [Theory]
+    [InlineData("no block at all", "exactly one ```layers block; it has 0")]
+    [InlineData("```layers\nBulbs\n```\n```layers\nLamps\n```", "exactly one ```layers block; it has 2")]
+    [InlineData("```layers\nBulbs\nLamps, Bulbs\n```", "names Bulbs twice")]
+    [InlineData("```layers\nBulbs\nLamps\n", "is not closed")]
+    public void AReadmeWithoutOneWellFormedOrderIsRefused(string readme, string reason)
+    {
+        Assert.Null(StatedOrder.Parse(readme, out var problem));
+        Assert.Contains(reason, problem, StringComparison.Ordinal);
+    }
+
+    /// <summary>Two folders: Bulbs declares the types Lamp may name, Lamps holds <paramref name="lamp"/> as Lamp.cs beside types of its own.</summary>
+    private static Dictionary<string, string> ProbeTree(string lamp) => new()
+    {
+        ["Bulbs/IBright.cs"] = "namespace Probe;\n\npublic interface IBright\n{\n}\n",
+        ["Bulbs/Bright.cs"] = "namespace Probe;\n\npublic static class Bright\n{\n    public const int Level = 3;\n}\n",
+        ["Lamps/Holder.cs"] = "namespace Probe;\n\npublic class Holder<T>\n{\n}\n",
+        ["Bulbs/Glow.cs"] = "namespace Probe;\n\npublic record Glow(int Watts);\n",
+        ["Lamps/Part.cs"] = "namespace Probe;\n\npublic class Part\n{\n}\n",
+        ["Lamps/Lamp.cs"] = "namespace Probe;\n\n" + lamp + "\n",
+    };
 
     private static string RepositoryRoot()
     {
@@ -104,25 +133,4 @@ public sealed partial class FolderLayeringTests
 
         throw new InvalidOperationException("the repository root (RoomEscape.sln) was not found above the test binaries");
     }
-
-    [GeneratedRegex(@"\b(?:class|struct|enum|interface|record)\s+(\w+)")]
-    private static partial Regex Declaration();
-
-    [GeneratedRegex(@"(?:public|private|internal|protected)[^;={(\n]*?\s(\w+)\s*(?:\{|=>|\(|=|;)")]
-    private static partial Regex Member();
-
-    [GeneratedRegex(@"enum\s+\w+[^{]*\{([^}]*)\}")]
-    private static partial Regex EnumBody();
-
-    [GeneratedRegex(@"([A-Z]\w*)\s*(?:=|,|$)", RegexOptions.Multiline)]
-    private static partial Regex EnumMember();
-
-    [GeneratedRegex(@"(?<![.\w])[A-Z]\w*\b")]
-    private static partial Regex TypeName();
-
-    [GeneratedRegex(@"//.*")]
-    private static partial Regex LineComment();
-
-    [GeneratedRegex(@"""(?:\\.|[^""\\])*""")]
-    private static partial Regex Strings();
 }

@@ -1,5 +1,3 @@
-using Kavri.Engine;
-
 namespace Kavri.Tests.Game.EndToEnd;
 
 /// <summary>A walkthrough step that cannot be played stops the run with the level, the step, the object and what was
@@ -26,33 +24,15 @@ public sealed class AutoplayFailureTests
         "level 1 (Level01), win step 12 {\"expect\":\"item\",\"id\":4}: waited 5 s for item 4 in the bag (the bag holds 2)")]
     public void TheFailureNamesTheLevelTheStepTheObjectAndWhatWasExpected(string find, string replace, string expected)
     {
-        var content = Directory.CreateTempSubdirectory("kavri-autoplay-failure-").FullName;
-        try
-        {
-            CopyTree(ResourcesModule.DefaultContentRoot, content);
-            var walkthrough = Path.Combine(content, "Levels", "Level01.walkthrough.json");
-            var text = File.ReadAllText(walkthrough);
-            Assert.Contains(find, text);
-            File.WriteAllText(walkthrough, text.Replace(find, replace, StringComparison.Ordinal));
+        using var content = new ContentCopy();
+        var walkthrough = content.FileAt(Path.Combine("Levels", "Level01.walkthrough.json"));
+        var text = File.ReadAllText(walkthrough);
+        Assert.Contains(find, text);
+        File.WriteAllText(walkthrough, text.Replace(find, replace, StringComparison.Ordinal));
 
-            using var run = new LevelRun(1, contentRoot: content);
+        using var run = new LevelRun(1, contentRoot: content.Path);
 
-            Assert.True(run.Run(60), "the autoplayer did not finish");
-            Assert.Equal(expected, run.Player!.Failure?.Message);
-        }
-        finally
-        {
-            Directory.Delete(content, recursive: true);
-        }
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        Assert.True(run.Run(60), "the autoplayer did not finish");
+        Assert.Equal(expected, run.Player!.Failure?.Message);
     }
 }

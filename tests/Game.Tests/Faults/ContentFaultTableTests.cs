@@ -39,7 +39,6 @@ public sealed class ContentFaultTableTests : IDisposable
     /// <summary>Level tables with the line each must give.</summary>
     public static TheoryData<string, string, string> LevelTables => new()
     {
-        { "a duplicate row", Levels.Replace("\"\"}", "\"\"},\n  {\"ID\": \"2\", \"Path\": \"Level03\", \"Order\": 2}"), "level \"2\", ID: ID \"2\" is already the ID of the level on line 3, line:4" },
         { "a truncated table", Levels[..80], "not a JSON array of records: JSON error at line 3" },
         { "a level whose NextID is itself", Levels.Replace("\"NextID\": \"2\"", "\"NextID\": \"1\""), "level \"1\", NextID: NextID \"1\" is the level itself, line:2" },
         { "a NextID no level has", Levels.Replace("\"NextID\": \"2\"", "\"NextID\": \"9\""), "level \"1\", NextID: NextID \"9\": no level has that ID, line:2" },
@@ -62,6 +61,56 @@ public sealed class ContentFaultTableTests : IDisposable
         Assert.True(line.Contains(says, StringComparison.Ordinal), line);
         Assert.DoesNotContain("{0}", line);
         Assert.Empty(LevelVoCfgMgr.SP.LevelVoLists);
+    }
+
+    [Fact]
+    public void ARepeatedLevelIdKeepsTheFirstRecordWithOneLineAndTheRestLoads()
+    {
+        // The repeat is skipped before its own faults (no Path, a NextID no level has) are looked at.
+        var table = Levels.Replace("\"\"}", "\"\"},\n  {\"ID\": \"2\", \"Order\": 2, \"NextID\": \"9\"},\n  {\"ID\": \"3\", \"Path\": \"Level03\", \"Order\": 3}");
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(_root, "Configs")).FullName, "LevelCfg.json"), table);
+
+        Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
+
+        Assert.Equal([(LogLevel.Error, "[ERROR] Failed to init TabManager:LevelVoCfgMgr ('LevelCfg'), multi key:2, line:4")], _lines);
+        Assert.Equal(["1 Level01", "2 Level02", "3 Level03"], LevelVoCfgMgr.SP.LevelVoLists.Select(l => $"{l.ID} {l.Path}"));
+    }
+
+    [Theory]
+    // What becomes of the hint table and of the walkthrough table.
+    [InlineData("malformed", "missing")]
+    [InlineData("missing", "malformed")]
+    [InlineData("malformed", "kept")]
+    public void HintTablesThatDoNotReadLeaveThePanelsSayingSoAndTheGameRuns(string tips, string answers)
+    {
+        CopyShippedContent();
+        Break("TipCfg.json", tips);
+        Break("AnswerCfg.json", answers);
+
+        TestBoot.Start(_host, _root);
+        Assert.True(_host.RunUntil(() => _host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 120), "the title never showed");
+        var unread = (tips != "kept" ? 1 : 0) + (answers != "kept" ? 1 : 0);
+        Assert.Equal(unread, _lines.Count(l => l.Level == LogLevel.Warning && l.Line.Contains("could not be read", StringComparison.Ordinal)));
+
+        LevelManager.SP.CreateLevel("1");
+        Assert.True(_host.RunUntil(() => _host.Runtime.ActiveScene.Name == "Level01" && SceneObject.Find("GameUI") != null, 240));
+        _host.RunFrames(5);
+        UiHost.Post(KRUIEvent.UIShow, VTUIConfig.TipPanel);
+        _host.RunFrames(5);
+        Assert.Equal("The hints could not be read. Reinstalling the game may help.", UiHost.Ctrl<TipPanelCtrl>(VTUIConfig.TipPanel).View!.tipTxt!.Text);
+
+        UiHost.Post(KRUIEvent.UIShow, VTUIConfig.AnswerPanel);
+        _host.RunFrames(5);
+        var page = UiHost.Ctrl<AnswerPanelCtrl>(VTUIConfig.AnswerPanel).View!.Pages!.Content!.Children[0];
+        var text = page.Find("TipText")!.Owner.GetComponent<Label>()!.Text;
+        if (answers == "kept")
+        {
+            Assert.Equal(AnswerVoCfgMgr.SP.GetGroup(1)![0].GetLang("en"), text);
+        }
+        else
+        {
+            Assert.Equal("The walkthroughs could not be read. Reinstalling the game may help.", text);
+        }
     }
 
     /// <summary>Media files with a damaged header, and files that are not regular files of a sane size.</summary>
@@ -110,6 +159,19 @@ public sealed class ContentFaultTableTests : IDisposable
 
         Assert.Contains("Configs/LevelCfg", failure.Message);
         Assert.Contains(_lines, l => l.Level == LogLevel.Error && l.Line.StartsWith("[ERROR] Failed to init TabManager:LevelVoCfgMgr", StringComparison.Ordinal));
+    }
+
+    private void Break(string table, string how)
+    {
+        var path = Path.Combine(_root, "Configs", table);
+        if (how == "missing")
+        {
+            File.Delete(path);
+        }
+        else if (how == "malformed")
+        {
+            File.WriteAllText(path, File.ReadAllText(path)[..60]);
+        }
     }
 
     private void Write(string what, string path)

@@ -92,6 +92,37 @@ public sealed class BagPanelTests
     }
 
     [Fact]
+    public void ANewBarDropsTheSelectionAndNoItemTheBagLacksCanBeUsed()
+    {
+        using var bag = new BagHost();
+        bag.Add(1, 2);
+        bag.Ui.Tap(bag.Cell(1).Owner);
+
+        // The level played again: its scene places a new bar, which links itself to the same controller.
+        SceneObject.Destroy(bag.Bag);
+        var again = bag.Ui.Place("BagPanel");
+        bag.Ui.Host.RunFrame();
+        Assert.Same(again.GetComponent<BagPanel>(), bag.Ctrl.View);
+        Assert.Equal((-1, 0), (bag.Ctrl.SelectIndex, bag.Ctrl.SelectItemID));
+        UiHost.Post(RoomEvent.RoomUseItem, 2, false);
+        Assert.False(GameTManager.SP.UseItem);
+
+        // Selection values that name a cell without that item use nothing, with or without the keep flag.
+        UiHost.Post(RoomEvent.RoomAddItem, 1);
+        foreach (var keep in new[] { true, false })
+        {
+            UiHost.Post(RoomEvent.RoomSelectItem, 0, 2);
+            UiHost.Post(RoomEvent.RoomUseItem, 2, keep);
+            Assert.False(GameTManager.SP.UseItem);
+            UiHost.Post(RoomEvent.RoomSelectItem, 3, 1);
+            UiHost.Post(RoomEvent.RoomUseItem, 1, keep);
+            Assert.False(GameTManager.SP.UseItem);
+        }
+
+        Assert.Equal(1, again.Transform.Find("Bar/Cell0")!.Owner.GetComponent<RoomBagItem>()!.Vo?.ID);
+    }
+
+    [Fact]
     public void RemovingAnotherItemDropsTheSelectionValuesButNotTheMark()
     {
         using var bag = new BagHost();

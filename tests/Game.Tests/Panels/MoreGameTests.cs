@@ -1,4 +1,5 @@
 using Kavri.Engine;
+using Kavri.Framework;
 using Kavri.Game;
 
 namespace Kavri.Tests.Game;
@@ -9,10 +10,13 @@ public sealed class MoreGameTests
     [Theory]
     [InlineData("https://games.example/roomescape", true)]
     [InlineData("http://games.example/", true)]
+    [InlineData("market://details?id=com.kavri.roomescape", true)]
+    [InlineData("appmarket://details?id=com.kavri.roomescape", true)]
+    [InlineData("intent://details#Intent;scheme=market;end", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("games.example; rm -rf ~", false)]
-    public void TheBoxOpensOnlyWebAddressesThroughThePlatform(string url, bool opened)
+    public void TheBoxOpensOnlyWebAndStoreAddressesThroughThePlatform(string url, bool opened)
     {
         using var ui = new UiHost();
         var box = new SceneObject("Box").AddComponent<MoreGameBox>();
@@ -34,5 +38,44 @@ public sealed class MoreGameTests
         ui.Host.Click(ui.Host.Runtime.FindObject("MoreGamesBtn", false)!);
 
         Assert.Equal(["https://games.example/roomescape"], ui.Host.Platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("MoreGamesBtn")]
+    [InlineData("RateBtn")]
+    public void OnTheTitleAPageThatNothingOpensIsToldInADialogAndTheGameGoesOn(string button)
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        TestBoot.Start(host);
+        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 30));
+        host.RunFrames(2);
+        host.Platform.OpensUrls = false;
+
+        tap(host, SceneObject.Find(button)!);
+
+        Assert.Empty(host.Platform.OpenedUrls);
+        var dialogs = new List<KRDesktopDialog>();
+        host.Runtime.FindComponents(dialogs);
+        var dialog = Assert.Single(dialogs);
+        Assert.Equal(
+            ("Page not opened", "Nothing on this device could open the page. Try again later, or open it in your browser yourself.", "OK"),
+            (dialog.m_Title!.Text, dialog.m_Message!.Text, dialog.m_CloseLabel!.Text));
+
+        tap(host, dialog.m_CloseButton!.Owner);
+
+        Assert.Null(SceneObject.Find("KRDialogPanel"));
+        Assert.Empty(KRDialogManager.SP.PendingIds);
+        Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
+    }
+
+    private static void tap(HeadlessHost host, SceneObject obj)
+    {
+        host.Input.MoveMouse(ScreenPoint.Of(obj)!.Value);
+        host.RunFrame();
+        host.Input.SetMouseButton(0, true);
+        host.RunFrame();
+        host.Input.SetMouseButton(0, false);
+        host.RunFrames(2);
     }
 }

@@ -87,6 +87,7 @@ public sealed class CodeDeviceTests
 
     [Theory]
     [InlineData(new[] { "plus" }, 300, 300, 0f)]
+    [InlineData(new[] { "plus" }, 200, 300, -45f)]
     [InlineData(new[] { "minus" }, 300, 200, 45f)]
     [InlineData(new[] { "minus", "minus", "minus", "minus" }, 300, 0, 135f)]
     [InlineData(new[] { "minus" }, 0, 0, 0f)]

@@ -84,6 +84,28 @@ public sealed class SceneComponentTests
     }
 
     [Fact]
+    public void TheCountReportsInTheFrameItFirstShowsZeroAndNotBefore()
+    {
+        using var play = Bomb(3);
+        var bomb = SceneObject.Find("Bomb")!.GetComponent<Countdown>()!;
+        var tower = play.MachineOn("Tower");
+        var frames = new List<(string Shown, string? State)>();
+
+        bomb.ClickBomb();
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            play.Host.RunFrame();
+            frames.Add((Shown(), tower.ActiveStateName));
+        }
+
+        var zero = frames.FindIndex(f => f.Shown == "00 00");
+        Assert.True(zero > 0, "the count never showed zero");
+        Assert.Equal("00 01", frames[zero - 1].Shown);
+        Assert.All(frames[..zero], f => Assert.Equal("Idle", f.State));
+        Assert.Equal("TimeUp", frames[zero].State);
+    }
+
+    [Fact]
     public void TwoViewsOpenAndCloseByNumberAndOtherNumbersDoNothing()
     {
         using var play = new PlayHost();

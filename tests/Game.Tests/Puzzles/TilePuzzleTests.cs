@@ -85,9 +85,11 @@ public sealed class TilePuzzleTests
         Assert.Equal(SwitchCtrl.SolvedState, gate.ActiveStateName);
     }
 
-    private static PuzzleDisorganize LoadPicture(PlayHost play, int pieces, int seed)
+    private static PuzzleDisorganize LoadPicture(PlayHost play, int pieces, int seed) => LoadPicture(play, pieces, new Random(seed));
+
+    private static PuzzleDisorganize LoadPicture(PlayHost play, int pieces, Random shuffler)
     {
-        PuzzleDisorganize.Shuffler = new Random(seed);
+        PuzzleDisorganize.Shuffler = shuffler;
         var children = Enumerable.Range(0, pieces).Select(i => Child($"C{i}", (i % 3 * 2f) - 2f, 2f - (i / 3 * 2f), Faces[i]));
         play.Load(PlayHost.Camera, PlayHost.Machine("Clock", """
             { "name": "Clock", "variables": { "wins": 0 }, "states": {
@@ -115,6 +117,32 @@ public sealed class TilePuzzleTests
             Assert.All(puzzle.objs, p => Assert.Same(Face(p.sr_id), p.sr!.Sprite));
             Assert.Equal(pieces == 1, puzzle.IsWhole);
         }
+    }
+
+    /// <summary>A random source that gives the draws it was handed, in order.</summary>
+    private sealed class Draws(params int[] draws) : Random
+    {
+        private int m_next;
+
+        public override int Next(int maxValue)
+        {
+            var draw = draws[m_next++];
+            Assert.InRange(draw, 0, maxValue - 1);
+            return draw;
+        }
+    }
+
+    [Fact]
+    public void TheShuffleSwapsTheChildrenAtTheDrawnPositionsOfTheShrinkingList()
+    {
+        using var play = new PlayHost().WithFaces();
+
+        // Positions 8 and 0 of [0..8]; then positions 0 and 5 of [1..7], whose values are 1 and 7; then positions
+        // 4 and 1 of [2..6], whose values are 6 and 3. Swapping by values would give 8 7 2 6 4 5 3 1 0.
+        var puzzle = LoadPicture(play, 9, new Draws(8, 0, 0, 5, 4, 1));
+
+        Assert.Equal([5, 4, 2, 3, 1, 8, 6, 7, 0], puzzle.objs.Select(p => p.sr_id));
+        Assert.All(puzzle.objs, p => Assert.Same(Face(p.sr_id), p.sr!.Sprite));
     }
 
     [Fact]

@@ -82,14 +82,33 @@ public sealed class ChannelTests : IDisposable
     }
 
     [Fact]
-    public void ARateLinkOpensOnlyWebAddresses()
+    public void ARateLinkOpensOnlyWebAndStoreAddresses()
     {
         var parent = init();
 
         parent.Transform.Find("NotWeb")!.Owner.GetComponent<RateOpenUrlScript>()!.onClickBtn();
 
         Assert.Empty(m_host.Host.Platform.OpenedUrls);
-        Assert.Contains(m_host.Lines, l => l.Contains("is not a web address", StringComparison.Ordinal));
+        Assert.Contains(m_host.Lines, l => l.Contains("not a web or store address", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.kavri.roomescape", true)]
+    [InlineData("oppomarket://details?packagename=com.kavri.roomescape", true)]
+    [InlineData("itms-apps://apps.example/app/id1", true)]
+    [InlineData("intent://details?id=com.kavri.roomescape#Intent;scheme=market;end", false)]
+    [InlineData("market:details?id=com.kavri.roomescape", false)]
+    [InlineData("tel://5550100", false)]
+    public void AChannelsStorePageMayBeAStoreAppsAddress(string url, bool opened)
+    {
+        var rate = new SceneObject("Rate");
+        rate.AddComponent<KRButtonScale>();
+        var script = rate.AddComponent<RateOpenUrlScript>();
+        script.ChannelLink(new Dictionary<string, string> { [RateOpenUrlScript.UrlKey] = url });
+
+        script.onClickBtn();
+
+        Assert.Equal(opened ? [url] : [], m_host.Host.Platform.OpenedUrls);
     }
 
     [Fact]
