@@ -96,7 +96,7 @@ public sealed class BagPanelTests
     {
         using var bag = new BagHost();
         bag.Add(1, 2);
-        bag.Ui.Tap(bag.Cell(1).Owner);
+        bag.Ui.Host.Click(bag.Cell(1).Owner);
 
         // The level played again: its scene places a new bar, which links itself to the same controller.
         SceneObject.Destroy(bag.Bag);
