@@ -62,11 +62,7 @@ internal static class AppRunner
                     // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
                     DrawsDirect = options.Screenshot == null && options.Screenshots == null,
                 },
-                runtime =>
-                {
-                    session?.Seed();
-                    Boot.Start(runtime, options);
-                },
+                runtime => Boot.Start(runtime, options, session?.Seed),
                 out var reason);
             if (window != null)
             {
@@ -136,8 +132,7 @@ internal static class AppRunner
     {
         using var host = new HeadlessHost(dataPath, options.ScreenSize);
         host.Platform.SystemLanguage = options.Language ?? PlatformDefaults.SystemLanguageFromEnvironment();
-        session?.Seed();
-        Boot.Start(host.Runtime, options);
+        Boot.Start(host.Runtime, options, session?.Seed);
         if (options.Autoplay)
         {
             var code = AutoplayRun.Run(host.Input, () =>

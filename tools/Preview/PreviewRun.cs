@@ -43,7 +43,6 @@ internal static class PreviewRun
             {
                 ContentRoot = options.Content,
                 Sdk = KRSystemChooser.Choose(host.Runtime.Platform),
-                FirstScene = GameBoot.FirstScene,
             });
             Frames(host, 30);
 

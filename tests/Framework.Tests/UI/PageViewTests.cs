@@ -120,9 +120,9 @@ public sealed class PageViewTests : IDisposable
     [Fact]
     public void TheWheelNeverTurnsAPageAndADotClickShowsItsPage()
     {
-        m_ui.Input.MoveMouse(m_centre);
         m_ui.Input.Scroll(new Vector2(0, -5));
-        m_ui.Host.RunFrames(3);
+        m_ui.Host.MoveTo(m_centre);
+        m_ui.Host.RunFrames(2);
         Assert.Equal((0, 0f), (View.currentPage, ContentX));
 
         var third = Dots.Transform.Children[2];

@@ -55,8 +55,7 @@ public sealed class BlurBehindTests
     [Fact]
     public void WithEffectsOffNoPanelBlursAndTheWinPanelShowsItsOwnBackground()
     {
-        using var ui = new UiHost();
-        KRImageEffects.SwitchedOff = true;
+        using var ui = new UiHost(imageEffects: false);
         PopUpPanels.Add();
         ui.Show(VTUIConfig.GameUI);
         ui.Show(VTUIConfig.TipPanel);
