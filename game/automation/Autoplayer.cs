@@ -11,8 +11,9 @@ namespace Kavri.Game;
 /// win panel's "next", and at the end the return to "Welcome".
 /// </summary>
 /// <remarks>
-/// It lives on a hidden object kept across scene loads and writes taps and drags into a <see cref="ScriptedInput"/> that
-/// the host polls, so the input module, raycasters and panels handle them exactly like a player's. Waits are in game
+/// It lives on a hidden object kept across scene loads and plays taps and drags through the steps of a
+/// <see cref="ScriptedInput"/> that the host polls, so the input module, raycasters and panels handle them exactly like
+/// a player's, in the frames every test's taps take. Waits are in game
 /// time; every wait for something to appear has a limit, and the first thing that does not happen stops the run with
 /// an <see cref="AutoplayFailure"/> naming the level and step.
 /// </remarks>
@@ -24,7 +25,6 @@ public sealed class Autoplayer : Component
     private const float AppearLimit = 5f;
     private const float PanelLimit = 8f;
     private const float SceneLimit = 5f;
-    private const int DragMoves = 12;
 
     private readonly Stack<IEnumerator> _stack = new();
     private readonly List<string> _report = new();
@@ -488,33 +488,18 @@ public sealed class Autoplayer : Component
 
     private IEnumerator Tap(SceneObject target) => TapAt(ScreenPoint(target));
 
-    private IEnumerator TapAt(Vector2 point)
-    {
-        _input.MoveMouse(point);
-        yield return null;
-        _input.SetMouseButton(0, true);
-        yield return null;
-        _input.SetMouseButton(0, false);
-        yield return null;
-        yield return null;
-    }
+    private IEnumerator TapAt(Vector2 point) => Played(_input.Click(point));
 
-    private IEnumerator Drag(Vector2 from, Vector2 to)
+    private IEnumerator Drag(Vector2 from, Vector2 to) => Played(_input.Drag(from, to));
+
+    /// <summary>Waits until the input has played every step queued (the frame of the last one included).</summary>
+    private static IEnumerator Played(ScriptedInput input)
     {
-        _input.MoveMouse(from);
-        yield return null;
-        _input.SetMouseButton(0, true);
-        yield return null;
-        for (var i = 1; i <= DragMoves; i++)
+        do
         {
-            _input.MoveMouse(Vector2.Lerp(from, to, i / (float)DragMoves));
             yield return null;
         }
-
-        yield return null;
-        _input.SetMouseButton(0, false);
-        yield return null;
-        yield return null;
+        while (!input.IsIdle);
     }
 
     /// <summary>Where a player would tap an object on the screen.</summary>

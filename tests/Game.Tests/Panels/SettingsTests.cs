@@ -21,18 +21,18 @@ public sealed class SettingsTests
             Assert.Equal((25, 75), (view.MusicSlider!.Value, view.EffectsSlider!.Value));
 
             Assert.Equal("Settings", PopUpPanels.TextOf(view, "Box/Title"));
-            ui.Tap(view.LanguageBtn!.Owner);
+            ui.Host.Click(view.LanguageBtn!.Owner);
             Assert.Equal("zh-cn", VTHelpUtils.SystemLanguage);
             Assert.Equal("设置", PopUpPanels.TextOf(view, "Box/Title"));
             Assert.Equal("简体中文", view.LanguageLabel!.Text);
 
-            ui.Tap(view.FullScreenToggle!.Owner);
+            ui.Host.Click(view.FullScreenToggle!.Owner);
             Assert.True(ui.Host.Platform.IsFullScreen);
 
             // The sound switch still silences everything, and brings the chosen volumes back.
-            ui.Tap(view.SoundToggle!.Owner);
+            ui.Host.Click(view.SoundToggle!.Owner);
             Assert.Equal((0, 0), (KRAudioManager.SP.MusicVolume, KRAudioManager.SP.SoundVolume));
-            ui.Tap(view.SoundToggle.Owner);
+            ui.Host.Click(view.SoundToggle.Owner);
             Assert.Equal((25, 75), (KRAudioManager.SP.MusicVolume, KRAudioManager.SP.SoundVolume));
         }
 
@@ -82,7 +82,7 @@ public sealed class SettingsTests
             }
             else
             {
-                ui.Tap(view.FullScreenToggle.Owner);
+                ui.Host.Click(view.FullScreenToggle.Owner);
             }
 
             Assert.Equal(!savedFullScreen, ui.Host.Platform.IsFullScreen);
@@ -149,7 +149,7 @@ public sealed class SettingsTests
     {
         PopUpPanels.Add();
         ui.Show(VTUIConfig.GameUI);
-        ui.Tap(UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.MenuBtn!.Owner);
+        ui.Host.Click(UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.MenuBtn!.Owner);
         ui.Host.RunFrames(30);
         return UiHost.Ctrl<SetUpPanelCtrl>(VTUIConfig.SetUpPanel).View!;
     }
@@ -158,9 +158,6 @@ public sealed class SettingsTests
     {
         var r = UIGeometry.ScreenRect(slider.Owner.RectTransform!);
         var at = new Vector2(r.X + (r.Width * across), r.Y + (r.Height / 2f));
-        ui.Host.Input.AddTouch(0, at, TouchPhase.Began);
-        ui.Host.RunFrame();
-        ui.Host.Input.AddTouch(0, at, TouchPhase.Ended);
-        ui.Host.RunFrames(2);
+        ui.Host.Click(at);
     }
 }

@@ -19,14 +19,14 @@ public sealed class TapFeedbackTests
 
         // The floor in front of the door takes no tap.
         var floor = new Vector2(100, 300);
-        Tap(run, floor);
+        run.Host.Click(floor);
         Assert.True(ripple.IsShowing);
         Assert.Equal(floor, ripple.LastPoint);
 
         run.Host.RunFrames(40);
         Assert.False(ripple.IsShowing);
         var door = SceneObject.Find("Door")!;
-        Tap(run, ScreenPoint.Of(door, Camera.Main)!.Value);
+        run.Host.Click(ScreenPoint.Of(door, Camera.Main)!.Value);
 
         Assert.False(ripple.IsShowing);
         Assert.True(door.GetComponent<LockedShake>()?.IsShaking);
@@ -76,21 +76,11 @@ public sealed class TapFeedbackTests
 
         var shapes = places.Select(p =>
         {
-            run.Host.Input.MoveMouse(p.At);
-            run.Host.RunFrame();
+            run.Host.MoveTo(p.At);
             return $"{p.Name} {run.Host.Platform.Cursor}";
         });
 
         Assert.Equal(["floor Arrow", "door Hand", "bag cell Hand", "menu button Hand", "level number Arrow"], shapes);
-    }
-
-    private static void Tap(LevelRun run, Vector2 at)
-    {
-        run.Host.Input.MoveMouse(at);
-        run.Host.Input.SetMouseButton(0, true);
-        run.Host.RunFrame();
-        run.Host.Input.SetMouseButton(0, false);
-        run.Host.RunFrame();
     }
 
     private static List<string> Sounds()

@@ -73,7 +73,7 @@ public sealed class SimulatedSdkTests
         ui.Show(VTUIConfig.GameUI);
         var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
 
-        ui.Tap(hud.TipBtn!.Owner);
+        ui.Host.Click(hud.TipBtn!.Owner);
         var video = Assert.IsType<SimulatedVideoView>(sdk.Ads!.Showing);
         if (watched)
         {
@@ -186,11 +186,7 @@ public sealed class SimulatedSdkTests
         var corners = new Vector3[4];
         target.RectTransform!.GetWorldCorners(corners);
         var at = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-        ui.Host.Input.AddTouch(0, at, TouchPhase.Began);
-        ui.Host.RunFrame();
-        ui.Host.Input.AddTouch(0, at, TouchPhase.Ended);
-        ui.Host.RunFrame();
-        ui.Host.RunFrame();
+        ui.Host.Click(at);
     }
 
     private static DesktopSimulatedSdk install(UiHost ui, bool ready = true)
