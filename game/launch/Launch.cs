@@ -75,6 +75,7 @@ public class Launch : KRLaunchApp
         }
 
         BackKey.Install();
+        DesktopExitDialog.Words = static () => new(UiTextCfgMgr.Text("quit_title"), UiTextCfgMgr.Text("quit_message"), UiTextCfgMgr.Text("quit_yes"), UiTextCfgMgr.Text("quit_no"));
         KeyboardFocus.Install();
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
