@@ -74,7 +74,7 @@ public static class AnswerProgress
 
         foreach (var condition in step.Done)
         {
-            if (condition.Item > 0 ? inBag(condition.Item) : inState(condition.Machine, condition.State))
+            if (condition.Item > 0 ? inBag(condition.Item) : reached(condition.Machine, condition.State))
             {
                 return true;
             }
@@ -96,11 +96,21 @@ public static class AnswerProgress
         return false;
     }
 
-    private static bool inState(string machine, string state)
+    /// <summary>Whether a machine has reached a state: it is in it or in a state written after it, as a machine's
+    /// states are written in the order play goes through them (a door's "Locked", "Opening", "Escaped").</summary>
+    private static bool reached(string machine, string state)
     {
         foreach (var m in s_machines)
         {
-            if (m.MachineName == machine && m.ActiveStateName == state)
+            if (m.MachineName != machine || m.ActiveStateName is not { } now || m.Definition is not { } definition)
+            {
+                continue;
+            }
+
+            var states = definition.States;
+            var at = states.FindIndex(st => st.Name == now);
+            var wanted = states.FindIndex(st => st.Name == state);
+            if (wanted >= 0 && at >= wanted)
             {
                 return true;
             }
