@@ -53,20 +53,18 @@ internal static class AppRunner
             var window = WindowHost.TryOpen(
                 new WindowHostOptions
                 {
+                    Title = $"Room Escape {AppVersion.Text}",
                     ScreenSize = options.ScreenSize,
                     DataPath = dataPath,
                     Language = options.Language,
                     Fullscreen = options.Fullscreen,
                     Unpaced = options.Unpaced,
+                    DrawRate = options.DrawRate ?? 0,
 
                     // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
                     DrawsDirect = options.Screenshot == null && options.Screenshots == null,
                 },
-                runtime =>
-                {
-                    session?.Seed();
-                    Boot.Start(runtime, options);
-                },
+                runtime => Boot.Start(runtime, options, session?.Seed),
                 out var reason);
             if (window != null)
             {
@@ -98,7 +96,7 @@ internal static class AppRunner
         }
 
         var frames = 0;
-        while (!stop.Requested && (options.Frames == null || frames < options.Frames) && session?.Done != true && host.RunFrame())
+        while (!stop.Requested && (options.Frames == null || frames < options.Frames) && session?.Done != true && RunFrame(host, options, frames))
         {
             if (frames++ == 0)
             {
@@ -132,12 +130,22 @@ internal static class AppRunner
         return 0;
     }
 
+    /// <summary>Runs one window frame; the last of a counted run is drawn for its screenshot.</summary>
+    private static bool RunFrame(WindowHost host, AppOptions options, int frame)
+    {
+        if (frame + 1 == options.Frames)
+        {
+            host.RequestDraw();
+        }
+
+        return host.RunFrame();
+    }
+
     private static int RunHeadless(AppOptions options, string dataPath, RecordReplay? session, StopSignal stop)
     {
         using var host = new HeadlessHost(dataPath, options.ScreenSize);
         host.Platform.SystemLanguage = options.Language ?? PlatformDefaults.SystemLanguageFromEnvironment();
-        session?.Seed();
-        Boot.Start(host.Runtime, options);
+        Boot.Start(host.Runtime, options, session?.Seed);
         if (options.Autoplay)
         {
             var code = AutoplayRun.Run(host.Input, () =>

@@ -1,5 +1,4 @@
 using Kavri.Engine;
-using Kavri.Framework;
 using Kavri.Game;
 using Kavri.Sdk;
 
@@ -9,29 +8,22 @@ namespace Kavri.App;
 internal static class Boot
 {
     /// <summary>Starts the game on the runtime of the host that will run the frames.</summary>
-    /// <exception cref="InvalidOperationException">The scene asked for on the command line cannot be opened.</exception>
-    public static void Start(EngineRuntime runtime, AppOptions options)
+    /// <param name="runtime">The runtime of the host.</param>
+    /// <param name="options">The command line.</param>
+    /// <param name="seed">The random seed of a recording or its replay; unseeded when null.</param>
+    /// <exception cref="Kavri.Framework.KRStartupException">The start-up failed, or the scene asked for on the command line cannot be opened.</exception>
+    public static void Start(EngineRuntime runtime, AppOptions options, int? seed)
     {
-        if (options.Content != null)
-        {
-            runtime.GetService<ResourceManager>()!.ContentRoot = options.Content;
-        }
-
-        // An author's scene is checked first, so a misspelt or broken one ends the run with its reason, not a black window.
-        if (options.Scene != null && !runtime.GetService<ISceneSource>()!.CanLoad(options.Scene, out var error))
-        {
-            throw new InvalidOperationException($"the scene '{options.Scene}' cannot be opened: {error}");
-        }
-
         // The platform SDK: Android's where a Java bridge exists, on the desktop the simulated one (ads in-game,
         // analytics in the log) for the store channel of --channel or the engine configuration.
         var sdk = KRSystemChooser.Choose(runtime.Platform, options.Channel);
-        KRImageEffects.SwitchedOff = options.NoEffects;
         GameBoot.Start(runtime, new GameBootOptions
         {
             ContentRoot = options.Content,
             Sdk = sdk,
             FirstScene = options.Scene,
+            Seed = seed,
+            ImageEffects = !options.NoEffects,
             LanguageGiven = options.Language != null,
             WindowModeGiven = options.WindowModeGiven,
         });

@@ -104,8 +104,8 @@ internal sealed class RecordReplay
         }
     }
 
-    /// <summary>Seeds the shared random source; call once the host is made and before the boot.</summary>
-    public void Seed() => SharedRandom.Reseed(_recording.Seed);
+    /// <summary>The seed of the shared random source the run boots with, so a replay draws what the recording drew.</summary>
+    public int Seed => _recording.Seed;
 
     /// <summary>Puts the recorder or the replay between the runtime and its input device; call after the boot.</summary>
     public void Attach(EngineRuntime runtime)

@@ -5,13 +5,15 @@ namespace Kavri.Framework;
 /// <summary>The framework's one start call: its component types on the runtime, then the director with the UI and input layer wired in.</summary>
 public static class FrameworkBoot
 {
-    /// <summary>Registers the framework's components with the runtime and initialises the director, which starts the
-    /// launch class named by the content's engine configuration.</summary>
-    /// <exception cref="KRStartupException">The engine configuration is missing or the launch class cannot be started.</exception>
-    public static void Start(EngineRuntime runtime)
+    /// <summary>Registers the framework's components with the runtime, sets the run's switches and initialises the
+    /// director, which starts the launch of <paramref name="options"/> (else the class the engine configuration names).</summary>
+    /// <exception cref="KRStartupException">The engine configuration is missing or the launch cannot be started.</exception>
+    public static void Start(EngineRuntime runtime, FrameworkBootOptions? options = null)
     {
+        options ??= new FrameworkBootOptions();
         RegisterTypes(runtime);
-        KRDirector.Initialize(KRUISetup.Wiring);
+        KRImageEffects.SwitchedOff = !options.ImageEffects;
+        KRDirector.Initialize(KRUISetup.Wiring, options.Launch);
     }
 
     /// <summary>Readies the JSON mapper for the framework's start-up reads and the layer above's (<paramref name="types"/>)

@@ -41,7 +41,7 @@ internal static class LevelSide
 
         try
         {
-            GameBoot.Start(host.Runtime, new GameBootOptions { Sdk = KRSystemChooser.Choose(host.Runtime.Platform), FirstScene = "Welcome" });
+            GameBoot.Start(host.Runtime, new GameBootOptions { Sdk = KRSystemChooser.Choose(host.Runtime.Platform) });
             if (!Frames(30, out _))
             {
                 return 1;

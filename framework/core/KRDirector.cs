@@ -6,8 +6,8 @@ namespace Kavri.Framework;
 
 /// <summary>The framework's root: creates the services at start-up, drives them every frame, loads scenes and prepares their cameras.</summary>
 /// <remarks>
-/// The host calls <see cref="Initialize"/> once, after the engine runtime is set up and before the first scene
-/// loads. Start-up failures throw <see cref="KRStartupException"/>; the host prints its message and exits.
+/// The framework's boot call (<see cref="FrameworkBoot.Start"/>) calls <see cref="Initialize"/> once, after the
+/// engine runtime is set up and before the first scene loads. Start-up failures throw <see cref="KRStartupException"/>; the host prints its message and exits.
 /// </remarks>
 public sealed class KRDirector
 {
@@ -38,6 +38,7 @@ public sealed class KRDirector
 
     private readonly EngineRuntime m_runtime;
     private readonly KRDirectorWiring m_wiring;
+    private readonly KRLaunchApp? m_launch;
     private KRDirectorGo m_Root;
     private Camera? m_MainCamera;
     private KREngineConfig? m_EngineConfig;
@@ -49,10 +50,11 @@ public sealed class KRDirector
 
     static KRDirector() => ProcessReset.Register(reset);
 
-    private KRDirector(EngineRuntime runtime, KRDirectorWiring wiring)
+    private KRDirector(EngineRuntime runtime, KRDirectorWiring wiring, KRLaunchApp? launch)
     {
         m_runtime = runtime;
         m_wiring = wiring;
+        m_launch = launch;
         var go = new SceneObject(RootName) { HiddenInHierarchy = true };
         runtime.BeginBatch();
         try
@@ -118,8 +120,9 @@ public sealed class KRDirector
 
     /// <summary>Creates the director on the current runtime and runs the start-up; the framework's boot call calls it once.</summary>
     /// <param name="wiring">The hooks of the layers the director hosts; none when null.</param>
+    /// <param name="launch">The launch to start; when null, the class the engine configuration names is created.</param>
     /// <exception cref="KRStartupException">The engine configuration is missing or the launch class cannot be started.</exception>
-    public static void Initialize(KRDirectorWiring? wiring = null)
+    public static void Initialize(KRDirectorWiring? wiring = null, KRLaunchApp? launch = null)
     {
         if (s_sp is not null)
         {
@@ -129,7 +132,7 @@ public sealed class KRDirector
 
         var runtime = EngineRuntime.Require();
         KRSaveData.DataFolder = runtime.Platform.PersistentDataPath;
-        s_sp = new KRDirector(runtime, wiring ?? new KRDirectorWiring());
+        s_sp = new KRDirector(runtime, wiring ?? new KRDirectorWiring(), launch);
         s_sp._init();
     }
 
@@ -209,13 +212,19 @@ public sealed class KRDirector
         m_wiring.UICanvasCreated?.Invoke(canvas);
     }
 
+    /// <summary>Starts the launch the boot call handed over, else the class the engine configuration names.</summary>
     private void _startLaunchApp()
     {
-        var type = findLaunchType(m_EngineConfig!.AssemblyName, m_EngineConfig.LaunchClassName);
+        var app = m_launch ?? createConfiguredLaunch(m_EngineConfig!);
+        app.StartUp();
+    }
+
+    private static KRLaunchApp createConfiguredLaunch(KREngineConfig config)
+    {
+        var type = findLaunchType(config.AssemblyName, config.LaunchClassName);
 
         // NOTE: the type is checked before anything is constructed, so a configured name can never run arbitrary code.
-        var app = (KRLaunchApp)Activator.CreateInstance(type)!;
-        app.StartUp();
+        return (KRLaunchApp)Activator.CreateInstance(type)!;
     }
 
     private void _onActiveSceneChanged(Scene cur, Scene next)

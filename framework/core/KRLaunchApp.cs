@@ -1,6 +1,7 @@
 namespace Kavri.Framework;
 
-/// <summary>Base of the game's launch class, which the director creates by name and starts once.</summary>
+/// <summary>Base of the game's launch, which the boot call hands the director (else the director creates the class the
+/// engine configuration names) and the director starts once.</summary>
 public class KRLaunchApp
 {
     /// <summary>Runs the game's start-up sequence; called once by the director before the first scene.</summary>

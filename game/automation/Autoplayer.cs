@@ -162,14 +162,21 @@ public sealed class Autoplayer : Component
         _previousSink = null;
     }
 
+    /// <summary>Marks a view reached in this frame; the frame is drawn, whatever the host skips, so its picture can be saved.</summary>
+    private void Reached(string view)
+    {
+        _milestone = view;
+        Owner.Runtime.GetService<Renderer>()?.RequestDraw();
+    }
+
     private IEnumerator PlayGame()
     {
         _where = "title screen";
         yield return WaitForScene(GameBoot.FirstScene, null);
-        _milestone = "title";
+        Reached("title");
         yield return Tap(Named("StartBtn"));
         yield return WaitForScene("StageScene", null);
-        _milestone = "level-select";
+        Reached("level-select");
 
         var levels = LevelVoCfgMgr.SP.LevelVoLists;
         if (levels.Count == 0)
@@ -227,7 +234,7 @@ public sealed class Autoplayer : Component
         {
             yield return PlaySteps(level, walkthrough.Lose, "lose");
             yield return 0.6f;
-            _milestone = $"{level.Path}-lost";
+            Reached($"{level.Path}-lost");
             _where = $"level {level.ID} ({level.Path}), after the trap";
             var trapped = ActiveScene;
             yield return Tap(Named("ResetBtn"));
@@ -237,7 +244,7 @@ public sealed class Autoplayer : Component
 
         yield return PlaySteps(level, walkthrough.Win, "win");
         yield return 0.6f;
-        _milestone = $"{level.Path}-won";
+        Reached($"{level.Path}-won");
         _report.Add($"level {level.ID} ({level.Path}): won in {walkthrough.Win.Count} steps");
     }
 
@@ -245,7 +252,7 @@ public sealed class Autoplayer : Component
     {
         _where = $"level {level.ID} ({level.Path})";
         yield return CloseGuide();
-        _milestone = $"{level.Path}-{list}";
+        Reached($"{level.Path}-{list}");
         foreach (var step in steps)
         {
             _where = $"level {level.ID} ({level.Path}), {list} step {step.Index + 1} {step}";

@@ -41,7 +41,7 @@ public class BagItem : Component, IDrag
         set
         {
             m_PileNum = Math.Max(0, value);
-            ItemCell.ShowPileNum(m_NumTxt, value);
+            ItemCell.ShowPileNum(m_NumTxt, value, m_Vo);
         }
     }
 

@@ -2,7 +2,7 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>A declared item combination: which items, in which numbers, make an item. No behaviour reads it.</summary>
+/// <summary>One item combination: which items, in which numbers, make an item (combined in the item panel) or what an item splits into.</summary>
 public sealed class BagItemCombineVo : ITabItemWith1Key<int>
 {
     /// <summary>The table key.</summary>

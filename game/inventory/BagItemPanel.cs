@@ -3,7 +3,8 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The item detail pop-up's view: a frame that scales in, the item's icon, an OK button and a sound.</summary>
+/// <summary>The item panel's view: a frame that scales in, the item shown large, its combine and take-apart buttons,
+/// an OK button and a sound.</summary>
 public class BagItemPanel : KRUIBaseView
 {
     /// <summary>The panel's frame, scaled in on show.</summary>
@@ -14,6 +15,18 @@ public class BagItemPanel : KRUIBaseView
 
     /// <summary>The OK button.</summary>
     public KRButtonScale? okBtn;
+
+    /// <summary>The button that combines the item with the other items of its combination (shown for such items).</summary>
+    public KRButtonScale? combineBtn;
+
+    /// <summary>The button that takes the item apart (shown for such items).</summary>
+    public KRButtonScale? splitBtn;
+
+    /// <summary>The image on the combine button, showing the item it goes with.</summary>
+    public Image? combineIcon;
+
+    /// <summary>The image on the take-apart button, showing the first part.</summary>
+    public Image? splitIcon;
 
     /// <summary>The sound played when the panel shows.</summary>
     public AudioClip? audioClip;

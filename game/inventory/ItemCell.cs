@@ -14,18 +14,20 @@ internal static class ItemCell
         }
     }
 
-    /// <summary>Shows a pile count on its label: the label is active only for a count above 1, and then shows it.</summary>
-    public static void ShowPileNum(Label? label, int count)
+    /// <summary>Shows a pile count on its label: active only where there is something to say (a count above 1, or any
+    /// count of a pile that a use needs several of, as "2/3"), and then shows it.</summary>
+    public static void ShowPileNum(Label? label, int count, BagItemVo? vo = null)
     {
         if (label == null)
         {
             return;
         }
 
-        label.Owner.SetActive(count > 1);
-        if (count > 1)
+        var text = BagRules.PileText(vo, count);
+        label.Owner.SetActive(text != null);
+        if (text != null)
         {
-            label.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = text;
         }
     }
 }

@@ -50,7 +50,7 @@ public class RoomBagItem : Component, IPointerClickHandler
         set
         {
             m_PileNum = Math.Max(0, value);
-            ItemCell.ShowPileNum(m_NumTxt, value);
+            ItemCell.ShowPileNum(m_NumTxt, value, m_Vo);
         }
     }
 
@@ -70,9 +70,12 @@ public class RoomBagItem : Component, IPointerClickHandler
     }
 
     /// <summary>Uses one of the item; the cell clears when none is left.</summary>
-    public void Use()
+    public void Use() => Use(1);
+
+    /// <summary>Uses <paramref name="count"/> of the item (a pile's whole use); the cell clears when none is left.</summary>
+    public void Use(int count)
     {
-        PileNum = m_PileNum - 1;
+        PileNum = m_PileNum - count;
         if (m_PileNum <= 0)
         {
             Clear();
@@ -103,7 +106,25 @@ public class RoomBagItem : Component, IPointerClickHandler
     /// <summary>Destroys the cell's object.</summary>
     public void Destroy() => SceneObject.Destroy(Owner);
 
-    public void OnPointerClick(PointerEventData eventData) => Select = true;
+    /// <summary>A tap selects the cell; a tap on the selected cell opens the item panel, which shows the item large and
+    /// combines or splits it.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (m_IsSelect && m_Vo != null)
+        {
+            OpenItemPanel(m_Vo);
+            return;
+        }
+
+        Select = true;
+    }
+
+    /// <summary>Shows the item panel (UI id 5) for the item.</summary>
+    public static void OpenItemPanel(BagItemVo vo)
+    {
+        KREventManager.SP.ExecuteEvent(KRUIEvent.UIUserData, [VTUIConfig.BagItemPanel, vo]);
+        KREventManager.SP.ExecuteEvent(KRUIEvent.UIShow, [VTUIConfig.BagItemPanel]);
+    }
 
     /// <summary>
     /// An empty cell only hides its mark. Selecting an unselected filled cell first shows the item's close-up (when the

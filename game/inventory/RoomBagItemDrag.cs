@@ -5,7 +5,7 @@ namespace Kavri.Game;
 
 /// <summary>
 /// Makes a bag cell draggable: pulling a filled cell starts an item drag; when the drop uses the item up, the cell
-/// gives one up (and a selection on it is dropped).
+/// gives one up, a pile all a use takes (and a selection on it is dropped).
 /// </summary>
 public class RoomBagItemDrag : DragComponent, IDrag, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -44,7 +44,7 @@ public class RoomBagItemDrag : DragComponent, IDrag, IBeginDragHandler, IDragHan
         return new DragDataInfo
         {
             DragEntry = VTItemDragImage.Create(vo),
-            Data = new VTItemDragDataObject { Vo = vo },
+            Data = new VTItemDragDataObject { Vo = vo, Count = m_Cell.PileNum },
         };
     }
 
@@ -66,7 +66,7 @@ public class RoomBagItemDrag : DragComponent, IDrag, IBeginDragHandler, IDragHan
         }
 
         var wasSelected = m_Cell.Select;
-        m_Cell.Use();
+        m_Cell.Use(m_Cell.Vo is { } vo ? BagRules.UseCount(vo) : 1);
         if (wasSelected)
         {
             KREventManager.SP.ExecuteEvent(RoomEvent.RoomSelectItem, [-1, 0]);

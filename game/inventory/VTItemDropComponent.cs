@@ -31,10 +31,24 @@ public class VTItemDropComponent : DropComponent, IKRRaycastFilter
     public bool IsRaycastValid() => RaycasetValid;
 
     /// <summary>True exactly when the payload is an item that a use-item action here waits for, or whose drop targets
-    /// include this object's name.</summary>
-    public override bool DropJudge(DragDataInfo dragDataInfo) =>
-        dragDataInfo.Data is VTItemDragDataObject { Vo: { } vo }
-        && (HandlerFor(vo.ID) != null || (vo.UseTarget is { } targets && Array.IndexOf(targets, Owner.Name) >= 0));
+    /// include this object's name, and, for a pile, the pile is full; a pile dropped here too soon makes the spot rattle,
+    /// so the player sees it is not enough yet.</summary>
+    public override bool DropJudge(DragDataInfo dragDataInfo)
+    {
+        if (dragDataInfo.Data is not VTItemDragDataObject { Vo: { } vo } payload
+            || (HandlerFor(vo.ID) == null && (vo.UseTarget is not { } targets || Array.IndexOf(targets, Owner.Name) < 0)))
+        {
+            return false;
+        }
+
+        if (!BagRules.CanUse(vo, payload.Count))
+        {
+            LockedShake.Play(Owner);
+            return false;
+        }
+
+        return true;
+    }
 
     public override void OnDrop(DragDataInfo dragDataInfo)
     {

@@ -5,9 +5,9 @@ namespace Kavri.Game;
 
 /// <summary>
 /// The game's one boot call. Every host goes through it (the app in its window or headless, autoplay, the tools, the
-/// tests): content root, the game's component and action types, the SDK the host chose, the framework (director, UI,
-/// input), whose launch class (named in the content's engine configuration; <see cref="Launch"/> for the game) runs
-/// the start-up sequence, then the first scene.
+/// tests): the random seed and content root the host chose, the game's component and action types, the framework
+/// (director, UI, input) with the image-effects switch, whose director runs the launch the options carry (the game's
+/// <see cref="Launch"/>: panels, SDK, tables, progress, settings, music), then the first scene.
 /// </summary>
 public static class GameBoot
 {
@@ -40,13 +40,26 @@ public static class GameBoot
         typeof(TipVo), typeof(AnswerVo), typeof(UserData), typeof(PlayerSettings),
     ]);
 
-    /// <summary>Boots the game on a host's runtime; throws <see cref="KRStartupException"/> with the director's message when start-up fails.</summary>
+    /// <summary>Boots the game on a host's runtime; throws <see cref="KRStartupException"/> with the director's message
+    /// when start-up fails, or naming the first scene and why when the scene the options name cannot be opened.</summary>
     public static void Start(EngineRuntime runtime, GameBootOptions options)
     {
         s_options = options;
+        if (options.Seed is { } seed)
+        {
+            SharedRandom.Reseed(seed);
+        }
+
         if (options.ContentRoot != null)
         {
             runtime.GetService<ResourceManager>()!.ContentRoot = options.ContentRoot;
+        }
+
+        // A scene the host named is checked first, so a misspelt or broken one ends the run with its reason, not a black window.
+        if (options.FirstScene is { Length: > 0 } named && !runtime.GetService<ISceneSource>()!.CanLoad(named, out var error))
+        {
+            var message = $"the scene '{named}' cannot be opened: {error}";
+            throw new KRStartupException(message, message);
         }
 
         if (options.Config != null)
@@ -62,7 +75,7 @@ public static class GameBoot
         }
 
         GameContent.Register(runtime);
-        FrameworkBoot.Start(runtime);
+        FrameworkBoot.Start(runtime, new FrameworkBootOptions { Launch = options.Launch, ImageEffects = options.ImageEffects });
         if (first.Length == 0)
         {
             return;

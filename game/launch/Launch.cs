@@ -5,26 +5,78 @@ using Kavri.Sdk;
 namespace Kavri.Game;
 
 /// <summary>
-/// The game's launch class, started once by the director: registers the panels, initialises the game's singletons,
-/// loads the atlas, the tables and the player's progress, starts the music, and returns to "Welcome" after the last level.
+/// The game's launch, handed to the director by the boot call and started once: registers the panels, initialises
+/// the game's singletons, loads the atlas, the tables and the player's progress, starts the music, and returns to
+/// "Welcome" after the last level. Each of these is a named step (<see cref="LaunchSteps"/>); a test host runs the
+/// ones it needs, and they always run in the order written in <see cref="StartUp"/>.
 /// </summary>
 public class Launch : KRLaunchApp
 {
     private static LevelOverHandle? s_levelOver;
 
+    /// <summary>Creates the game's whole launch.</summary>
+    public Launch()
+        : this(LaunchSteps.All)
+    {
+    }
+
+    /// <summary>Creates a launch that runs only <paramref name="steps"/>, in the launch's own order.</summary>
+    public Launch(LaunchSteps steps) => Steps = steps;
+
     /// <summary>The launch key handed to the plug-in SDK bridge; a build setting kept in the engine configuration.</summary>
     public static string Key => KRDirector.LaunchKey ?? string.Empty;
 
-    /// <summary>Runs the start-up sequence.</summary>
+    /// <summary>Gets the steps this launch runs.</summary>
+    public LaunchSteps Steps { get; }
+
+    /// <summary>Gets the command the level manager enters levels with; the default command when null.</summary>
+    public LevelBaseCommand? LevelCommand { get; init; }
+
+    /// <summary>Runs the chosen steps of the start-up sequence, in its fixed order.</summary>
     public override void StartUp()
     {
-        EngineRuntime.Require().Input.MultiTouchEnabled = false;
-        UIConfig.Init();
-        _initUI();
-        _initVantor();
-        KRAudioManager.SP?.PlayMusic("wfx_bg");
-        s_levelOver ??= onLevelOver;
-        LevelManager.SP.LevelOverAction += s_levelOver;
+        run(LaunchSteps.SingleTouch, static () => EngineRuntime.Require().Input.MultiTouchEnabled = false);
+        run(LaunchSteps.Panels, _initUI);
+        run(LaunchSteps.Sdk, initSdk);
+        run(LaunchSteps.Keys, static () =>
+        {
+            BackKey.Install();
+            DesktopExitDialog.Words = static () => new(UiTextCfgMgr.Text("quit_title"), UiTextCfgMgr.Text("quit_message"), UiTextCfgMgr.Text("quit_yes"), UiTextCfgMgr.Text("quit_no"));
+            KeyboardFocus.Install();
+        });
+        run(LaunchSteps.LevelFlow, () =>
+        {
+            LevelManager.SP.Init(LevelCommand);
+            DragManager.SP.Init();
+        });
+        run(LaunchSteps.DeferredWork, static () => KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum));
+        run(LaunchSteps.ItemAtlas, _initRes);
+        run(LaunchSteps.Tables, _initCfg);
+        run(LaunchSteps.Progress, static () =>
+        {
+            KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
+            VTUserDataManager.SP.Init(null);
+        });
+        run(LaunchSteps.Settings, static () => GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true));
+        run(LaunchSteps.Dialogs, static () =>
+        {
+            AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
+            KREventManager.SP?.AddEvent(PageOpener.NotOpenedEvent, onPageNotOpened, typeof(PageOpener));
+        });
+        run(LaunchSteps.Music, static () => KRAudioManager.SP?.PlayMusic("wfx_bg"));
+        run(LaunchSteps.HomeAfterLastLevel, static () =>
+        {
+            s_levelOver ??= onLevelOver;
+            LevelManager.SP.LevelOverAction += s_levelOver;
+        });
+    }
+
+    private void run(LaunchSteps step, Action action)
+    {
+        if ((Steps & step) != 0)
+        {
+            action();
+        }
     }
 
     private static void onLevelOver()
@@ -36,6 +88,7 @@ public class Launch : KRLaunchApp
     /// <summary>Creates and registers the controller of every panel that has one, in the fixed order.</summary>
     private static void _initUI()
     {
+        UIConfig.Init();
         register(VTUIConfig.GameUI, vo => new GameUICtrl(vo));
         register(VTUIConfig.BagPanel, vo => new BagPanelCtrl(vo));
         register(VTUIConfig.GameWinPanel, vo => new GameWinPanelCtrl(vo));
@@ -60,8 +113,7 @@ public class Launch : KRLaunchApp
         KRUIMananger.SP.RegisterUICtrl(uiid, create(vo));
     }
 
-    /// <summary>Initialises the game's singletons in the fixed order.</summary>
-    private static void _initVantor()
+    private static void initSdk()
     {
         // The host chose the platform SDK (on the desktop a simulated one that shows ads in-game).
         var sdk = GameBoot.Options?.Sdk;
@@ -73,20 +125,6 @@ public class Launch : KRLaunchApp
         {
             Log.Warning("Launch: the game was not booted with a platform SDK; it runs without ads and analytics.");
         }
-
-        BackKey.Install();
-        DesktopExitDialog.Words = static () => new(UiTextCfgMgr.Text("quit_title"), UiTextCfgMgr.Text("quit_message"), UiTextCfgMgr.Text("quit_yes"), UiTextCfgMgr.Text("quit_no"));
-        KeyboardFocus.Install();
-        LevelManager.SP.Init(null);
-        DragManager.SP.Init();
-        KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
-        _initRes();
-        _initCfg();
-        KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
-        KREventManager.SP?.AddEvent(PageOpener.NotOpenedEvent, onPageNotOpened, typeof(PageOpener));
-        VTUserDataManager.SP.Init(null);
-        GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true);
-        AdsUtils.SP.Dialog = new DialogManagerAdsDialog();
     }
 
     // The reason (args[0], in English) is already in the log; the player reads the dialog in their own language.
@@ -99,8 +137,9 @@ public class Launch : KRLaunchApp
 
     private static void _initRes() => VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 
-    /// <summary>Loads the channel tables, then the four game tables. The item or level table not loading stops the
-    /// start-up, since no level can be played without it; the hint tables not loading leave their panels saying so.</summary>
+    /// <summary>Loads the channel tables, then the four game tables and the item combinations. The item or level table
+    /// not loading stops the start-up, since no level can be played without it; the hint tables not loading leave their
+    /// panels saying so; without the combinations nothing combines.</summary>
     private static void _initCfg()
     {
         ChannelManager.SP.Init(ChannerlPlatformVoCfgMgr.AssetPath);
@@ -115,6 +154,7 @@ public class Launch : KRLaunchApp
             Log.Warning($"Launch: the hint table {table} could not be read (the line above says why); the game runs and its panel says so.");
         }
 
+        BagRules.LoadTable();
         if (failed.Count > 0)
         {
             var which = string.Join(", ", failed);

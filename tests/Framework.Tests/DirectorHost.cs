@@ -41,9 +41,9 @@ public sealed class DirectorHost : IDisposable
     public KRDirector Director => KRDirector.SP!;
 
     /// <summary>Runs the framework's boot call, as the game does.</summary>
-    public DirectorHost Start()
+    public DirectorHost Start(FrameworkBootOptions? options = null)
     {
-        FrameworkBoot.Start(Host.Runtime);
+        FrameworkBoot.Start(Host.Runtime, options);
         return this;
     }
 

@@ -43,6 +43,21 @@ public sealed class DirectorStartupTests : SingletonTestBase
         Assert.Equal("qelt7", KRDirector.LaunchKey);
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("Framework.Tests", "Kavri.Tests.Framework.NotALaunch")]
+    [InlineData("Framework.Tests", "Kavri.Tests.Framework.TestLaunch")]
+    public void ALaunchHandedToTheBootCallStartsInPlaceOfTheConfiguredClassAfterTheServices(string? assembly, string? className)
+    {
+        var handed = new RecordingLaunch();
+        using var host = new DirectorHost(config: DirectorHost.ConfigWithLaunch(assembly, className))
+            .Start(new FrameworkBootOptions { Launch = handed });
+
+        Assert.Equal(["StartUp", "audio:True", "canvas:True", "scale:True", "saves:True"], handed.Seen);
+        Assert.Empty(TestLaunch.Seen);
+        Assert.Equal(0, NotALaunch.Constructed);
+    }
+
     [Fact]
     public void MissingConfigurationStopsStartUpWithItsMessageBeforeAnyService()
     {

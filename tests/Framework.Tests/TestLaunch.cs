@@ -16,12 +16,15 @@ public sealed class TestLaunch : KRLaunchApp
         NotALaunch.Constructed = 0;
     }
 
-    public override void StartUp()
+    public override void StartUp() => Record(Seen);
+
+    /// <summary>Writes into <paramref name="seen"/> what the director has set up by the time a launch starts.</summary>
+    public static void Record(List<string> seen)
     {
-        Seen.Add("StartUp");
-        Seen.Add($"audio:{KRAudioManager.SP is not null}");
-        Seen.Add($"canvas:{KRDirector.SP?.UICanvasObject?.IsPersistent}");
-        Seen.Add($"scale:{KRDirector.SP?.UIScale > 0}");
-        Seen.Add($"saves:{KRSaveData.DataFolder == EngineRuntime.Current?.Platform.PersistentDataPath}");
+        seen.Add("StartUp");
+        seen.Add($"audio:{KRAudioManager.SP is not null}");
+        seen.Add($"canvas:{KRDirector.SP?.UICanvasObject?.IsPersistent}");
+        seen.Add($"scale:{KRDirector.SP?.UIScale > 0}");
+        seen.Add($"saves:{KRSaveData.DataFolder == EngineRuntime.Current?.Platform.PersistentDataPath}");
     }
 }

@@ -55,17 +55,37 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void TheEightItemsUseTheAtlasIconsAndEveryUsableOrShowableItemNamesItsObject()
+    public void EveryItemUsesAnAtlasIconAndEveryUsableOrShowableItemNamesItsObject()
     {
         using var host = new HeadlessHost();
         Assert.True(BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagItemVoCfgMgr.AssetPath)));
         VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
 
         var items = BagItemVoCfgMgr.SP.ItemTable.Values.ToList();
-        Assert.Equal(Enumerable.Range(1, 8), items.Select(i => i.ID));
+        Assert.NotEmpty(items);
+        Assert.All(items, i => Assert.True(i.ID > 0, $"item {i.ID}: ids are above 0"));
         Assert.All(items, i => Assert.NotNull(VTAtlasManager.SP.GetSprite(i.IconUrl)));
         Assert.All(items, i => Assert.NotNull(i.UseTarget));
         Assert.All(items.Where(i => i.IsUse), i => Assert.NotEmpty(i.UseTarget));
         Assert.All(items.Where(i => i.IsShow), i => Assert.False(string.IsNullOrEmpty(i.ShowUrl)));
+    }
+
+    [Fact]
+    public void EveryCombinationNamesItemsOfTheTableAndEveryItemThatCombinesOrSplitsHasItsRow()
+    {
+        using var host = new HeadlessHost();
+        Assert.True(BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagItemVoCfgMgr.AssetPath)));
+        Assert.True(BagItemCombineVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagRules.CombineTablePath)));
+        var items = BagItemVoCfgMgr.SP.ItemTable;
+
+        Assert.All(BagItemCombineVoCfgMgr.SP.ItemTable.Values, row =>
+        {
+            Assert.True(items.ContainsKey(row.ItemID), $"combination {row.ID} makes the unknown item {row.ItemID}");
+            Assert.NotEmpty(row.Items);
+            Assert.All(row.Items, id => Assert.True(items.ContainsKey(id), $"combination {row.ID} uses the unknown item {id}"));
+        });
+        Assert.All(items.Values.Where(i => i.IsCanCombine), i => Assert.Contains(i.ID, BagRules.CombineRow(i)!.Items));
+        Assert.All(items.Values.Where(i => i.IsCanDecompose), i => Assert.Equal(i.ID, BagRules.SplitRow(i)!.ItemID));
+        Assert.All(items.Values.Where(i => i.IsPile), i => Assert.True(i.NumPile > 1, $"the pile {i.ID} needs a NumPile above 1"));
     }
 }

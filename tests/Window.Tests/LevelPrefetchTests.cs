@@ -63,7 +63,7 @@ public sealed class LevelPrefetchTests : IDisposable
         using var host = WindowHost.TryOpen(
             new WindowHostOptions { DataPath = Path.Combine(_dir, name), Language = "en", Unpaced = true, DrawsDirect = false },
             out var reason) ?? throw new InvalidOperationException(reason);
-        GameBoot.Start(host.Runtime, new GameBootOptions { Sdk = KRSystemChooser.Choose(host.Runtime.Platform), FirstScene = "Welcome" });
+        GameBoot.Start(host.Runtime, new GameBootOptions { Sdk = KRSystemChooser.Choose(host.Runtime.Platform) });
         Frames(host, 10);
 
         if (prefetch)

@@ -45,9 +45,9 @@ public sealed class WindowScreenshotTests : IDisposable
 
         var shots = Path.Combine(_dir, "shots");
         var (code, stdout, stderr) = AppProcess.Run(
-            "--autoplay", "--unpaced", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
+            "--autoplay", "--unpaced", "--draw-rate", "60", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
         Assert.True(code == 0, $"exit code {code}: {stderr}");
-        Assert.Contains("all 8 levels won", stdout, StringComparison.Ordinal);
+        Assert.Matches(@"all \d+ levels won", stdout);
 
         var files = Directory.GetFiles(shots, "*.png").Select(Path.GetFileName).Order().ToArray();
         Assert.Equal(

@@ -21,6 +21,16 @@ internal static class Items
         ("Item_Gear", ItemDrawings.Gear),
         ("Item_Lens", ItemDrawings.Lens),
         ("Item_Coin", ItemDrawings.Coin),
+        ("Item_PriceCard", ShopItemDrawings.PriceCard),
+        ("Item_OilLamp", ShopItemDrawings.OilLamp),
+        ("Item_OilCan", ShopItemDrawings.OilCan),
+        ("Item_LitLamp", ShopItemDrawings.LitLamp),
+        ("Item_Lavender", ShopItemDrawings.Lavender),
+        ("Item_Lantern", BoatItemDrawings.Lantern),
+        ("Item_ToolRoll", BoatItemDrawings.ToolRoll),
+        ("Item_Wrench", BoatItemDrawings.Wrench),
+        ("Item_Screwdriver", BoatItemDrawings.Screwdriver),
+        ("Item_Crank", BoatItemDrawings.Crank),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

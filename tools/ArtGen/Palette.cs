@@ -47,6 +47,16 @@ internal static class Palette
     public static readonly SKColor TerracottaDark = new(0x8E, 0x45, 0x2C);
     public static readonly SKColor TerracottaLight = new(0xE0, 0x93, 0x66);
 
+    public static readonly SKColor LavenderDark = new(0x5B, 0x3F, 0x86);
+    public static readonly SKColor Lavender = new(0x8E, 0x6C, 0xC0);
+    public static readonly SKColor LavenderLight = new(0xC3, 0xA8, 0xE6);
+    public static readonly SKColor SageDark = new(0x4F, 0x63, 0x4A);
+    public static readonly SKColor Sage = new(0x7E, 0x95, 0x72);
+    public static readonly SKColor SageLight = new(0xB4, 0xC4, 0x9E);
+    public static readonly SKColor CopperDark = new(0x7A, 0x3B, 0x1F);
+    public static readonly SKColor Copper = new(0xC0, 0x6B, 0x3A);
+    public static readonly SKColor CopperLight = new(0xEB, 0xA4, 0x70);
+
     public static readonly SKColor SkyTop = new(0x8F, 0xCB, 0xDD);
     public static readonly SKColor SkyBottom = new(0xF5, 0xE6, 0xC4);
     public static readonly SKColor Glow = new(0xFF, 0xE2, 0x9A);

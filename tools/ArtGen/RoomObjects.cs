@@ -13,5 +13,7 @@ internal static class RoomObjects
             .Concat(RadioObjects.All())
             .Concat(LibraryObjects.All())
             .Concat(ObservatoryObjects.All())
-            .Concat(AmbientObjects.All());
+            .Concat(AmbientObjects.All())
+            .Concat(ApothecaryObjects.All())
+            .Concat(BoathouseObjects.All());
 }

@@ -25,6 +25,12 @@ internal static class Rooms
         yield return Room("L08_S1", ObservatoryRooms.TelescopeFloor);
         yield return Room("L08_S2", ObservatoryRooms.ChartWall);
         yield return Room("L08_S3", ObservatoryRooms.LiftShaft);
+        yield return Room("L09_S1", ApothecaryRooms.Counter);
+        yield return Room("L09_S2", ApothecaryRooms.Workroom);
+        yield return Room("L09_S3", ApothecaryRooms.BackWall);
+        yield return Room("L10_S1", BoathouseRooms.Workshop);
+        yield return Room("L10_S2", BoathouseRooms.Slip);
+        yield return Room("L10_S3", BoathouseRooms.GateWall);
     }
 
     /// <summary>The level select's small picture of each level: its first room drawn again at a sixth of the size
@@ -35,7 +41,8 @@ internal static class Rooms
         [
             ("L01", StudyRoom.Draw), ("L02", CabinRooms.Hearth), ("L03", LabRooms.ConsoleBay), ("L04", GreenhouseRooms.Bench),
             ("L05", TowerRooms.ClockWindow), ("L06", RadioRooms.OperatorTable), ("L07", LibraryRooms.ReadingDesk),
-            ("L08", ObservatoryRooms.TelescopeFloor),
+            ("L08", ObservatoryRooms.TelescopeFloor), ("L09", ApothecaryRooms.Counter),
+            ("L10", BoathouseRooms.Workshop),
         ];
         foreach (var (level, draw) in firstRooms)
         {

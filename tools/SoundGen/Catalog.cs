@@ -34,5 +34,16 @@ internal static class Catalog
         new("Audio/wfx_locked", FeedbackSounds.Locked),
         new("Audio/wfx_star", FeedbackSounds.Star),
         new("Audio/wfx_burst", FeedbackSounds.Burst),
+        new("Audio/wfx_combine", ShopSounds.Combine),
+        new("Audio/wfx_cork", ShopSounds.Cork),
+        new("Audio/wfx_ding", ShopSounds.Ding),
+        new("Audio/wfx_rustle", ShopSounds.Rustle),
+        new("Audio/wfx_drawer", ShopSounds.Drawer),
+        new("Audio/wfx_scrape", ShopSounds.Scrape),
+        new("Audio/wfx_bubble", ShopSounds.Bubble),
+        new("Audio/wfx_unscrew", ShopSounds.Unscrew),
+        new("Audio/wfx_ratchet", ShopSounds.Ratchet),
+        new("Audio/wfx_bong", ShopSounds.Bong),
+        new("Audio/wfx_splash", ShopSounds.Splash),
     ];
 }

@@ -20,4 +20,16 @@ internal static class SceneObjectNames
 
         return names;
     }
+
+    /// <summary>The object names of a template's copy, as a load builds it; none when it does not read.</summary>
+    public static IReadOnlySet<string> OfTemplate(SceneLoader loader, string path)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        if (loader.ExpandTemplate(path) is { } root)
+        {
+            ObjectTree.Visit(root, string.Empty, (_, node) => names.Add(ObjectTree.NameOf(node)));
+        }
+
+        return names;
+    }
 }

@@ -9,6 +9,7 @@ namespace Kavri.Tools.Validator;
 internal static class WalkthroughChecks
 {
     private const string Suffix = ".walkthrough.json";
+    private const string ItemPanelTemplate = "BagItemPanel";
 
     private static readonly string[] Kinds = ["tap", "selectItem", "drag", "stage", "dial", "swap", "token", "solvePicture", "wait", "expect"];
     private static readonly string[] Expectations = ["win", "lose", "item", "state"];
@@ -49,7 +50,9 @@ internal static class WalkthroughChecks
             return;
         }
 
-        var names = SceneObjectNames.Of(context.Loader, [scene]);
+        // The item panel opens over every level (a tap on the selected bag cell), so its buttons may be tapped too.
+        var names = new HashSet<string>(SceneObjectNames.Of(context.Loader, [scene]), StringComparer.Ordinal);
+        names.UnionWith(SceneObjectNames.OfTemplate(context.Loader, ItemPanelTemplate));
         var machines = Machines(context, scene, out var complete);
         var steps = new Steps(context, file, names, machines, complete, items);
         steps.CheckAll("win", walkthrough.Win);

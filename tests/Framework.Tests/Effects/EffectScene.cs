@@ -7,9 +7,10 @@ namespace Kavri.Tests.Framework.Effects;
 /// <summary>The director over the built-in shaders with an empty scene; effects go on its main camera.</summary>
 internal sealed class EffectScene : IDisposable
 {
-    public EffectScene()
+    /// <param name="imageEffects">The boot call's switch for the image effects.</param>
+    public EffectScene(bool imageEffects = true)
     {
-        Ui = new UiHost().Start();
+        Ui = new UiHost().Start(options: new FrameworkBootOptions { ImageEffects = imageEffects });
         Camera = KRDirector.SP!.MainCamera!;
     }
 

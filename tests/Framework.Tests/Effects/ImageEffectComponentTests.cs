@@ -110,8 +110,7 @@ public sealed class ImageEffectComponentTests
     [Fact]
     public void SwitchedOffEffectsDisableThemselvesAndTheCameraDrawsStraightToTheScreen()
     {
-        using var scene = new EffectScene();
-        KRImageEffects.SwitchedOff = true;
+        using var scene = new EffectScene(imageEffects: false);
         var blur = scene.Add<GaussianBlur>();
         var vignette = scene.Add<KRVignetteComponent>();
         var bloom = scene.Add<KRBloomComponent>();

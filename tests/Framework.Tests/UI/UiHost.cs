@@ -66,15 +66,15 @@ public sealed class UiHost : IDisposable
               ] }
             """);
 
-    /// <summary>Starts the director and loads a scene (it becomes active in the next frame).</summary>
-    public UiHost Start(string scene = "Ui")
+    /// <summary>Starts the director with the boot call's options and loads a scene (it becomes active in the next frame).</summary>
+    public UiHost Start(string scene = "Ui", FrameworkBootOptions? options = null)
     {
         if (!File.Exists(Path.Combine(Root, "Scenes", scene + ".scene.json")))
         {
             Scene(scene);
         }
 
-        Director.Start();
+        Director.Start(options);
         Load(scene);
         return this;
     }

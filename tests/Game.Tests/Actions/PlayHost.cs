@@ -5,8 +5,9 @@ using Kavri.Game;
 
 namespace Kavri.Tests.Game;
 
-/// <summary>A headless game with the director started over a temporary content folder (the game's audio and tables,
-/// the test launch class), the game's components and actions registered, and a recorder of bus posts.</summary>
+/// <summary>A headless game with the director started over a temporary content folder (the game's engine configuration,
+/// audio and tables) with the launch's deferred-execution, table and progress steps, the game's components and actions
+/// registered, and a recorder of bus posts.</summary>
 /// <remarks>The framework puts its input module on the director's root and the 2D raycaster on loaded scenes' cameras.</remarks>
 /// <remarks>Scenes are written into the folder as JSON and loaded like the game loads its levels.</remarks>
 internal sealed class PlayHost : IDisposable
@@ -27,14 +28,14 @@ internal sealed class PlayHost : IDisposable
             }
         }
 
-        Write("KREngineConfig.asset.json", """{ "m_AssemblyName": "Game.Tests", "m_LaunchClassName": "Kavri.Tests.Game.TestLaunch" }""");
+        Write("KREngineConfig.asset.json", File.ReadAllBytes(Path.Combine(builtIn, "KREngineConfig.asset.json")));
         Host = new HeadlessHost(Path.Combine(Root, "data"));
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
-        TestBoot.Start(Host, Root, firstScene: string.Empty, config: new VTConfig());
-        KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
-        Assert.True(LevelVoCfgMgr.SP.Init(Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)));
-        VTUserDataManager.SP.Init(null);
+        TestBoot.Start(Host, Root, firstScene: string.Empty, config: new VTConfig(), launch: new Launch(Steps));
     }
+
+    /// <summary>The launch steps the host runs: what a level's machines read and write, without panels or music.</summary>
+    public const LaunchSteps Steps = LaunchSteps.DeferredWork | LaunchSteps.Tables | LaunchSteps.Progress;
 
     public string Root { get; }
 

@@ -30,8 +30,7 @@ public sealed class RecordReplayTests : IDisposable
         byte[] recorded;
         using (var host = new HeadlessHost(_first))
         {
-            SharedRandom.Reseed(recording.Seed);
-            TestBoot.Start(host);
+            TestBoot.Start(host, seed: recording.Seed);
             host.Runtime.InputSource = new InputRecorder(host.Input, recording);
             var player = Autoplayer.Start(host.Input);
             Assert.True(host.RunUntil(() => player.IsDone, 60 * 600), "the autoplayer did not finish");
@@ -47,8 +46,7 @@ public sealed class RecordReplayTests : IDisposable
 
         using (var host = new HeadlessHost(_second))
         {
-            SharedRandom.Reseed(read.Seed);
-            TestBoot.Start(host);
+            TestBoot.Start(host, seed: read.Seed);
             var replay = new InputReplay(read);
             host.Runtime.InputSource = replay;
             Assert.True(host.RunUntil(() => replay.IsDone, (int)read.Frames + 1));

@@ -5,15 +5,20 @@ using Kavri.Game;
 namespace Kavri.Tests.Game;
 
 /// <summary>
-/// A headless host running the director over the game's tables and settings, with the deferred-execution manager
-/// and a level table loaded, logging into a list.
+/// A headless host running the director over the game's tables and settings, with the launch's deferred-execution
+/// and table steps (a test's own level table in place of the shipped one), logging into a list.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
     private readonly Action<LogLevel, string> m_previousSink;
     private readonly string m_contentRoot = Directory.CreateTempSubdirectory("kavri-game-content-").FullName;
 
-    public GameHost(string dataPath, string? levelTable = null, VTConfig? config = null, string language = "en")
+    /// <param name="dataPath">The persistent data folder.</param>
+    /// <param name="levelTable">A level table in place of the shipped one.</param>
+    /// <param name="config">Settings in place of the "VTConfig" asset.</param>
+    /// <param name="language">The platform's system language.</param>
+    /// <param name="steps">The launch steps to run; a test of the tables' own loading leaves <see cref="LaunchSteps.Tables"/> out.</param>
+    public GameHost(string dataPath, string? levelTable = null, VTConfig? config = null, string language = "en", LaunchSteps steps = Steps)
     {
         Host = new HeadlessHost(dataPath);
         m_previousSink = Log.SetSink((level, line) =>
@@ -22,16 +27,14 @@ internal sealed class GameHost : IDisposable
             LineLevels.Add(level);
         });
         Host.Platform.SystemLanguage = language;
-        makeContent();
-        TestBoot.Start(Host, m_contentRoot, firstScene: string.Empty, config: config ?? new VTConfig());
-        KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
-        var table = levelTable == null
-            ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath)
-            : Tables.Asset(levelTable);
-        Assert.True(LevelVoCfgMgr.SP.Init(table));
+        makeContent(levelTable);
+        TestBoot.Start(Host, m_contentRoot, firstScene: string.Empty, config: config ?? new VTConfig(), launch: new Launch(steps));
         LineLevels.Clear();
         Lines.Clear(); // the director's own start-up notes (no UI canvas in this content) are not under test
     }
+
+    /// <summary>The launch steps the host runs unless told: the progress is left to each test.</summary>
+    public const LaunchSteps Steps = LaunchSteps.DeferredWork | LaunchSteps.Tables;
 
     public HeadlessHost Host { get; }
 
@@ -60,8 +63,8 @@ internal sealed class GameHost : IDisposable
     public static VTConfig Config(VTLevelAddType type, int openLevelNum = 3) =>
         new() { m_Type = type, m_OpenLevelNum = openLevelNum };
 
-    /// <summary>The shipped tables and settings plus an engine configuration that starts <see cref="TestLaunch"/>.</summary>
-    private void makeContent()
+    /// <summary>The shipped engine configuration, tables and settings, with <paramref name="levelTable"/> in place of the level table.</summary>
+    private void makeContent(string? levelTable)
     {
         var shipped = ResourcesModule.DefaultContentRoot;
         Directory.CreateDirectory(Path.Combine(m_contentRoot, "Configs"));
@@ -70,8 +73,14 @@ internal sealed class GameHost : IDisposable
             File.Copy(file, Path.Combine(m_contentRoot, "Configs", Path.GetFileName(file)));
         }
 
-        File.Copy(Path.Combine(shipped, "VTConfig.asset.json"), Path.Combine(m_contentRoot, "VTConfig.asset.json"));
-        var engine = new KREngineConfig { m_AssemblyName = "Game.Tests", m_LaunchClassName = typeof(TestLaunch).FullName };
-        File.WriteAllText(Path.Combine(m_contentRoot, "KREngineConfig.asset.json"), JsonMapper.ToJson(engine));
+        if (levelTable != null)
+        {
+            File.WriteAllText(Path.Combine(m_contentRoot, LevelVoCfgMgr.AssetPath + ".json"), levelTable);
+        }
+
+        foreach (var asset in new[] { "VTConfig.asset.json", "KREngineConfig.asset.json" })
+        {
+            File.Copy(Path.Combine(shipped, asset), Path.Combine(m_contentRoot, asset));
+        }
     }
 }

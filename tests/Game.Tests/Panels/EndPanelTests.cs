@@ -81,7 +81,8 @@ public sealed class EndPanelTests
         ui.Ads.Calls.Clear();
 
         ui.Tap(lose.Transform.Find("Box/TipBtn")!.Owner);
-        Assert.Equal([VTUIConfig.TipPanel], shows);
+        // The request, then the panel's own once it has made its view.
+        Assert.Equal([VTUIConfig.TipPanel, VTUIConfig.TipPanel], shows);
         Assert.Equal([$"HideBanner {VTADSManager.RectAdsID}"], ui.Ads.Calls);
         Assert.False(lose.IsDestroyed);
 

@@ -101,7 +101,8 @@ public sealed class GameUITests
 
         ui.Tap(hud.MenuBtn!.Owner);
 
-        Assert.Equal([VTUIConfig.SetUpPanel], shows);
+        // The request, then the panel's own once it has made its view.
+        Assert.Equal([VTUIConfig.SetUpPanel, VTUIConfig.SetUpPanel], shows);
         Assert.Equal(GameUICtrl.TipAnimState, hud.TipBtn!.GetComponent<Animator>()!.GetCurrentStateInfo(0).Name);
     }
 
@@ -119,7 +120,8 @@ public sealed class GameUITests
 
         ctrl.onAnswerHandle(VTADSManager.RewardedVideoOver_ADS, [watched]);
 
-        Assert.Equal(opened == 0 ? [] : [opened], shows);
+        // The request, then the panel's own once it has made its view.
+        Assert.Equal(opened == 0 ? [] : [opened, opened], shows);
         Assert.Equal([report], analysis.Calls);
     }
 
@@ -136,7 +138,7 @@ public sealed class GameUITests
 
         Assert.Same(hud.Transform, pop.Transform.Parent);
         Assert.Equal(hud.Transform.Children.Count - 1, pop.Transform.SiblingIndex);
-        Assert.Equal("Item_Note", pop.itemImg!.Sprite!.Name);
+        Assert.EndsWith("Item_Note", pop.itemImg!.Sprite!.Name, StringComparison.Ordinal);
 
         UiHost.Post(KRUIEvent.UIDestory, VTUIConfig.GameUI);
         ui.Host.RunFrame();

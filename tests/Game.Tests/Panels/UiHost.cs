@@ -7,9 +7,10 @@ namespace Kavri.Tests.Game;
 
 /// <summary>
 /// The real content headless under the director (its UI canvas, input module, and a bare scene whose camera it
-/// prepared), with the tables, the item atlas, the progress, ads that record, a level command that records, the drag
-/// manager and the panel controllers registered; taps and drags go through scripted touches. A test of the level
-/// logic passes its own level table in place of the shipped one.
+/// prepared), booted with the launch's <see cref="Steps"/> (single touch, the panels, the level flow with a level
+/// command that records, deferred work, the item atlas, the tables, the progress and settings) and ads that record;
+/// taps and drags go through scripted touches. A test of the level logic passes its own level table in place
+/// of the shipped one.
 /// </summary>
 internal sealed class UiHost : IDisposable
 {
@@ -18,36 +19,33 @@ internal sealed class UiHost : IDisposable
 
     /// <param name="levelTable">A level table in place of the shipped one.</param>
     /// <param name="dataFolder">A data folder the caller keeps (a restart reuses it); a fresh one of the host's own when null.</param>
-    public UiHost(string? levelTable = null, string? dataFolder = null, bool commandLineChose = false)
+    /// <param name="commandLineChose">Whether the run's language and window mode count as chosen on the command line.</param>
+    /// <param name="imageEffects">The boot call's switch for the camera image effects.</param>
+    public UiHost(string? levelTable = null, string? dataFolder = null, bool commandLineChose = false, bool imageEffects = true)
     {
         m_folder = dataFolder == null ? new TempFolder() : null;
         Host = new HeadlessHost(dataFolder ?? m_folder!.Path);
         m_previousSink = Log.SetSink((level, line) => Lines.Add(line));
         Host.Input.TouchSupported = true;
         Host.Input.MousePresent = false;
-        TestBoot.Start(Host, UiContent.Root, firstScene: string.Empty, config: new VTConfig(), commandLineChose: commandLineChose);
-        KRExecuteMgr.SP.Init(VTExecuteTag.TagMaxNum);
-        var table = levelTable == null ? Resources.Load<TextAsset>(LevelVoCfgMgr.AssetPath) : Tables.Asset(levelTable);
-        Assert.True(LevelVoCfgMgr.SP.Init(table));
-        Assert.True(BagItemVoCfgMgr.SP.Init(Resources.Load<TextAsset>(BagItemVoCfgMgr.AssetPath)));
-        VTAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
-        VTUserDataManager.SP.Init(null);
-        GameSettings.Load(commandLineChose, commandLineChose);
+        Command = new LevelCommandLog();
+        TestBoot.Start(
+            Host,
+            UiContent.RootWith(levelTable),
+            firstScene: string.Empty,
+            config: new VTConfig(),
+            commandLineChose: commandLineChose,
+            launch: new Launch(Steps) { LevelCommand = Command },
+            imageEffects: imageEffects);
         Ads = new FakeAds();
         VTADSManager.Init(Ads);
-        Command = new LevelCommandLog();
-        LevelManager.SP.Init(Command);
-        DragManager.SP.Init();
-        register(VTUIConfig.GameUI, "GameUI", 0, vo => new GameUICtrl(vo));
-        register(VTUIConfig.BagPanel, "BagPanel", 0, vo => new BagPanelCtrl(vo), isLink: true);
-        register(VTUIConfig.GameWinPanel, "GameWinPanel", 10, vo => new GameWinPanelCtrl(vo));
-        register(VTUIConfig.GameLosePanel, "GameLosePanel", 10, vo => new GameLosePanelCtrl(vo));
-        register(VTUIConfig.BagItemPanel, "BagItemPanel", 0, vo => new BagItemPanelCtrl(vo));
-        register(VTUIConfig.GuidePanel, "GuidePanel", 10, vo => new GuidePanelCtrl(vo));
         KRDirector.SP!.LoadScene(UiContent.BareScene);
         Host.RunFrames(2);
         Lines.Clear();
     }
+
+    /// <summary>The launch steps the host runs: all but the SDK (ads are the test's own), the keys, the dialogs, the music and the way home after the last level.</summary>
+    public const LaunchSteps Steps = LaunchSteps.All & ~(LaunchSteps.Sdk | LaunchSteps.Keys | LaunchSteps.Dialogs | LaunchSteps.Music | LaunchSteps.HomeAfterLastLevel);
 
     public HeadlessHost Host { get; }
 
@@ -102,7 +100,4 @@ internal sealed class UiHost : IDisposable
         Host.Dispose();
         m_folder?.Dispose();
     }
-
-    private static void register(int uiid, string url, int order, Func<KRUIVo, KRUIBaseCtrl> create, bool isLink = false) =>
-        KRUIMananger.SP.RegisterUICtrl(uiid, create(KRUIVo.Create(uiid, url, order, isLink)));
 }

@@ -23,7 +23,8 @@ public sealed class ChannelTests : IDisposable
 
     public ChannelTests()
     {
-        m_host = new GameHost(m_folder.Path);
+        // The channel tables load once; each test loads its own.
+        m_host = new GameHost(m_folder.Path, steps: LaunchSteps.DeferredWork);
         GameContent.Register(m_host.Host.Runtime);
     }
 

@@ -1,0 +1,123 @@
+using SkiaSharp;
+
+namespace Kavri.Tools.ArtGen;
+
+/// <summary>The three rooms of the apothecary of level 9: the shop counter, the workroom with its still, and the back
+/// door by the drying rack.</summary>
+internal static class ApothecaryRooms
+{
+    /// <summary>Where the counter top lies on stage 1, in room pixels; the till, the jar and the bell stand on it.</summary>
+    public static readonly SKRect CounterTop = new(20, 618, 620, 646);
+
+    /// <summary>Stage 1: sage walls, tall shelves of labelled jars behind a long oak counter.</summary>
+    public static void Counter(SKCanvas c)
+    {
+        RoomKit.Wall(c, RoomKit.FloorY, Palette.SageDark, Palette.Sage);
+        RoomKit.Wallpaper(c, 60, RoomKit.FloorY, Palette.SageLight, 72);
+        RoomKit.WarmLight(c, new SKPoint(320, 320), 480, 70);
+        RoomKit.Crown(c, 54, Palette.WoodDark);
+
+        // The great cabinet of drawers and jar shelves filling the back wall.
+        var cabinet = new SKRect(150, 130, 600, 560);
+        Shadows.Drop(c, cabinet, 4, 6, 8, 10, 120);
+        WoodGrain.Board(c, cabinet, 4, Palette.WoodDark, 91);
+        for (int row = 0; row < 3; row++)
+        {
+            var board = new SKRect(cabinet.Left + 14, cabinet.Top + 100 + (row * 96), cabinet.Right - 14, cabinet.Top + 112 + (row * 96));
+            Props.Shelf(c, board, (uint)(92 + row));
+        }
+
+        var drawers = new SKRect(cabinet.Left + 14, cabinet.Bottom - 100, cabinet.Right - 14, cabinet.Bottom - 10);
+        for (int i = 0; i < 6; i++)
+        {
+            for (int j = 0; j < 2; j++)
+            {
+                var d = new SKRect(drawers.Left + (i * drawers.Width / 6) + 3, drawers.Top + (j * 45) + 3, drawers.Left + ((i + 1) * drawers.Width / 6) - 3, drawers.Top + ((j + 1) * 45) - 3);
+                Shapes.RoundRect(c, d, 3, Palette.WoodLight, Palette.Wood, 1.5f);
+                Shapes.RoundRect(c, new SKRect(d.MidX - 12, d.Top + 8, d.MidX + 12, d.Top + 20), 2, Palette.Paper, Palette.CreamDark, 1);
+                Shapes.Circle(c, d.MidX, d.Bottom - 10, 3.5f, Palette.BrassLight, Palette.BrassDark, 1);
+            }
+        }
+
+        // A little arched window with morning light, high on the left wall.
+        WindowKit.Window(c, new SKRect(28, 120, 130, 320), Palette.WoodDark, WindowKit.GardenView, arched: true, columns: 1, rows: 2);
+        RoomKit.LightShaft(c, 40, new(40, 320), new(130, 320), new(300, 618), new(120, 618));
+
+        // The counter: a thick top and a panelled front down to the floor.
+        Shadows.Floor(c, 320, 820, 320, 24, 90);
+        var front = new SKRect(CounterTop.Left + 10, CounterTop.Bottom - 2, CounterTop.Right - 10, 820);
+        WoodGrain.Board(c, front, 3, Palette.Wood, 95);
+        for (int i = 0; i < 4; i++)
+        {
+            var panel = new SKRect(front.Left + 18 + (i * (front.Width - 18) / 4), front.Top + 22, front.Left + ((i + 1) * (front.Width - 18) / 4), front.Bottom - 24);
+            Shapes.RoundRect(c, panel, 4, Palette.WoodLight, Palette.Wood, 1.5f, Palette.WoodDeep);
+            Shapes.Bevel(c, panel, 4, 3, 80, 100);
+        }
+
+        WoodGrain.Board(c, CounterTop, 4, Palette.WoodPale, 96, horizontal: true);
+        Shapes.Bevel(c, CounterTop, 4, 4);
+        Floor(c, 97);
+    }
+
+    /// <summary>Stage 2: the brick workroom: a stove corner for the still, a bench under a mirror, shelves and a beam.</summary>
+    public static void Workroom(SKCanvas c)
+    {
+        RoomKit.Wall(c, RoomKit.FloorY, Palette.TerracottaDark, Palette.Terracotta);
+        Surfaces.Bricks(c, new SKRect(0, 60, RoomKit.Width, RoomKit.FloorY), Palette.Mix(Palette.Terracotta, Palette.Stone, 0.35f), 101);
+        RoomKit.WarmLight(c, new SKPoint(200, 560), 420, 80);
+
+        // A soot-dark alcove behind the stove where the still will stand.
+        var alcove = new SKRect(40, 300, 320, RoomKit.FloorY);
+        using (SKPath arch = Shapes.RoundRectPath(alcove, 60))
+        {
+            using SKPaint soot = Paints.Vertical(alcove, Palette.Ink.WithAlpha(200), Palette.WoodDeep.WithAlpha(160));
+            c.DrawPath(arch, soot);
+            Shapes.Outline(c, arch, Palette.StoneDark, 6);
+        }
+
+        // The ceiling beam the herb bunches hang from, and a shelf for bottles on the right.
+        var beam = new SKRect(0, 70, RoomKit.Width, 110);
+        WoodGrain.Board(c, beam, 2, Palette.WoodDark, 102, horizontal: true);
+        Props.Shelf(c, new SKRect(380, 300, 610, 312), 103);
+
+        // The workbench on the right, under the mirror.
+        var top = new SKRect(350, 620, 630, 644);
+        foreach (float x in new[] { 370f, 590f })
+        {
+            WoodGrain.Board(c, new SKRect(x, top.Bottom - 4, x + 22, 820), 3, Palette.WoodDark, 104);
+        }
+
+        Shadows.Floor(c, 490, 822, 150, 16, 80);
+        WoodGrain.Board(c, top, 4, Palette.WoodLight, 105, horizontal: true);
+        Shapes.Bevel(c, top, 4, 3);
+        Floor(c, 106);
+    }
+
+    /// <summary>Stage 3: the whitewashed back wall with the garden door, a drying rack and a small window.</summary>
+    public static void BackWall(SKCanvas c)
+    {
+        RoomKit.Wall(c, RoomKit.FloorY, Palette.CreamDark, Palette.Cream);
+        Surfaces.Stones(c, new SKRect(0, 640, RoomKit.Width, RoomKit.FloorY), Palette.StoneLight, 111, 40);
+        RoomKit.Crown(c, 54, Palette.SageDark);
+        RoomKit.WarmLight(c, new SKPoint(320, 380), 460, 50);
+
+        // The door frame: dark oak posts and a lintel; the door itself is an object in the scene.
+        var frame = new SKRect(188, 320, 452, RoomKit.FloorY + 4);
+        WoodGrain.Board(c, frame, 4, Palette.WoodDeep, 112);
+        using (SKPaint dark = Paints.Vertical(Shapes.Inset(frame, 16), Palette.Ink, Palette.WoodDeep))
+        {
+            c.DrawRect(Shapes.Inset(frame, 16), dark);
+        }
+
+        WindowKit.Window(c, new SKRect(490, 250, 600, 400), Palette.SageDark, WindowKit.GardenView, columns: 2, rows: 2);
+        Props.Ivy(c, 486, 246, 6);
+        Floor(c, 113);
+        Props.Mat(c, new SKRect(200, 800, 440, 850), Palette.Lavender);
+    }
+
+    private static void Floor(SKCanvas c, uint seed)
+    {
+        Surfaces.TileFloor(c, (i, j) => (i + j) % 2 == 0 ? Palette.Mix(Palette.TerracottaLight, Palette.Cream, 0.3f) : Palette.Terracotta, 78, 5);
+        RoomKit.Vignette(c, (byte)(110 + (seed % 3)));
+    }
+}
