@@ -34,8 +34,8 @@ public sealed class TitleScreenTests : IDisposable
     {
         m_host.PressKey(Key.Escape);
         var panel = SceneObject.Find("KRDialogPanel")!;
-        Assert.Equal("Quit the game?", panel.Transform.Find("Panel/Message")!.Owner.GetComponent<Label>()!.Text);
-        Assert.Equal("Quit", panel.Transform.Find("Panel/OkButton/Label")!.Owner.GetComponent<Label>()!.Text);
+        var text = (string path) => panel.Transform.Find("Panel/" + path)!.Owner.GetComponent<Label>()!.Text;
+        Assert.Equal(("Quit", "Quit the game? Your progress is saved.", "Quit", "Keep playing"), (text("Title"), text("Message"), text("OkButton/Label"), text("CloseButton/Label")));
 
         m_host.Click(panel.Transform.Find("Panel/" + button)!.Owner);
 

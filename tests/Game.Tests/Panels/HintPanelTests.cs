@@ -154,7 +154,12 @@ public sealed class HintPanelTests
         Assert.Equal("2 P 3/3", page(view));
     }
 
-    private static string page(AnswerPanel view) =>
-        $"{UiHost.Ctrl<AnswerPanelCtrl>(VTUIConfig.AnswerPanel).Page} " +
-        (view.NextBtn!.Owner.ActiveSelf ? "N" : "") + (view.PreBtn!.Owner.ActiveSelf ? "P" : "") + $" {view.PageTxt!.Text}";
+    /// <summary>The page, the page buttons shown and the page marker: the selected dot of the row, out of its dots.</summary>
+    private static string page(AnswerPanel view)
+    {
+        var dots = view.Pages!.pageIndicator!.Transform.Children.Select(d => d.Owner.GetComponent<Image>()!.Sprite).ToList();
+        var selected = dots.FindIndex(d => d == view.Pages.pageIndicator.selectedState);
+        return $"{UiHost.Ctrl<AnswerPanelCtrl>(VTUIConfig.AnswerPanel).Page} " +
+            (view.NextBtn!.Owner.ActiveSelf ? "N" : "") + (view.PreBtn!.Owner.ActiveSelf ? "P" : "") + $" {selected + 1}/{dots.Count}";
+    }
 }

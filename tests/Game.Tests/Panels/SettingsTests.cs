@@ -145,6 +145,33 @@ public sealed class SettingsTests
         Assert.Equal("en", VTHelpUtils.SystemLanguage);
     }
 
+    /// <summary>What the renderer is handed for a slider: its knob where the press landed and its value as a number
+    /// right of the track; the switches read as words.</summary>
+    [Theory]
+    [InlineData(0.3f, "30")]
+    [InlineData(0.85f, "85")]
+    public void ASliderDrawsItsKnobAtTheValueAndTheValueAsANumber(float across, string number)
+    {
+        using var ui = new UiHost();
+        var view = open(ui);
+        tapAt(ui, view.MusicSlider!, across);
+        ui.Host.RunFrame();
+
+        var backend = (RecordingRenderBackend)ui.Host.Runtime.GetService<IRenderBackend>()!;
+        var track = UIGeometry.ScreenRect(view.MusicSlider!.Owner.RectTransform!);
+        var knob = backend[backend.IndexOf(view.MusicSlider.Knob!.Owner.GetComponent<Image>()!)].Quad;
+        var centre = (knob.TopLeft.X + knob.BottomRight.X) / 2f;
+        Assert.InRange(centre, track.X + (track.Width * across) - 2f, track.X + (track.Width * across) + 2f);
+        var value = backend[backend.IndexOf(view.MusicSlider.ValueText!)].Text;
+        Assert.Equal(number, value.Text.Substring(value.Start, value.Length));
+        Assert.True(value.Position.X > track.X + track.Width, "the value is drawn over the track");
+
+        // The headless window is not full screen.
+        Assert.Equal(("On", "Off"), (PopUpPanels.TextOf(view, "Box/Sound/SoundToggle/Label"), PopUpPanels.TextOf(view, "Box/FullScreen/FullScreenToggle/Label")));
+        ui.Tap(view.SoundToggle!.Owner);
+        Assert.Equal("Off", PopUpPanels.TextOf(view, "Box/Sound/SoundToggle/Label"));
+    }
+
     private static SetUpPanel open(UiHost ui)
     {
         PopUpPanels.Add();

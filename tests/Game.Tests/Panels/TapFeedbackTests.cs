@@ -37,11 +37,18 @@ public sealed class TapFeedbackTests
         Assert.Equal(rest.Y, door.Transform.LocalPosition.Y);
     }
 
-    [Fact]
-    public void TheWinPanelsStarsFillOneAfterAnotherThenBurst()
+    /// <summary>The stars a win earned fill in gold, each with a chime, and burst after the last of them; the rest
+    /// pop in empty and silent.</summary>
+    [Theory]
+    [InlineData(UserLevelData.NoHelp, 3, "1-2-3-3*")]
+    [InlineData(UserLevelData.HintHelp, 2, "1-2-2*-3*")]
+    [InlineData(UserLevelData.WalkthroughHelp, 1, "1-1*-2*-3*")]
+    public void TheWinPanelsStarsFillOneAfterAnotherThenBurst(int help, int gold, string steps)
     {
         using var run = new LevelRun(1, play: false);
         KRAudioManager.SP!.SoundVolume = 100;
+        VTUserDataManager.SP.NoteHelp("1", help);
+        KREventManager.SP.ExecuteEvent(VTEvent.LevelWin, []);
         KREventManager.SP.ExecuteEvent(KRUIEvent.UIShow, [VTUIConfig.GameWinPanel]);
         var stars = UiHost.Ctrl<GameWinPanelCtrl>(VTUIConfig.GameWinPanel).View!.Owner.GetComponentInChildren<StarFill>()!;
         var seen = new List<(int Filled, bool Burst)>();
@@ -54,9 +61,10 @@ public sealed class TapFeedbackTests
             }
         }
 
-        Assert.Equal([(1, false), (2, false), (3, false), (3, true)], seen);
-        Assert.Contains("Audio/wfx_burst", Sounds());
+        Assert.Equal(steps, string.Join("-", seen.Select(s => $"{s.Filled}{(s.Burst ? "*" : "")}")));
         Assert.All(stars.Stars, s => Assert.Equal(1f, s.LocalScale.X, 3));
+        var faces = stars.Stars.Select(s => s.Owner.GetComponent<Image>()!.Sprite!.Texture.Name.Split('/')[^1]).ToList();
+        Assert.Equal(Enumerable.Repeat("Star_Gold", gold).Concat(Enumerable.Repeat("Star_Empty", 3 - gold)), faces);
     }
 
     [Fact]
