@@ -168,7 +168,7 @@ public sealed class SettingsTests
 
         // The headless window is not full screen.
         Assert.Equal(("On", "Off"), (PopUpPanels.TextOf(view, "Box/Sound/SoundToggle/Label"), PopUpPanels.TextOf(view, "Box/FullScreen/FullScreenToggle/Label")));
-        ui.Tap(view.SoundToggle!.Owner);
+        ui.Host.Click(view.SoundToggle!.Owner);
         Assert.Equal("Off", PopUpPanels.TextOf(view, "Box/Sound/SoundToggle/Label"));
     }
 
