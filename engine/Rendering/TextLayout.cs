@@ -1,7 +1,8 @@
 namespace Kavri.Engine;
 
 /// <summary>The lines of a text broken to a width, kept until the text, size or width change.</summary>
-/// <remarks>Lines break at spaces, around wide (CJK) characters, at new lines, and inside a word too long for a line.</remarks>
+/// <remarks>Lines break at new lines, where <see cref="LineBreakRules"/> allows (spaces; around ideographs and kana,
+/// keeping punctuation on the right line), and inside a word too long for a line.</remarks>
 internal sealed class TextLayout
 {
     private readonly List<(int Start, int Length)> _lines = new();
@@ -52,7 +53,7 @@ internal sealed class TextLayout
             var fit = -1;
             for (var j = pos + 1; j <= end; j++)
             {
-                if (j < end && !CanBreakBefore(text, j))
+                if (j < end && !LineBreakRules.CanBreakBefore(text, j))
                 {
                     continue;
                 }
@@ -96,9 +97,4 @@ internal sealed class TextLayout
 
         return end;
     }
-
-    private static bool CanBreakBefore(string text, int i) =>
-        text[i - 1] == ' ' || IsWide(text[i]) || IsWide(text[i - 1]);
-
-    private static bool IsWide(char c) => c >= 0x2E80 && !char.IsSurrogate(c);
 }

@@ -194,7 +194,19 @@ public sealed class CanvasRenderingTests
     [InlineData("abcdefghijklmnop", 55f, new[] { "abcde", "fghij", "klmno", "p" })]
     [InlineData("点一下花瓶看看", 60f, new[] { "点一下", "花瓶看", "看" })]
     [InlineData("one\ntwo three", 1000f, new[] { "one", "two three" })]
-    public void WordsTooLongForALineWideCharactersAndNewLinesBreak(string text, float width, string[] expected)
+    [InlineData("open the door", 100f, new[] { "open the", "door" })]
+    // Korean breaks at spaces only: each Hangul syllable is a full em (20 units) wide, so "있" would still fit.
+    [InlineData("문이 잠겨 있습니다", 130f, new[] { "문이 잠겨", "있습니다" })]
+    // No line starts with closing punctuation or a small kana: the character before comes along.
+    [InlineData("鍵を見つけた。", 120f, new[] { "鍵を見つけ", "た。" })]
+    [InlineData("あいうえおちゃん", 120f, new[] { "あいうえお", "ちゃん" })]
+    [InlineData("あいうえおかー", 120f, new[] { "あいうえお", "かー" })]
+    [InlineData("你找到了一把钥匙，打开门", 160f, new[] { "你找到了一把钥", "匙，打开门" })]
+    [InlineData("你找到了钥匙！", 120f, new[] { "你找到了钥", "匙！" })]
+    // No line ends with an opening bracket: it goes down with what it opens.
+    [InlineData("あいうえお「かぎ」", 120f, new[] { "あいうえお", "「かぎ」" })]
+    [InlineData("扉の番（四桁）", 80f, new[] { "扉の番", "（四桁）" })]
+    public void LinesBreakByEachScriptsRules(string text, float width, string[] expected)
     {
         using var scene = new RenderScene();
         var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
