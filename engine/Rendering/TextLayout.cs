@@ -1,32 +1,85 @@
 namespace Kavri.Engine;
 
-/// <summary>The lines of a text broken to a width, kept until the text, size or width change.</summary>
+/// <summary>The lines of a text broken to a width at a size, kept until the text, sizes or box change.</summary>
 /// <remarks>Lines break at new lines, where <see cref="LineBreakRules"/> allows (spaces; around ideographs and kana,
-/// keeping punctuation on the right line), and inside a word too long for a line.</remarks>
+/// keeping punctuation on the right line), and inside a word too long for a line. A text asked at a size above its
+/// least one that does not fit its box at that size takes the largest size between the two that fits (the least
+/// when none does), so an enlarged text re-wraps and shrinks instead of spilling over what lies around it.</remarks>
 internal sealed class TextLayout
 {
+    private const int FitSteps = 8;
+
     private readonly List<(int Start, int Length)> _lines = new();
     private string? _text;
-    private float _fontSize;
+    private float _leastSize;
+    private float _wantedSize;
     private float _maxWidth;
+    private float _boxWidth;
+    private float _boxHeight;
+    private float _lineSpacing;
+    private float _fontSize;
 
     /// <summary>Number of lines.</summary>
     public int LineCount => _lines.Count;
+
+    /// <summary>The size the lines were broken at.</summary>
+    public float Size => _fontSize;
 
     /// <summary>The line at an index.</summary>
     public (int Start, int Length) Line(int index) => _lines[index];
 
     /// <summary>Breaks the text again when anything it depends on changed.</summary>
-    public void Update(EngineRuntime runtime, string text, float fontSize, float maxWidth)
+    public void Update(EngineRuntime runtime, string text, float fontSize, float maxWidth) =>
+        Update(runtime, text, fontSize, fontSize, maxWidth, float.PositiveInfinity, float.PositiveInfinity, 1f);
+
+    /// <summary>Breaks the text at <paramref name="wantedSize"/>, or at the largest size down to
+    /// <paramref name="leastSize"/> whose lines fit a box of <paramref name="boxWidth"/> × <paramref name="boxHeight"/>.</summary>
+    /// <param name="maxWidth">The width lines wrap at (infinite for a text that does not wrap).</param>
+    public void Update(EngineRuntime runtime, string text, float leastSize, float wantedSize, float maxWidth, float boxWidth, float boxHeight, float lineSpacing)
     {
-        if (ReferenceEquals(text, _text) && fontSize == _fontSize && maxWidth == _maxWidth)
+        if (ReferenceEquals(text, _text) && leastSize == _leastSize && wantedSize == _wantedSize && maxWidth == _maxWidth
+            && boxWidth == _boxWidth && boxHeight == _boxHeight && lineSpacing == _lineSpacing)
         {
             return;
         }
 
         _text = text;
-        _fontSize = fontSize;
+        _leastSize = leastSize;
+        _wantedSize = wantedSize;
         _maxWidth = maxWidth;
+        _boxWidth = boxWidth;
+        _boxHeight = boxHeight;
+        _lineSpacing = lineSpacing;
+        Break(runtime, wantedSize);
+        if (wantedSize <= leastSize || Fits(runtime))
+        {
+            return;
+        }
+
+        // Laid out once per change, so a few halvings of the range cost nothing per frame.
+        var low = leastSize;
+        var high = wantedSize;
+        for (var i = 0; i < FitSteps; i++)
+        {
+            var mid = (low + high) / 2f;
+            Break(runtime, mid);
+            if (Fits(runtime))
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        Break(runtime, low);
+    }
+
+    private void Break(EngineRuntime runtime, float fontSize)
+    {
+        var text = _text!;
+        _fontSize = fontSize;
         _lines.Clear();
         var start = 0;
         for (var i = 0; i <= text.Length; i++)
@@ -37,6 +90,25 @@ internal sealed class TextLayout
                 start = i + 1;
             }
         }
+    }
+
+    private bool Fits(EngineRuntime runtime)
+    {
+        var block = _fontSize + (_fontSize * _lineSpacing * (_lines.Count - 1));
+        if (block > _boxHeight + 0.01f)
+        {
+            return false;
+        }
+
+        foreach (var (start, length) in _lines)
+        {
+            if (Width(runtime, _text!, start, start + length) > _boxWidth + 0.01f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void BreakParagraph(EngineRuntime runtime, string text, int start, int end)
