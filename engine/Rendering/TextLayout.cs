@@ -3,8 +3,9 @@ namespace Kavri.Engine;
 /// <summary>The lines of a text broken to a width at a size, kept until the text, sizes or box change.</summary>
 /// <remarks>Lines break at new lines, where <see cref="LineBreakRules"/> allows (spaces; around ideographs and kana,
 /// keeping punctuation on the right line), and inside a word too long for a line. A text asked at a size above its
-/// least one that does not fit its box at that size takes the largest size between the two that fits (the least
-/// when none does), so an enlarged text re-wraps and shrinks instead of spilling over what lies around it.</remarks>
+/// least one that does not fit its box at that size (or must cut a word) takes the largest size between the two that
+/// fits (the least when none does), so an enlarged text re-wraps and shrinks instead of spilling over what lies
+/// around it.</remarks>
 internal sealed class TextLayout
 {
     private const int FitSteps = 8;
@@ -18,6 +19,7 @@ internal sealed class TextLayout
     private float _boxHeight;
     private float _lineSpacing;
     private float _fontSize;
+    private bool _cutWord;
 
     /// <summary>Number of lines.</summary>
     public int LineCount => _lines.Count;
@@ -80,6 +82,7 @@ internal sealed class TextLayout
     {
         var text = _text!;
         _fontSize = fontSize;
+        _cutWord = false;
         _lines.Clear();
         var start = 0;
         for (var i = 0; i <= text.Length; i++)
@@ -94,6 +97,12 @@ internal sealed class TextLayout
 
     private bool Fits(EngineRuntime runtime)
     {
+        // An enlarged text shrinks rather than cut a word that its own size keeps whole.
+        if (_cutWord)
+        {
+            return false;
+        }
+
         var block = _fontSize + (_fontSize * _lineSpacing * (_lines.Count - 1));
         if (block > _boxHeight + 0.01f)
         {
@@ -142,6 +151,7 @@ internal sealed class TextLayout
             {
                 // A single word wider than the line: cut it where it stops fitting, keeping at least one character.
                 fit = pos + 1;
+                _cutWord = true;
                 while (fit < end && Width(runtime, text, pos, fit + 1) <= _maxWidth)
                 {
                     fit++;
