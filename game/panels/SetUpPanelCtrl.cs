@@ -49,7 +49,10 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         var codes = VTHelpUtils.LanguageCodes;
         var next = codes[(indexOf(VTHelpUtils.SystemLanguage) + 1) % codes.Count];
         GameSettings.Change(s => s.Language = next);
+
+        // Writing the texts again in the new language blanks the buttons that show a value.
         showLanguage();
+        showTextSize();
     }
 
     /// <summary>Turns to the next text size (after the largest, the smallest), shows every text at it and keeps it.</summary>
