@@ -84,11 +84,10 @@ public static class LevelProver
                     continue;
                 }
 
+                // Even an action that changes nothing the player sees may change what the next one does (a tile
+                // marked for a swap), so every action starts from the state replayed afresh.
                 var key = world.State;
-                if (key != node.Key)
-                {
-                    here = -1;
-                }
+                here = -1;
 
                 var changed = WithoutSelection(key) != WithoutSelection(node.Key);
                 Note(changedBy, action.Kind is ProofActionKind.Tap ? action.Name : null, changed);
@@ -226,7 +225,10 @@ public static class LevelProver
 
         if (world.State != nodes[id].Key)
         {
-            throw new InvalidOperationException($"replaying \"{string.Join(", ", Describe(PathTo(nodes, id)))}\" did not reach the same state again: the level does not play the same way twice");
+            var was = nodes[id].Key.Split('\n');
+            var now = world.State.Split('\n');
+            var differs = $"was {was.Except(now).FirstOrDefault() ?? "-"}, now {now.Except(was).FirstOrDefault() ?? "-"}";
+            throw new InvalidOperationException($"replaying \"{string.Join(", ", Describe(PathTo(nodes, id)))}\" did not reach the same state again ({differs.Trim()}): the level does not play the same way twice");
         }
     }
 

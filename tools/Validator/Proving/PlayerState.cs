@@ -11,8 +11,8 @@ namespace Kavri.Tools.Validator;
 /// bag (items, counts, the one selected), the panels shown, and each visible or tappable object that is active, with
 /// its picture, its text and (for spots) where it is. Two worlds with the same text are the same state to the search.
 /// </summary>
-/// <remarks>Objects with neither a picture, a text nor a collider, and how things are tinted, turned or scaled, are
-/// left out: ambient animation changes them every frame and the player plays nothing with them.</remarks>
+/// <remarks>Objects with neither a picture, a text nor a collider, and how things are placed, tinted, turned or scaled, are
+/// left out: ambient animation changes them every frame (a boat that bobs, herbs that sway) and the player plays nothing with them.</remarks>
 public static class PlayerState
 {
     private static readonly int[] Panels = [VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel];
@@ -82,8 +82,7 @@ public static class PlayerState
 
             if (spot is { IsActiveAndEnabled: true })
             {
-                var p = obj.Transform.Position;
-                text.Append(CultureInfo.InvariantCulture, $" at={p.X:0.00},{p.Y:0.00}");
+                text.Append(" spot");
             }
 
             text.Append('\n');

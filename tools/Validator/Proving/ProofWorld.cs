@@ -36,7 +36,8 @@ public sealed class ProofWorld : IDisposable
     public ProofWorld(string contentRoot, string levelId)
     {
         Host = new HeadlessHost(_data);
-        var levels = $"\"{levelId}\": {{\"ID\": \"{levelId}\", \"Type\": 1, \"IsTip\": false, \"IsAnswer\": false}}";
+        var levels = string.Join(", ", new[] { "1", levelId }.Distinct().Select(id =>
+            $"\"{id}\": {{\"ID\": \"{id}\", \"Type\": 1, \"IsTip\": false, \"IsAnswer\": false}}"));
         File.WriteAllBytes(
             Path.Combine(_data, VTUserDataManager.DefaultFileName),
             KREncrypt.Encrypt(
@@ -79,6 +80,9 @@ public sealed class ProofWorld : IDisposable
     public void Enter()
     {
         var before = Host.Runtime.ActiveScene;
+
+        // Every entry draws the same shuffles, so a path played again reaches the same state.
+        SharedRandom.Reseed(1);
         if (_entered)
         {
             foreach (var id in new[] { VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel })
