@@ -44,6 +44,13 @@ public sealed class LevelProofTests
         Assert.Contains("  dead end: Level01: after tap Vase, tap Vase item 1 (small key) and item 2 (door key) can no longer be got", ProofReport.Lines(proof));
         Assert.NotNull(proof.Solution);
         Assert.Equal(1, ProofReport.ExitCode([proof]));
+
+        // The picture marks the dead states red, the entry blue and the win green.
+        var svg = ProofGraph.Svg(proof);
+        Assert.Equal(proof.DeadStates, System.Text.RegularExpressions.Regex.Count(svg, "fill=\"#d0021b\""));
+        Assert.True(proof.DeadStates > 0);
+        Assert.Contains("fill=\"#2a6fdb\"", svg);
+        Assert.Contains("fill=\"#1a9e3a\"", svg);
     }
 
     [Fact]
@@ -115,7 +122,7 @@ public sealed class LevelProofTests
     }
 
     [Theory]
-    [InlineData(new[] { "--level", "1" }, "--level, --max-states and --max-seconds go with --prove")]
+    [InlineData(new[] { "--level", "1" }, "--level, --max-states, --max-seconds and --graphs go with --prove")]
     [InlineData(new[] { "--prove", "--level" }, "--level needs a level id")]
     [InlineData(new[] { "--prove", "--max-states", "0" }, "--max-states needs a positive number")]
     public void ProofArgumentsItCannotUseAreUsageErrors(string[] args, string expected)

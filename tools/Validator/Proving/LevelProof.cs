@@ -42,6 +42,9 @@ public sealed class LevelProof
     /// <summary>How a countdown was treated, or null when the level has none.</summary>
     public string? Countdown { get; set; }
 
+    /// <summary>The states and their actions, for the picture.</summary>
+    public List<ProofNode> Graph { get; } = new();
+
     /// <summary>A fault that stopped the search, or null.</summary>
     public string? Error { get; set; }
 

@@ -123,15 +123,13 @@ public static class LevelProver
             proof.Countdown = "explored with the countdown stopped (Countdown.StartReset whenever it runs)";
         }
 
-        if (complete)
-        {
-            FindDeadEnds(nodes, proof);
-        }
+        var dead = complete ? FindDeadEnds(nodes, proof) : new bool[nodes.Count];
+        proof.Graph.AddRange(nodes.Select((n, i) => new ProofNode(n.Parent, n.Action?.Describe(ItemName), n.Won, n.Lost, dead[i], n.Next.Distinct().ToList())));
     }
 
     /// <summary>Marks the states that lead to a win; every other state but the lose panel's is dead, and each way
     /// into the dead part from a live state is reported with what it loses.</summary>
-    private static void FindDeadEnds(List<Node> nodes, LevelProof proof)
+    private static bool[] FindDeadEnds(List<Node> nodes, LevelProof proof)
     {
         var back = nodes.Select(_ => new List<int>()).ToArray();
         for (var i = 0; i < nodes.Count; i++)
@@ -176,6 +174,8 @@ public static class LevelProver
                 proof.DeadEnds.Add(new DeadEnd(Describe(PathTo(nodes, i)), lost));
             }
         }
+
+        return nodes.Select((n, i) => !live[i] && !n.Lost).ToArray();
     }
 
     /// <summary>The items held in any state reachable from a state.</summary>

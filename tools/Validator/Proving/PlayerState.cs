@@ -11,7 +11,7 @@ namespace Kavri.Tools.Validator;
 /// bag (items, counts, the one selected), the panels shown, and each visible or tappable object that is active, with
 /// its picture, its text and (for spots) where it is. Two worlds with the same text are the same state to the search.
 /// </summary>
-/// <remarks>Objects with neither a picture, a text nor a collider, and how things are placed, tinted, turned or scaled, are
+/// <remarks>Objects with neither a picture, a text nor a collider, and where things are, how they are turned, and how things other than spots are tinted or scaled, are
 /// left out: ambient animation changes them every frame (a boat that bobs, herbs that sway) and the player plays nothing with them.</remarks>
 public static class PlayerState
 {
@@ -82,7 +82,10 @@ public static class PlayerState
 
             if (spot is { IsActiveAndEnabled: true })
             {
-                text.Append(" spot");
+                // A spot's tint and size show a mark (a tile picked for a swap); ambient motion only moves things.
+                var c = sprite?.Color ?? default;
+                var scale = obj.Transform.LocalScale;
+                text.Append(CultureInfo.InvariantCulture, $" spot tint={c.R:0.0},{c.G:0.0},{c.B:0.0},{c.A:0.0} size={scale.X:0.00},{scale.Y:0.00}");
             }
 
             text.Append('\n');

@@ -54,14 +54,16 @@ public static class ProofReport
 
         if (p.InertSpots.Count > 0)
         {
-            yield return "  spots no tap ever changes anything with: " + string.Join(", ", p.InertSpots);
+            yield return $"  spots no tap ever changes anything with{Covered(p)}: " + string.Join(", ", p.InertSpots);
         }
 
         if (p.UnusedItems.Count > 0)
         {
-            yield return "  items whose use never changes anything: " + string.Join(", ", p.UnusedItems);
+            yield return $"  items whose use never changes anything{Covered(p)}: " + string.Join(", ", p.UnusedItems);
         }
     }
+
+    private static string Covered(LevelProof p) => p.Complete ? string.Empty : " (in the states covered)";
 
     /// <summary>The summary line of a run.</summary>
     public static string Summary(IReadOnlyCollection<LevelProof> proofs) =>

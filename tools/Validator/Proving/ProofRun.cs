@@ -41,6 +41,16 @@ public static class ProofRun
         }
 
         var levels = options.Levels.Count > 0 ? options.Levels : known;
-        return levels.Select(id => LevelProver.Prove(contentRoot, id, options.MaxStates, options.MaxSeconds)).ToList();
+        var proofs = levels.Select(id => LevelProver.Prove(contentRoot, id, options.MaxStates, options.MaxSeconds)).ToList();
+        if (options.GraphFolder != null)
+        {
+            Directory.CreateDirectory(options.GraphFolder);
+            foreach (var proof in proofs.Where(p => p.Graph.Count > 0))
+            {
+                File.WriteAllText(Path.Combine(options.GraphFolder, proof.Scene + ".graph.svg"), ProofGraph.Svg(proof));
+            }
+        }
+
+        return proofs;
     }
 }
