@@ -3,8 +3,8 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The settings in force: read from the data folder at start-up, applied to the audio, the language and the
-/// window, and written back on every change.</summary>
+/// <summary>The settings in force: read from the data folder at start-up, applied to the audio, the language, the
+/// window and the runtime's motion, and written back on every change.</summary>
 public static class GameSettings
 {
     private static readonly Action<bool> s_followWindow = followWindow;
@@ -52,6 +52,7 @@ public static class GameSettings
         }
 
         ApplyVolumes();
+        applyMotion();
 
         // What the command line chose for this run wins over what was saved.
         if (!languageGiven)
@@ -97,6 +98,7 @@ public static class GameSettings
         Current.MusicVolume = Math.Clamp(Current.MusicVolume, 0, 100);
         Current.SoundVolume = Math.Clamp(Current.SoundVolume, 0, 100);
         ApplyVolumes();
+        applyMotion();
         if (languageBefore != Current.Language)
         {
             applyLanguage();
@@ -144,6 +146,14 @@ public static class GameSettings
         if (platform != null)
         {
             platform.FullScreenChanged += s_followWindow;
+        }
+    }
+
+    private static void applyMotion()
+    {
+        if (EngineRuntime.Current is { } runtime)
+        {
+            MotionSettings.For(runtime).Reduced = Current.ReducedMotion;
         }
     }
 

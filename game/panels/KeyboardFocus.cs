@@ -30,6 +30,7 @@ public class KeyboardFocus : Component
     private readonly List<Image> m_bars = new(4);
     private readonly PadRepeat m_pad = new();
     private SceneObject? m_frame;
+    private SceneObject? m_ring;
     private SceneObject? m_focused;
     private Vector2 m_mouse;
     private bool m_mouseMoved;
@@ -265,6 +266,18 @@ public class KeyboardFocus : Component
         }
 
         ScreenFrame.Place(m_frame, screen, Thickness * 1.5f);
+        var contrast = GameSettings.Current.HighContrast;
+        var color = contrast ? ScreenFrame.ContrastLight : s_color;
+        foreach (var bar in m_bars)
+        {
+            bar.Color = color;
+        }
+
+        ScreenFrame.Ring(Transform, ref m_ring, contrast, screen, Thickness * 1.5f, Thickness);
+        if (m_ring is { ActiveSelf: true } ring && children[children.Count - 2] != ring.Transform)
+        {
+            ring.Transform.SetSiblingIndex(children.Count - 2);
+        }
     }
 
     private void hide()
@@ -272,6 +285,11 @@ public class KeyboardFocus : Component
         if (m_frame != null && m_frame.ActiveSelf)
         {
             m_frame.SetActive(false);
+        }
+
+        if (m_ring is { ActiveSelf: true } ring)
+        {
+            ring.SetActive(false);
         }
     }
 
