@@ -51,7 +51,7 @@ public sealed class SoundTests(ITestOutputHelper output)
 
             pointer!.Click(68, 60);
             await Task.Delay(2500);
-            pointer.Click(525, 302);
+            pointer.Click(500, 246); // the sound switch of the settings panel
             var mutedAt = sound.Now;
             await Task.Delay(3500);
 

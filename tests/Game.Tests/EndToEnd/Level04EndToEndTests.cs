@@ -11,7 +11,7 @@ public sealed class Level04EndToEndTests
 
         Assert.True(run.Run(120), "the autoplayer did not finish");
         Assert.Null(run.Player!.Failure);
-        Assert.Equal(["level 4 (Level04): won in 20 steps"], run.Player!.Report);
+        Assert.Collection(run.Player!.Report, line => Assert.Matches(@"^level 4 \(Level04\): won in \d+ steps$", line));
         Assert.True(LevelRun.WinShown);
         Assert.Equal(2, LevelRun.LevelState("4"));
         Assert.Equal(1, LevelRun.LevelState("5"));

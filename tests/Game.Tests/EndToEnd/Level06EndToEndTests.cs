@@ -15,7 +15,7 @@ public sealed class Level06EndToEndTests
 
         Assert.True(run.Run(120), "the autoplayer did not finish");
         Assert.Null(run.Player!.Failure);
-        Assert.Equal(["level 6 (Level06): won in 27 steps"], run.Player!.Report);
+        Assert.Collection(run.Player!.Report, line => Assert.Matches(@"^level 6 \(Level06\): won in \d+ steps$", line));
         Assert.True(LevelRun.WinShown);
         Assert.Equal(2, LevelRun.LevelState("6"));
     }

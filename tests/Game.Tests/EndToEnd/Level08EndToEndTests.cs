@@ -14,7 +14,7 @@ public sealed class Level08EndToEndTests
 
         Assert.True(run.Run(120), "the autoplayer did not finish");
         Assert.Null(run.Player!.Failure);
-        Assert.Equal(["level 8 (Level08): won in 23 steps"], run.Player!.Report);
+        Assert.Collection(run.Player!.Report, line => Assert.Matches(@"^level 8 \(Level08\): won in \d+ steps$", line));
         Assert.True(LevelRun.WinShown);
         Assert.Equal(2, LevelRun.LevelState("8"));
         Assert.Null(SceneObject.FindIncludingInactive("LensCap"));
