@@ -31,6 +31,9 @@ internal static class Items
         ("Item_Wrench", BoatItemDrawings.Wrench),
         ("Item_Screwdriver", BoatItemDrawings.Screwdriver),
         ("Item_Crank", BoatItemDrawings.Crank),
+        ("Item_KeyCard", StoreroomObjects.KeyCard),
+        ("Item_Crowbar", StoreroomObjects.Crowbar),
+        ("Item_LeverHandle", StoreroomObjects.LeverHandle),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

@@ -21,6 +21,8 @@ internal static class LabObjects
             yield return new($"Art/Objects/Lever_{name}_Down", LeverSize.Width, LeverSize.Height, c => Lever(c, color, false));
         }
 
+        yield return new("Art/Objects/Lever_Green_Bare", LeverSize.Width, LeverSize.Height, c => Lever(c, Palette.TokenGreen, true, knob: false));
+
         yield return new("Art/Objects/Cage", 600, 720, Cage);
         yield return new("Art/Objects/CageDoor", 260, 380, CageDoor);
         yield return new("Art/Objects/FuseBox", FuseBoxSize.Width, FuseBoxSize.Height, c => FuseBox(c, false));
@@ -102,7 +104,7 @@ internal static class LabObjects
         }
     }
 
-    private static void Lever(SKCanvas c, SKColor color, bool up)
+    private static void Lever(SKCanvas c, SKColor color, bool up, bool knob = true)
     {
         var plate = new SKRect(14, 66, 86, 114);
         Shadows.Drop(c, plate, 8, 3, 4, 5, 110);
@@ -119,6 +121,13 @@ internal static class LabObjects
         Shapes.Line(c, 50, 90, tipX, tipY, Palette.Outline(Palette.Steel), 11);
         Shapes.Line(c, 50, 90, tipX, tipY, Palette.SteelLight, 7);
         Shapes.Circle(c, 50, 90, 9, Palette.SteelLight, Palette.SteelDark);
+        if (!knob)
+        {
+            // A stub with a bare thread where the handle screws on.
+            Shapes.Circle(c, tipX, tipY, 6, Palette.SteelDark, Palette.Ink, 1.5f);
+            return;
+        }
+
         Shapes.Circle(c, tipX, tipY, 16, Palette.Tint(color, 0.25f), Palette.Shade(color, 0.2f));
         Shapes.Circle(c, tipX - 5, tipY - 5, 5, SKColors.White.WithAlpha(190), SKColors.White.WithAlpha(120), 0);
     }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Kavri.Tools.ArtGen;
 
-/// <summary>The two walls of the lab of level 3: the console bay and the caged exit.</summary>
+/// <summary>The three walls of the lab of level 3: the console bay, the caged exit and the storeroom.</summary>
 internal static class LabRooms
 {
     /// <summary>Stage 1: riveted panels, pipes and portholes behind the control console.</summary>
@@ -36,6 +36,34 @@ internal static class LabRooms
         }
 
         Props.Beacon(c, opening.MidX, frame.Top - 30);
+        Finish(c);
+    }
+
+    /// <summary>Stage 3: the storeroom, steel shelving with boxes and bottles behind the locker and the crate.</summary>
+    public static void Storeroom(SKCanvas c)
+    {
+        Shell(c);
+        var rng = new Rng(303);
+        foreach (float y in new[] { 250f, 420f })
+        {
+            var board = new SKRect(40, y, 600, y + 14);
+            Shadows.Drop(c, board, 3, 0, 6, 6, 110);
+            Shapes.RoundRect(c, board, 3, Palette.SteelLight, Palette.SteelDark, 2);
+            for (float x = 60; x < 580;)
+            {
+                float w = rng.Range(36, 70), h = rng.Range(40, 90);
+                var box = new SKRect(x, y - h, x + w, y);
+                SKColor tone = rng.Range(0, 1) < 0.5f ? Palette.CreamDark : Palette.Mix(Palette.Teal, Palette.Steel, 0.5f);
+                Shapes.RoundRect(c, box, 3, Palette.Tint(tone, 0.15f), Palette.Shade(tone, 0.2f), 2);
+                x += w + rng.Range(10, 30);
+            }
+        }
+
+        foreach (float x in new[] { 44f, 596f })
+        {
+            Shapes.Line(c, x, 150, x, 700, Palette.SteelDark, 8);
+        }
+
         Finish(c);
     }
 

@@ -8,6 +8,7 @@ internal static class RoomObjects
         StudyObjects.All()
             .Concat(CabinObjects.All())
             .Concat(LabObjects.All())
+            .Concat(StoreroomObjects.All())
             .Concat(GreenhouseObjects.All())
             .Concat(TowerObjects.All())
             .Concat(RadioObjects.All())

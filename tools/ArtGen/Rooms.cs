@@ -14,6 +14,7 @@ internal static class Rooms
         yield return Room("L02_S3", CabinRooms.DoorWall);
         yield return Room("L03_S1", LabRooms.ConsoleBay);
         yield return Room("L03_S2", LabRooms.CageWall);
+        yield return Room("L03_S3", LabRooms.Storeroom);
         yield return Room("L04_S1", GreenhouseRooms.Bench);
         yield return Room("L04_S2", GreenhouseRooms.GateWall);
         yield return Room("L05_S1", TowerRooms.ClockWindow);

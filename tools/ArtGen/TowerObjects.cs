@@ -34,6 +34,96 @@ internal static class TowerObjects
         }
 
         yield return new("Art/Objects/CountdownPanel", 280, 100, CountdownPanel);
+        yield return new("Art/Objects/TokenArrow", 64, 40, TokenArrow);
+        yield return new("Art/Objects/RuleCard", 120, 96, RuleCard);
+        yield return new("Art/Objects/Rule_Closeup", 440, 320, RuleCloseup);
+    }
+
+    /// <summary>The brass arrow the board lays along a groove, pointing right, from a token to the hole it would take.</summary>
+    private static void TokenArrow(SKCanvas c)
+    {
+        using SKPath p = Shapes.PolygonPath(new(4, 14), new(36, 14), new(36, 4), new(60, 20), new(36, 36), new(36, 26), new(4, 26));
+        Shadows.Drop(c, p, 0, 2, 2, 100);
+        Shapes.Fill(c, p, Palette.BrassLight, Palette.Brass, 2f, Palette.BrassDark);
+    }
+
+    /// <summary>The card pinned by the board: a token and an arrow into an empty hole.</summary>
+    private static void RuleCard(SKCanvas c)
+    {
+        var card = new SKRect(6, 8, 114, 90);
+        Shadows.Drop(c, card, 3, 3, 4, 4, 110);
+        Shapes.RoundRect(c, card, 3, Palette.Paper, Palette.CreamDark, 2, Palette.WoodDark);
+        Shapes.Line(c, 36, 52, 86, 52, Palette.WoodDeep, 6);
+        Shapes.Circle(c, 86, 52, 14, Palette.Ink, Palette.WoodDeep, 1.5f);
+        Shapes.Circle(c, 36, 52, 14, Palette.TokenRed, Palette.Shade(Palette.TokenRed, 0.25f), 1.5f);
+        Shapes.Line(c, 54, 34, 72, 34, Palette.BrassDark, 4);
+        Shapes.Polygon(c, Palette.BrassDark, Palette.BrassDark, 1, new(72, 28), new(80, 34), new(72, 40));
+        Shapes.Circle(c, 60, 12, 5, Palette.Coral, Palette.CoralDark, 1.5f);
+    }
+
+    /// <summary>The board's rule drawn without words: point at a token and a faint copy shows the hole it slides into
+    /// along its groove; the clock starts with the first token moved.</summary>
+    private static void RuleCloseup(SKCanvas c)
+    {
+        var paper = new SKRect(10, 10, 430, 310);
+        Shadows.Drop(c, paper, 6, 6, 8, 10, 120);
+        Shapes.RoundRect(c, paper, 8, Palette.Paper, Palette.Cream, 3, Palette.WoodDark);
+        Shapes.Line(c, 40, 172, 400, 172, Palette.CreamDark, 2);
+
+        // Three holes on a groove: a token on the left one, the pointed token in the middle, its ghost on the right.
+        float[] xs = [90, 220, 350];
+        const float y = 96;
+        Shapes.Line(c, xs[0], y, xs[2], y, Palette.Ink.WithAlpha(200), 16);
+        Shapes.Line(c, xs[0], y, xs[2], y, Palette.WoodDeep, 10);
+        foreach (float x in xs)
+        {
+            Shapes.Circle(c, x, y, 40, Palette.Wood, Palette.WoodDeep, 2);
+            Shapes.Circle(c, x, y, 32, Palette.Ink, Palette.WoodDeep, 2);
+        }
+
+        SmallToken(c, xs[0], y, Palette.TokenBlue, 1, 255);
+        SmallToken(c, xs[1], y, Palette.TokenRed, 0, 255);
+        SmallToken(c, xs[2], y, Palette.TokenRed, 0, 110);
+        c.Save();
+        c.Translate(253, y - 64);
+        TokenArrow(c);
+        c.Restore();
+        Pointer(c, xs[1] + 8, y + 10);
+
+        // Below: the first move sets the countdown going.
+        SmallToken(c, 110, 240, Palette.TokenYellow, 3, 255);
+        Shapes.Line(c, 150, 240, 196, 240, Palette.WoodDark, 6);
+        Shapes.Polygon(c, Palette.WoodDark, Palette.WoodDark, 1, new(196, 228), new(214, 240), new(196, 252));
+        var glass = new SKRect(236, 206, 380, 274);
+        Shapes.RoundRect(c, glass, 8, Palette.BrassLight, Palette.BrassDark, 2);
+        SKRect inner = Shapes.Inset(glass, 8);
+        Shapes.RoundRect(c, inner, 5, Palette.TealNight, Palette.Ink, 1.5f, Palette.Ink);
+        SKColor lit = Palette.Fire;
+        Symbols.SegmentDigit(c, 272, 240, 20, 34, 3, lit, 5);
+        Shapes.Circle(c, 296, 232, 3, lit, lit, 0);
+        Shapes.Circle(c, 296, 248, 3, lit, lit, 0);
+        Symbols.SegmentDigit(c, 320, 240, 20, 34, 0, lit, 5);
+        Symbols.SegmentDigit(c, 350, 240, 20, 34, 0, lit, 5);
+    }
+
+    /// <summary>A token drawn 64 px wide at (x, y), at <paramref name="alpha"/> opacity.</summary>
+    private static void SmallToken(SKCanvas c, float x, float y, SKColor color, int symbol, byte alpha)
+    {
+        using var layer = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
+        c.SaveLayer(layer);
+        c.Translate(x - 32, y - 32);
+        c.Scale(64f / TokenSize);
+        Token(c, color, symbol);
+        c.Restore();
+    }
+
+    /// <summary>A mouse pointer with its tip at (x, y).</summary>
+    private static void Pointer(SKCanvas c, float x, float y)
+    {
+        using SKPath p = Shapes.PolygonPath(new(x, y), new(x, y + 44), new(x + 11, y + 34), new(x + 19, y + 52), new(x + 27, y + 48),
+            new(x + 19, y + 31), new(x + 33, y + 31));
+        Shadows.Drop(c, p, 0, 3, 3, 110);
+        Shapes.Fill(c, p, SKColors.White, Palette.Cream, 2.5f, Palette.Ink);
     }
 
     private static void TokenBoard(SKCanvas c)

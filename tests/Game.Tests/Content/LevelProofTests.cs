@@ -17,6 +17,9 @@ public sealed class LevelProofTests
     private const string KnockingVase = "\"Tipped\": {\"actions\": [{\"type\": \"VTClickEvent\", \"Event\": \"KNOCK\"}], \"transitions\": {\"KNOCK\": \"Knocked\"}},"
         + " \"Knocked\": {\"actions\": [{\"type\": \"ActivateObject\", \"target\": \"SmallKey\", \"active\": false}]}";
 
+    private const string SmashingVase = "\"Tipped\": {\"actions\": [{\"type\": \"VTClickEvent\", \"Event\": \"SMASH\"}], \"transitions\": {\"SMASH\": \"Smashed\"}},"
+        + " \"Smashed\": {\"actions\": [{\"type\": \"VTGameLose\", \"reason\": \"trap\"}]}";
+
     [Fact]
     public void LevelOneIsProvedWithItsFiveActionWin()
     {
@@ -72,12 +75,17 @@ public sealed class LevelProofTests
     [Fact]
     public void ATrapThatLosesIsNotADeadEnd()
     {
-        // Level 3's red lever loses; the lose panel offers retry, so the level still proves.
-        var proof = LevelProver.Prove(ResourcesModule.DefaultContentRoot, "3");
+        // The tipped vase, tapped again, smashes and loses; the lose panel offers retry, so the level still proves.
+        // (A shipped trap level is too big for a test's search: level 3 has three stages and four items.)
+        using var content = new ContentCopy();
+        Change(content, Scene, TippedVase, SmashingVase);
+
+        var proof = LevelProver.Prove(content.Path, "1");
 
         Assert.True(proof.Proved, string.Join("\n", ProofReport.Lines(proof)));
         Assert.True(proof.Traps > 0);
-        Assert.Contains("tap GreenLever", proof.Solution!);
+        Assert.Empty(proof.DeadEnds);
+        Assert.Contains("use item 2 (door key) on Door", proof.Solution!);
     }
 
     [Fact]

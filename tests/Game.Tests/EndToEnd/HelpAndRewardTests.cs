@@ -87,9 +87,13 @@ public sealed class HelpAndRewardTests
             run.Host.RunFrames(60);
             Tap(run, SceneObject.Find("RedLever")!);
         }
+        else
+        {
+            // The countdown of level 5 starts with the board's first move and runs 3 minutes; nothing more is tapped.
+            Tap(run, SceneObject.Find("Slot3")!);
+        }
 
-        // The countdown of level 5 runs 90 s from the entry; nothing is tapped.
-        Assert.True(run.Host.RunUntil(() => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameLosePanel)?.IsShow == true, 100 * 60), "the level was not lost");
+        Assert.True(run.Host.RunUntil(() => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameLosePanel)?.IsShow == true, 190 * 60), "the level was not lost");
         run.Host.RunFrames(30);
 
         var lose = UiHost.Ctrl<GameLosePanelCtrl>(VTUIConfig.GameLosePanel).View!;

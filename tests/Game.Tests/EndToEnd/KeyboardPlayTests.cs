@@ -102,4 +102,36 @@ public sealed class KeyboardPlayTests
         focus.Collect(all);
         Assert.Contains(all, o => o.Name == "Vase");
     }
+
+    [Fact]
+    public void TheClockTowerBoardShowsTheKeyboardFocusedTokensHoleAndTheClockWaitsForTheFirstMove()
+    {
+        using var run = new LevelRun(5, play: false);
+        var host = run.Host;
+        var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
+        var board = SceneObject.Find("Tokens")!.GetComponent<L20AuthoritiesDevice>()!;
+        var tower = StateMachine.Find(SceneObject.Find("Tower")!, "Tower")!;
+        host.RunFrames(5 * 60);
+        Assert.Equal("Calm", tower.ActiveStateName);
+
+        for (var i = 0; i < 40 && !(focus.Focused is { } f && f.Name.StartsWith("Slot", StringComparison.Ordinal) && board.ShownTarget >= 0); i++)
+        {
+            host.PressKey(Key.Tab);
+        }
+
+        var from = board.ShownFrom;
+        var to = board.ShownTarget;
+        Assert.True(to >= 0, "Tab reached no token that can move");
+        Assert.Equal($"Slot{from}", focus.Focused!.Name);
+        var ghost = SceneObject.Find("TokenGhost")!;
+        Assert.Equal(SceneObject.Find($"Slot{to}")!.Transform.Position, ghost.Transform.Position);
+        var token = board.chessmans[from].Picture;
+        Assert.Same(token, ghost.GetComponent<SpriteRenderer>()!.Sprite);
+
+        host.PressKey(Key.Enter);
+        host.RunFrames(2);
+        Assert.Same(token, board.chessmans[to].Picture);
+        Assert.Null(board.chessmans[from].Picture);
+        Assert.True(host.RunUntil(() => tower.ActiveStateName == "Running", 30), "the first move did not start the clock");
+    }
 }

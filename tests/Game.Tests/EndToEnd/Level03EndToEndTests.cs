@@ -34,9 +34,21 @@ public sealed class Level03EndToEndTests
 
         string? FuseBox() => StateMachine.Find(SceneObject.Find("FuseBox")!, "FuseBox")!.ActiveStateName;
 
+        // The fuse lies in the console's card drawer; the card is in the coat in the storeroom's locker (code 264).
         void TakeTheFuseAndSelectIt()
         {
+            Tap("NextStageBtn", 1f);
+            Tap("NextStageBtn", 1f);
+            Tap("LockerDial", 0.4f);
+            Tap("LockerDialKey2", 0.1f);
+            Tap("LockerDialKey6", 0.1f);
+            Tap("LockerDialKey4", 1f);
+            Tap("LabCoat", 0.8f);
+            Tap("KeyCard", 0.3f);
+            Tap("PreStageBtn", 1f);
+            Tap("PreStageBtn", 1f);
             Tap("Console", 0.5f);
+            TapAt(CellOf(31)!.Owner, 0.2f);
             Tap("ConsoleDrawer", 0.3f);
             Tap("Fuse", 0.3f);
             Tap("ConsoleClose", 0.5f);

@@ -1,3 +1,4 @@
+using Kavri.Engine;
 using Kavri.Framework;
 using Kavri.Game;
 
@@ -28,8 +29,10 @@ public sealed class Level05EndToEndTests
         Assert.NotNull(vignette);
         var early = vignette!.Intensity;
 
-        run.Host.RunFrames(60 * 30);
+        // The countdown waits for the board's first move.
+        run.Host.Click(SceneObject.Find("Slot3")!);
+        run.Host.RunFrames(60 * 60);
 
-        Assert.True(vignette.Intensity > early + 0.3f, $"intensity {early} at the start, {vignette.Intensity} 30 s later");
+        Assert.True(vignette.Intensity > early + 0.3f, $"intensity {early} at the start, {vignette.Intensity} 60 s later");
     }
 }

@@ -85,6 +85,77 @@ public sealed class CodeDeviceTests
         Assert.Equal(3, play.MachineOn("Lock").Variables.Get<int>("reports"));
     }
 
+    /// <summary>The clock tower's layout: tokens on 0, 2, 3 and 4 (faces 0, 2, 3, 4), gaps on 1, 5 and 6, and a ghost
+    /// and an arrow beside the board.</summary>
+    private static PlayHost TowerBoard()
+    {
+        float[][] at = [[-3, 0], [-1.5f, 0], [0, 0], [1.5f, 0], [3, 0], [0, 2], [0, -2]];
+        var children = Enumerable.Range(0, 7).Select(i => Child($"P{i}", at[i][0], at[i][1], i is 1 or 5 or 6 ? null : Faces[i]));
+        var play = new PlayHost().WithFaces();
+        play.Load(PlayHost.Camera, Lock("Board"), """{ "name": "Ghost", "components": [ { "type": "SpriteRenderer" } ] }""",
+            """{ "name": "Arrow", "position": [5, 5] }""", $$"""
+            { "name": "Board", "components": [ { "type": "L20AuthoritiesDevice", "Fsm": "@Lock:StateMachine", "Event": "Check",
+                "ghost": "@Ghost", "arrow": "@Arrow" } ],
+              "children": [ {{string.Join(", ", children)}} ] }
+            """);
+        return play;
+    }
+
+    // Taps before the looked-at one: each reorders the lists the next move is chosen from.
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 2, 6 })]
+    [InlineData(new[] { 0, 6, 2 })]
+    [InlineData(new[] { 3, 5, 1, 0 })]
+    public void TheHoleABoardShowsUnderThePointerIsTheOneTheTokenSlidesInto(int[] before)
+    {
+        for (var from = 0; from < 7; from++)
+        {
+            using var play = TowerBoard();
+            var board = SceneObject.Find("Board")!.GetComponent<L20AuthoritiesDevice>()!;
+            foreach (var tap in before)
+            {
+                play.Host.Click(PlayHost.ScreenOf(At($"P{tap}")));
+            }
+
+            var pictures = Enumerable.Range(0, 7).Select(i => Picture($"P{i}")).ToArray();
+            play.Host.MoveTo(PlayHost.ScreenOf(At($"P{from}")));
+            play.Host.RunFrames(1);
+            var ghost = SceneObject.FindIncludingInactive("Ghost")!;
+            var arrow = SceneObject.FindIncludingInactive("Arrow")!;
+            var shown = board.ShownTarget;
+            var what = $"after taps [{string.Join(", ", before)}], pointing at {from}";
+            Assert.Equal(shown >= 0, ghost.ActiveSelf);
+            Assert.Equal(shown >= 0, arrow.ActiveSelf);
+            if (shown >= 0)
+            {
+                Assert.Equal(At($"P{shown}"), At("Ghost"));
+                Assert.Same(pictures[from], ghost.GetComponent<SpriteRenderer>()!.Sprite);
+                Assert.Equal((At($"P{from}") + At($"P{shown}")) / 2f, At("Arrow"));
+            }
+
+            play.Host.Click(PlayHost.ScreenOf(At($"P{from}")));
+            var after = Enumerable.Range(0, 7).Select(i => Picture($"P{i}")).ToArray();
+            var moved = Enumerable.Range(0, 7).Where(i => after[i] != pictures[i]).ToArray();
+            if (shown < 0)
+            {
+                Assert.True(moved.Length == 0, $"{what}: nothing was shown, yet {string.Join(", ", moved)} changed");
+            }
+            else
+            {
+                Assert.True(moved.SequenceEqual(new[] { from, shown }.Order()), $"{what}: shown {shown}, changed {string.Join(", ", moved)}");
+                Assert.Same(pictures[from], after[shown]);
+                Assert.Null(after[from]);
+            }
+
+            // The pointer still rests on the hole the token left: no move to show there.
+            play.Host.RunFrames(1);
+            Assert.Equal(-1, board.ShownTarget);
+            Assert.False(ghost.ActiveSelf, what);
+        }
+    }
+
     [Theory]
     [InlineData(new[] { "plus" }, 300, 300, 0f)]
     [InlineData(new[] { "plus" }, 200, 300, -45f)]

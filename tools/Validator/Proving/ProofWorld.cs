@@ -83,6 +83,9 @@ public sealed class ProofWorld : IDisposable
 
         // Every entry draws the same shuffles, so a path played again reaches the same state.
         SharedRandom.Reseed(1);
+
+        // And starts with the pointer off the screen, so what the last path left under it (a hover preview) is not shown.
+        Host.Input.MoveMouse(new System.Numerics.Vector2(-100f, -100f));
         if (_entered)
         {
             foreach (var id in new[] { VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel })
