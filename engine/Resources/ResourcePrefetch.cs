@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Kavri.Engine;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed class ResourcePrefetch
     private readonly ResourceManager _resources;
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Queue<string> _paths = new();
+    private readonly ConcurrentDictionary<(Type, string), bool> _claimed = new();
     private int _read;
     private volatile bool _stopped;
 
@@ -28,6 +31,9 @@ public sealed class ResourcePrefetch
 
     /// <summary>How many assets this prefetch read (known once <see cref="Completion"/> is done).</summary>
     public int AssetsRead => Volatile.Read(ref _read);
+
+    /// <summary>Whether this prefetch read (or is reading) the asset of a cache key.</summary>
+    internal bool Claimed((Type, string) key) => _claimed.ContainsKey(key);
 
     /// <summary>Asks the worker to stop after the file it is reading.</summary>
     internal void Stop() => _stopped = true;
@@ -77,6 +83,11 @@ public sealed class ResourcePrefetch
         if (kind.CachedAs != null && (claim = _resources.Claim((kind.CachedAs, path))) == null)
         {
             return;
+        }
+
+        if (kind.CachedAs != null)
+        {
+            _claimed[(kind.CachedAs, path)] = true;
         }
 
         object? asset = null;
