@@ -18,12 +18,12 @@ public sealed class HeadlessTextureLoader : ITextureLoader
         }
     }
 
-    /// <summary>Whether a texture of that name is loaded and not released.</summary>
-    public bool IsLive(string name)
+    /// <summary>The names of the textures loaded and not released, in order (a new array).</summary>
+    public string[] LiveNames()
     {
         lock (_live)
         {
-            return _live.Any(t => t.Name == name);
+            return _live.Select(t => t.Name).Order(StringComparer.Ordinal).ToArray();
         }
     }
 

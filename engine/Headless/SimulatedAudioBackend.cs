@@ -15,11 +15,8 @@ public sealed class SimulatedAudioBackend : IAudioBackend
     /// <summary>The number of voices sounding.</summary>
     public int PlayingCount => _voices.Count;
 
-    /// <summary>How many clips are held: started at least once and not released since.</summary>
-    public int LoadedCount => _loaded.Count;
-
-    /// <summary>Whether a clip of that name is held.</summary>
-    public bool IsLoaded(string clipName) => _loaded.Any(c => c.Name == clipName);
+    /// <summary>The names of the clips held (started at least once and not released since), in order (a new array).</summary>
+    public string[] LoadedNames() => _loaded.Select(c => c.Name).Order(StringComparer.Ordinal).ToArray();
 
     public int Start(AudioClip clip, bool loop, float volume)
     {

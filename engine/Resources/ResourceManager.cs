@@ -11,8 +11,8 @@ namespace Kavri.Engine;
 /// The cache follows the scenes: each scene's build opens a scope (<see cref="BeginScene"/>), and an asset loaded or
 /// taken from the cache is marked with the scope it was last used in. At the scene-load step of the frame after a
 /// scene change, what no later scope used is released (<see cref="ReleaseUnused"/>), unless it is kept: loaded before
-/// the first scene or in a kept scene, under a kept folder, named by a kept scene or template, held by a live object,
-/// or read ahead by the latest prefetch and not yet taken.
+/// the first scene or in a kept scene, under a kept folder, named by a scene or template kept so, held by a live
+/// object, or named by the latest prefetch (for the scene entered next).
 /// </remarks>
 public sealed class ResourceManager
 {
@@ -111,7 +111,7 @@ public sealed class ResourceManager
             collect(held);
         }
 
-        // Untaken assets the latest prefetch read are its level's, entered next.
+        // What the latest prefetch named (read, or found cached or read by another) is its scene's, entered next.
         ResourcePrefetch? latest;
         lock (_running)
         {
@@ -122,7 +122,8 @@ public sealed class ResourceManager
         var named = new Queue<string>();
         foreach (var (key, entry) in _cache)
         {
-            if (entry.Kept || entry.Scope == _scope)
+            // What the latest prefetch named and found cached is what the next scene needs: it is not read again.
+            if (entry.Kept || entry.Scope == _scope || latest?.Names(key) == true)
             {
                 Keep(key, entry.Asset, kept, named, held);
             }
@@ -134,7 +135,7 @@ public sealed class ResourceManager
 
         foreach (var (key, claim) in _prefetched)
         {
-            if (claim.Task is { IsCompletedSuccessfully: true, Result: { } asset } && claim != Handled && latest?.Claimed(key) == true)
+            if (claim.Task is { IsCompletedSuccessfully: true, Result: { } asset } && claim != Handled && latest?.Names(key) == true)
             {
                 Keep(key, asset, kept, named, held);
             }
@@ -146,18 +147,29 @@ public sealed class ResourceManager
         foreach (var (key, entry) in _cache.ToArray())
         {
             // An asset a live object still holds stays cached, so that a later load does not make a second copy.
-            if (!kept.Contains(key) && !held.Contains(entry.Asset) && !(TextureOf(entry.Asset) is { } t && textures.Contains(t)))
+            if (kept.Contains(key) || held.Contains(entry.Asset) || (TextureOf(entry.Asset) is { } t && textures.Contains(t)))
             {
-                _cache.Remove(key);
-                _prefetched.TryRemove(key, out _);
-                dropped.Add(entry.Asset);
+                continue;
             }
+
+            // A prefetch marks what it names before it claims it: once the marker is gone it reads the file itself,
+            // so a name that came in meanwhile keeps the entry (unless that prefetch is already reading its own copy).
+            _prefetched.TryRemove(key, out var marker);
+            if (latest?.Names(key) == true && marker != null && _prefetched.TryAdd(key, marker))
+            {
+                continue;
+            }
+
+            _cache.Remove(key);
+            dropped.Add(entry.Asset);
         }
 
         foreach (var (key, claim) in _prefetched)
         {
-            // A claim still being read stays; one read and not taken, of an older prefetch, goes.
-            if (claim != Handled && claim.Task.IsCompleted && !kept.Contains(key) && _prefetched.TryRemove(key, out _) && claim.Task.Result is { } asset)
+            // A claim still being read stays, and so does one the latest prefetch named (it may have finished since
+            // the pass above); one read and not taken, of an older prefetch, goes.
+            if (claim != Handled && claim.Task.IsCompleted && !kept.Contains(key) && latest?.Names(key) != true
+                && _prefetched.TryRemove(key, out _) && claim.Task.Result is { } asset)
             {
                 dropped.Add(asset);
             }
@@ -229,6 +241,18 @@ public sealed class ResourceManager
                 Log.Warning("A resource prefetch did not stop within 5 s of its host closing.");
             }
         }
+    }
+
+    /// <summary>Waits until the prefetches running have read what they found, or the time is up; whether they all finished.</summary>
+    public bool WaitForPrefetches(TimeSpan timeout)
+    {
+        Task[] running;
+        lock (_running)
+        {
+            running = _running.Select(static p => p.Completion).ToArray();
+        }
+
+        return Task.WaitAll(running, timeout);
     }
 
     /// <summary>Whether a type is an asset type (it has a reader), so a field of it is written as a resource path.</summary>
@@ -569,6 +593,10 @@ public sealed class ResourceManager
         var pending = new TaskCompletionSource<object?>(TaskCreationOptions.RunContinuationsAsynchronously);
         return _prefetched.TryAdd(key, pending) ? pending : null;
     }
+
+    /// <summary>An asset a prefetch read and no load took yet, or null (being read, taken, or never read); any thread.</summary>
+    internal object? ReadAhead((Type, string) key) =>
+        _prefetched.TryGetValue(key, out var claim) && claim != Handled && claim.Task.IsCompletedSuccessfully ? claim.Task.Result : null;
 
     internal T LoadOrThrow<T>(string path)
         where T : class =>
