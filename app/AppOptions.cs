@@ -16,6 +16,7 @@ internal sealed class AppOptions
           --frames N          run N frames, then quit
           --screenshot FILE   after the last frame, write the screen to FILE (PNG; needs the window)
           --lang CODE         language: en, zh-cn, zh-hk, jp (or ja), ko, in any case (default: from the environment)
+          --text-size N       text size in percent for this run: 100, 125 or 150 (default: the saved setting)
           --windowed          start in a window (the default)
           --fullscreen        start full screen (F11 toggles)
           --screen WxH        size of the virtual device screen (default 720x1280)
@@ -28,10 +29,13 @@ internal sealed class AppOptions
           --no-effects        draw without blur, bloom and vignette (for slow machines)
           --unpaced           in the window, run frames as fast as they draw, each 1/60 s of game time
                               (no frame cap, no vsync; for tests and tools)
+          --draw-rate N       with --unpaced: draw at most N frames a second; the frames between step the game
+                              unseen (views the autoplay saves and the --screenshot frame are always drawn)
           --autoplay          play every level through its walkthrough from a fresh save, then exit
                               (0 when all were won; needs --data-dir with no save in it)
           --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
           --verbose           also write debug lines to the console and the log file
+          --version           print the version, then exit
           --help              show this text
         """;
 
@@ -47,12 +51,17 @@ internal sealed class AppOptions
 
     public bool Fullscreen { get; private set; }
 
+    /// <summary>The text size in percent for this run; the saved setting when null.</summary>
+    public int? TextSize { get; private set; }
+
     /// <summary>Whether --windowed or --fullscreen was given.</summary>
     public bool WindowModeGiven { get; private set; }
 
     public Vector2 ScreenSize { get; private set; } = new(Engine.PlatformDefaults.ScreenWidth, Engine.PlatformDefaults.ScreenHeight);
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
 
     public string? Scene { get; private set; }
 
@@ -64,6 +73,9 @@ internal sealed class AppOptions
 
     /// <summary>Whether the window runs unpaced: a fixed step per frame, no frame cap, no vsync.</summary>
     public bool Unpaced { get; private set; }
+
+    /// <summary>Unpaced, the most frames drawn per second of wall time; null to draw every frame.</summary>
+    public int? DrawRate { get; private set; }
 
     public string? Screenshots { get; private set; }
 
@@ -100,6 +112,9 @@ internal sealed class AppOptions
             {
                 case "--help" or "-h":
                     options.Help = true;
+                    break;
+                case "--version":
+                    options.Version = true;
                     break;
                 case "--verbose":
                     options.Verbose = true;
@@ -155,6 +170,16 @@ internal sealed class AppOptions
 
                     options.Language = code;
                     break;
+                case "--text-size":
+                    var textSize = Value();
+                    if (!int.TryParse(textSize, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || !PlayerSettings.TextSizes.Contains(percent))
+                    {
+                        error = $"--text-size knows {string.Join(", ", PlayerSettings.TextSizes)} (percent), got '{textSize ?? string.Empty}'";
+                        return false;
+                    }
+
+                    options.TextSize = percent;
+                    break;
                 case "--screen":
                     var screen = Value();
                     if (!TryParseSize(screen, out var size))
@@ -170,6 +195,16 @@ internal sealed class AppOptions
                     break;
                 case "--unpaced":
                     options.Unpaced = true;
+                    break;
+                case "--draw-rate":
+                    var rate = Value();
+                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out var perSecond) || perSecond <= 0)
+                    {
+                        error = $"--draw-rate needs a positive whole number of frames a second, got '{rate ?? string.Empty}'";
+                        return false;
+                    }
+
+                    options.DrawRate = perSecond;
                     break;
                 case "--channel":
                     options.Channel = Value();
@@ -243,6 +278,12 @@ internal sealed class AppOptions
         if (options.Screenshots != null && !options.Autoplay)
         {
             error = "--screenshots goes with --autoplay";
+            return false;
+        }
+
+        if (options.DrawRate != null && !options.Unpaced)
+        {
+            error = "--draw-rate goes with --unpaced";
             return false;
         }
 

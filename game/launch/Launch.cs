@@ -41,6 +41,7 @@ public class Launch : KRLaunchApp
         run(LaunchSteps.Keys, static () =>
         {
             BackKey.Install();
+            DesktopExitDialog.Words = static () => new(UiTextCfgMgr.Text("quit_title"), UiTextCfgMgr.Text("quit_message"), UiTextCfgMgr.Text("quit_yes"), UiTextCfgMgr.Text("quit_no"));
             KeyboardFocus.Install();
         });
         run(LaunchSteps.LevelFlow, () =>
@@ -56,7 +57,7 @@ public class Launch : KRLaunchApp
             KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
             VTUserDataManager.SP.Init(null);
         });
-        run(LaunchSteps.Settings, static () => GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true));
+        run(LaunchSteps.Settings, static () => GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true, GameBoot.Options?.TextSize));
         run(LaunchSteps.Dialogs, static () =>
         {
             AdsUtils.SP.Dialog = new DialogManagerAdsDialog();

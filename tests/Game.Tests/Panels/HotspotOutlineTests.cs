@@ -10,6 +10,52 @@ namespace Kavri.Tests.Game;
 public sealed class HotspotOutlineTests
 {
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClearOutlinesDrawEverySpotAndTheFocusWhiteInsideABlackRing(bool contrast)
+    {
+        using var run = new LevelRun(1, play: false);
+        GameSettings.Change(s => s.HighContrast = contrast);
+        var outline = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.Outline!;
+        var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
+        run.Host.Input.HoldKey(Key.Space).PressKey(Key.Tab);
+        run.Host.RunUntilIdle();
+        Assert.NotNull(focus.Focused);
+
+        foreach (var holder in new[] { outline.Transform, focus.Transform })
+        {
+            var shown = holder.Children.Where(c => c.Owner.ActiveSelf && c.Owner.Name is "Frame" or "Ring" or "KeyboardFocus").ToList();
+            var rings = shown.Where(c => c.Owner.Name == "Ring").ToList();
+            var frames = shown.Except(rings).ToList();
+            Assert.NotEmpty(frames);
+            Assert.Equal(contrast ? frames.Count : 0, rings.Count);
+            foreach (var frame in frames)
+            {
+                var bars = Bars(frame.Owner);
+                Assert.All(bars, b => Assert.Equal(contrast, b.Color.R == 1f && b.Color.G == 1f && b.Color.B == 1f));
+                var inner = UIGeometry.ScreenRect(frame.Owner.RectTransform!);
+                if (contrast)
+                {
+                    // Each white frame has its own black ring just outside it.
+                    Assert.Single(rings, r =>
+                    {
+                        var outer = UIGeometry.ScreenRect(r.Owner.RectTransform!);
+                        return outer.Contains(inner.Min) && outer.Contains(inner.Max) && outer.Width - inner.Width < 30f
+                            && Bars(r.Owner).All(b => b.Color is { R: 0f, G: 0f, B: 0f, A: > 0.9f });
+                    });
+                }
+            }
+        }
+    }
+
+    private static List<Image> Bars(SceneObject frame)
+    {
+        var bars = new List<Image>();
+        frame.GetComponentsInChildren(bars);
+        return bars;
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(4)]
@@ -20,7 +66,7 @@ public sealed class HotspotOutlineTests
         var outline = hud.Outline!;
         Assert.False(outline.IsShowing);
 
-        run.Host.Input.SetKey(Key.Space, true);
+        run.Host.Input.HoldKey(Key.Space);
         var stages = 0;
         foreach (var _ in stagesOf(run, hud))
         {
@@ -38,7 +84,7 @@ public sealed class HotspotOutlineTests
         }
 
         Assert.True(stages >= 1);
-        run.Host.Input.SetKey(Key.Space, false);
+        run.Host.Input.LiftKey(Key.Space);
         run.Host.RunFrames(2);
         Assert.False(outline.IsShowing);
         Assert.DoesNotContain(outline.Transform.Children, c => c.Owner.ActiveSelf);
@@ -50,11 +96,7 @@ public sealed class HotspotOutlineTests
         using var run = new LevelRun(1, play: false);
         var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
         var ui = run.Host;
-        ui.Input.MoveMouse(ScreenPoint.Of(hud.SpotsBtn!.Owner)!.Value);
-        ui.Input.SetMouseButton(0, true);
-        ui.RunFrame();
-        ui.Input.SetMouseButton(0, false);
-        ui.RunFrames(2);
+        ui.Click(hud.SpotsBtn!.Owner);
 
         Assert.Equal(spotRects(), hud.Outline!.ShownRects);
         ui.RunFrames((int)(HotspotOutline.FlashSeconds * 60) + 5);
