@@ -10,6 +10,7 @@ namespace Kavri.Engine.Raylib;
 internal sealed class DecodingTexture : Texture
 {
     private Task<Raylib_cs.Image>? _decoding;
+    private bool _releasedDrawReported;
 
     public DecodingTexture(string name, int width, int height, byte[] pngBytes)
         : base(name, width, height) =>
@@ -45,6 +46,39 @@ internal sealed class DecodingTexture : Texture
         return gpu;
     }
 
+    /// <summary>Frees the pixels: the decoding's image when it ends, or the GPU texture. Main thread only.</summary>
+    public void Release()
+    {
+        if (_decoding != null)
+        {
+            // The image is plain memory, freed on whichever thread finishes the decoding.
+            _decoding.ContinueWith(static t => Raylib_cs.Raylib.UnloadImage(t.Result), TaskScheduler.Default);
+            _decoding = null;
+        }
+
+        if (BackendHandle is Texture2D gpu)
+        {
+            Raylib_cs.Raylib.UnloadTexture(gpu);
+        }
+
+        BackendHandle = null;
+    }
+
     /// <summary>What a backend draws for a texture: its handle, uploading a decoded one first.</summary>
-    public static object? HandleOf(Texture texture) => texture is DecodingTexture d ? d.Upload() : texture.BackendHandle;
+    public static object? HandleOf(Texture texture)
+    {
+        if (texture.IsReleased)
+        {
+            // Its pixels are gone: drawn as a plain square, said once.
+            if (texture is DecodingTexture { _releasedDrawReported: false } d)
+            {
+                d._releasedDrawReported = true;
+                Log.Warning($"Texture '{texture.Name}' is drawn after its release; drawn as a plain square.");
+            }
+
+            return null;
+        }
+
+        return texture is DecodingTexture decoding ? decoding.Upload() : texture.BackendHandle;
+    }
 }

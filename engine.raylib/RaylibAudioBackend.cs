@@ -12,7 +12,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private static bool _reportedNoDevice;
 
     private readonly Dictionary<AudioClip, Sound?> _sounds = new();
-    private readonly Dictionary<int, (Sound Sound, bool Loop)> _voices = new();
+    private readonly Dictionary<int, (Sound Sound, bool Loop, AudioClip Clip)> _voices = new();
+    // Clips released while a voice still sounded them: unloaded when their last voice ends.
+    private readonly HashSet<AudioClip> _releasing = new();
     private readonly List<int> _ended = new();
     private readonly SimulatedAudioBackend _silent = new();
     private int _nextId;
@@ -69,7 +71,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib_cs.Raylib.SetSoundVolume(alias, volume);
         Raylib_cs.Raylib.PlaySound(alias);
         var id = ++_nextId;
-        _voices[id] = (alias, loop);
+        _voices[id] = (alias, loop, clip);
+        _releasing.Remove(clip);
         return id;
     }
 
@@ -83,6 +86,25 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib_cs.Raylib.StopSound(v.Sound);
             Raylib_cs.Raylib.UnloadSoundAlias(v.Sound);
+            if (_releasing.Contains(v.Clip) && !Sounding(v.Clip))
+            {
+                _releasing.Remove(v.Clip);
+                Unload(v.Clip);
+            }
+        }
+    }
+
+    public void Release(AudioClip clip)
+    {
+        _silent.Release(clip);
+        if (Sounding(clip))
+        {
+            // An alias plays from its sound's samples: those stay until the voice ends.
+            _releasing.Add(clip);
+        }
+        else
+        {
+            Unload(clip);
         }
     }
 
@@ -145,6 +167,27 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         _sounds.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    private bool Sounding(AudioClip clip)
+    {
+        foreach (var v in _voices.Values)
+        {
+            if (v.Clip == clip)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Unload(AudioClip clip)
+    {
+        if (_sounds.Remove(clip, out var sound) && sound is { } s)
+        {
+            Raylib_cs.Raylib.UnloadSound(s);
+        }
     }
 
     private Sound? SoundOf(AudioClip clip)

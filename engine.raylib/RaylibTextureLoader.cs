@@ -7,12 +7,19 @@ namespace Kavri.Engine.Raylib;
 /// <summary>
 /// Decodes PNG bytes with Raylib on worker threads and uploads them as GPU textures on the main thread: a few each
 /// frame as their decoding finishes (<see cref="UploadDecoded"/>), or when one is drawn first. Loading may happen on
-/// any thread (a prefetch reads on a worker).
+/// any thread (a prefetch reads on a worker). A released texture's pixels are freed, and the C heap trimmed a few frames
+/// later.
 /// </summary>
 public sealed class RaylibTextureLoader : ITextureLoader
 {
+    private const int TrimDelayFrames = 3;
+
     private readonly ConcurrentQueue<DecodingTexture> _loaded = new();
     private readonly List<DecodingTexture> _decoding = new();
+    private int _trimIn;
+
+    /// <summary>Creates the loader; from then on large blocks of the C heap (decoded pixels) are mapped on their own.</summary>
+    public RaylibTextureLoader() => NativeHeap.MapLargeBlocks();
 
     /// <summary>Textures loaded and not uploaded yet, decoded or not (main thread).</summary>
     public int PendingUploads
@@ -38,6 +45,15 @@ public sealed class RaylibTextureLoader : ITextureLoader
         return new Texture(name, 1, 1);
     }
 
+    public void Release(Texture texture)
+    {
+        if (texture is DecodingTexture decoding)
+        {
+            decoding.Release();
+            _trimIn = TrimDelayFrames;
+        }
+    }
+
     /// <summary>
     /// Uploads decoded textures, oldest first, until a time budget is spent (at least one when any is ready), so a
     /// level's pictures reach the GPU over several frames instead of all in the frame that first draws them. Main
@@ -45,6 +61,12 @@ public sealed class RaylibTextureLoader : ITextureLoader
     /// </summary>
     public int UploadDecoded(TimeSpan budget)
     {
+        // The GL driver frees a deleted texture's storage once the frames drawing it are done: the heap is trimmed after.
+        if (_trimIn > 0 && --_trimIn == 0)
+        {
+            NativeHeap.Trim();
+        }
+
         Collect();
         var start = Stopwatch.GetTimestamp();
         var uploaded = 0;

@@ -5,12 +5,13 @@ namespace Kavri.Bench.Window;
 /// <summary>
 /// The window comparisons. Frames: the engine in the window against a bare Raylib-cs loop drawing the same picture.
 /// Start-up (<c>--startup</c>): the real game's title screen against a bare empty window. Levels (<c>--levels</c>):
-/// entering each shipped level in the real game, cold and warm. Without a side named it runs
+/// entering each shipped level in the real game, cold and warm. Memory (<c>--memory</c>): a whole play-through's
+/// resident set against each level played alone. Without a side named it runs
 /// the sides as child processes of itself, so start-up and peak memory are per process.
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: WindowBench [--rounds K] [--warmup N] [--frames N] [--effects] [--screen-texture] | WindowBench --startup [--rounds K] [--frames N] [--game PATH] | WindowBench --levels [--rounds K]   (a side alone: WindowBench bare|engine|empty [--warmup N] [--frames N] [--screenshot file.png])";
+    private const string Usage = "usage: WindowBench [--rounds K] [--warmup N] [--frames N] [--effects] [--screen-texture] | WindowBench --startup [--rounds K] [--frames N] [--game PATH] | WindowBench --levels [--rounds K] | WindowBench --memory [--rounds K]   (a side alone: WindowBench bare|engine|empty [--warmup N] [--frames N] [--screenshot file.png])";
 
     private static int Main(string[] args)
     {
@@ -24,11 +25,18 @@ internal static class Program
         var startup = false;
         var screenTexture = false;
         var levels = false;
+        var memory = false;
+        if (side == "memory")
+        {
+            return MemorySide.Run(args.Length > 1 ? args[1] : null);
+        }
+
         for (var i = side == null ? 0 : side == "level" ? 2 : 1; i < args.Length; i += 2)
         {
-            if (args[i] is "--effects" or "--startup" or "--screen-texture" or "--levels")
+            if (args[i] is "--effects" or "--startup" or "--screen-texture" or "--levels" or "--memory")
             {
                 levels |= args[i] == "--levels";
+                memory |= args[i] == "--memory";
                 effects |= args[i] == "--effects";
                 startup |= args[i] == "--startup";
                 screenTexture |= args[i] == "--screen-texture";
@@ -56,6 +64,8 @@ internal static class Program
         var options = new ChildOptions(warmUp, frames ?? ChildOptions.DefaultMeasured, screenshot, effects, screenTexture);
         switch (side)
         {
+            case null when memory:
+                return MemoryComparison.Run(rounds == 7 && !args.Contains("--rounds") ? 1 : rounds);
             case null when levels:
                 return LevelComparison.Run(rounds);
             case null when startup:

@@ -10,7 +10,7 @@ namespace Kavri.Engine;
 /// Events of a clip fire when playback passes their time (never on a zero step), calling the method by name on the
 /// components of this object. With motion reduced (<see cref="MotionSettings"/>) nothing moves, but time and events run on.
 /// </remarks>
-public class Animator : Component
+public class Animator : Component, IHoldsAssets
 {
     private readonly Dictionary<AnimationTrack, Binding> _bindings = new();
     private LayerPlayback[] _layers = [];
@@ -288,6 +288,27 @@ public class Animator : Component
                 }
 
                 break;
+        }
+    }
+
+    /// <summary>Adds the sprites its keyframes found, so they stay loaded while it may still show them.</summary>
+    public void CollectAssets(ICollection<object> into)
+    {
+        foreach (var layer in _controller?.Layers ?? [])
+        {
+            foreach (var state in layer.States)
+            {
+                foreach (var track in state.Clip?.Tracks ?? [])
+                {
+                    foreach (var key in track.Keys)
+                    {
+                        if (key.ResolvedSprite is { } sprite)
+                        {
+                            into.Add(sprite);
+                        }
+                    }
+                }
+            }
         }
     }
 

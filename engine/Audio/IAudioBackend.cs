@@ -15,6 +15,10 @@ public interface IAudioBackend
     /// <summary>Sets a voice's volume, 0 to 1.</summary>
     void SetVolume(int voice, float volume);
 
+    /// <summary>Frees what the backend loaded for a clip (its decoded samples); a voice still sounding it keeps it until
+    /// the voice ends. A later start of the clip loads it again.</summary>
+    void Release(AudioClip clip);
+
     /// <summary>Called once per frame with the real time step, to advance and reclaim voices.</summary>
     void Update(float unscaledStep);
 }

@@ -25,6 +25,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>The screen size of the current frame.</summary>
     public Vector2 ScreenSize { get; private set; }
 
+    /// <summary>Quads and blits drawn with a texture the resources had released, since the backend was made: a fault.</summary>
+    public int ReleasedTextureDraws { get; private set; }
+
     /// <summary>Number of submissions in the current (or last) frame.</summary>
     public int Count => _count;
 
@@ -124,6 +127,11 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void DrawQuad(in QuadCommand quad)
     {
         RequireTarget();
+        if (quad.Texture is { IsReleased: true })
+        {
+            ReleasedTextureDraws++;
+        }
+
         Next(DrawCommandKind.Quad).Quad = quad;
     }
 
@@ -149,6 +157,11 @@ public sealed class RecordingRenderBackend : IRenderBackend
         }
 
         _target = destination;
+        if (source.IsReleased)
+        {
+            ReleasedTextureDraws++;
+        }
+
         ref var r = ref Next(DrawCommandKind.Blit);
         r.BlitSource = source;
         r.BlitMaterial = material;

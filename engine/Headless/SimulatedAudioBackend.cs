@@ -4,16 +4,23 @@ namespace Kavri.Engine;
 /// Plays nothing but keeps time as a device would: a voice stops once its clip's length of real time has passed,
 /// unless it loops. Serves the headless host and a window without an audio device.
 /// </summary>
+/// <remarks>It counts the clips it was asked to sound and that were not released since, as a device holds their
+/// samples from the first start of a clip to its release.</remarks>
 public sealed class SimulatedAudioBackend : IAudioBackend
 {
     private readonly List<Voice> _voices = new();
+    private readonly HashSet<AudioClip> _loaded = new(ReferenceEqualityComparer.Instance);
     private int _nextId;
 
     /// <summary>The number of voices sounding.</summary>
     public int PlayingCount => _voices.Count;
 
+    /// <summary>The names of the clips held (started at least once and not released since), in order (a new array).</summary>
+    public string[] LoadedNames() => _loaded.Select(c => c.Name).Order(StringComparer.Ordinal).ToArray();
+
     public int Start(AudioClip clip, bool loop, float volume)
     {
+        _loaded.Add(clip);
         var id = ++_nextId;
         _voices.Add(new Voice { Id = id, Length = clip.Length, Loop = loop, Volume = volume });
         return id;
@@ -29,6 +36,8 @@ public sealed class SimulatedAudioBackend : IAudioBackend
     }
 
     public bool IsPlaying(int voice) => IndexOf(voice) >= 0;
+
+    public void Release(AudioClip clip) => _loaded.Remove(clip);
 
     public void SetVolume(int voice, float volume)
     {

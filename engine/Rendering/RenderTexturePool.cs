@@ -54,6 +54,18 @@ public static class RenderTexturePool
         }
     }
 
+    /// <summary>Frees the textures kept for reuse (none is lent); the next effect that needs one makes it again.</summary>
+    public static void ReleaseFree()
+    {
+        var backend = EngineRuntime.Current?.GetService<IRenderBackend>();
+        foreach (var texture in Free)
+        {
+            backend?.Release(texture);
+        }
+
+        Free.Clear();
+    }
+
     private static void Reset()
     {
         Free.Clear();

@@ -22,5 +22,8 @@ public class Texture
     /// <summary>What the backend that uploaded the pixels keeps for it; null before upload or in the headless host.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Whether the resources let go of the texture (its pixels freed); one still drawn after that is a fault.</summary>
+    public bool IsReleased { get; internal set; }
+
     public override string ToString() => $"Texture '{Name}' {Width}×{Height}";
 }

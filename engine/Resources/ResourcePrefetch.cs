@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Kavri.Engine;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed class ResourcePrefetch
     private readonly ResourceManager _resources;
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Queue<string> _paths = new();
+    private readonly ConcurrentDictionary<(Type, string), bool> _named = new();
     private int _read;
     private volatile bool _stopped;
 
@@ -28,6 +31,9 @@ public sealed class ResourcePrefetch
 
     /// <summary>How many assets this prefetch read (known once <see cref="Completion"/> is done).</summary>
     public int AssetsRead => Volatile.Read(ref _read);
+
+    /// <summary>Whether this prefetch named the asset of a cache key (read by it or by another, or found cached).</summary>
+    internal bool Names((Type, string) key) => _named.ContainsKey(key);
 
     /// <summary>Asks the worker to stop after the file it is reading.</summary>
     internal void Stop() => _stopped = true;
@@ -74,9 +80,20 @@ public sealed class ResourcePrefetch
         // An asset the cache holds or another prefetch is reading is left alone; a kind that is not cached (read only
         // for the paths it names) is read every time.
         TaskCompletionSource<object?>? claim = null;
-        if (kind.CachedAs != null && (claim = _resources.Claim((kind.CachedAs, path))) == null)
+        if (kind.CachedAs != null)
         {
-            return;
+            // Named by this prefetch, whoever reads it: what another prefetch read and nobody took stays for this one.
+            var key = (kind.CachedAs, path);
+            _named[key] = true;
+            if ((claim = _resources.Claim(key)) == null)
+            {
+                if (_resources.ReadAhead(key) is { } other)
+                {
+                    Follow(kind, other);
+                }
+
+                return;
+            }
         }
 
         object? asset = null;
@@ -99,6 +116,11 @@ public sealed class ResourcePrefetch
         }
 
         Interlocked.Increment(ref _read);
+        Follow(kind, asset);
+    }
+
+    private void Follow(PrefetchKind kind, object asset)
+    {
         foreach (var named in kind.References(asset))
         {
             _paths.Enqueue(named);

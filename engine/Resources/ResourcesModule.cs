@@ -1,6 +1,6 @@
 namespace Kavri.Engine;
 
-/// <summary>Installs resource loading: the resource manager and the sprite provider over it.</summary>
+/// <summary>Installs resource loading: the resource manager, the sprite provider over it, and the release of what scenes left.</summary>
 public static class ResourcesModule
 {
     /// <summary>The content root hosts use unless they set another: "Resources" next to the executable.</summary>
@@ -12,5 +12,6 @@ public static class ResourcesModule
         var resources = new ResourceManager(DefaultContentRoot, runtime);
         runtime.SetService(resources);
         runtime.SetService<ISpriteProvider>(new ResourceSpriteProvider(resources));
+        runtime.AddSystem(FramePhase.SceneLoad, new SceneLoadRelease(resources));
     }
 }

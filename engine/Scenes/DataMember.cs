@@ -22,6 +22,11 @@ internal sealed class DataMember
 
     public Type Type { get; }
 
+    /// <summary>Whether the member can be read back (a property without a public getter cannot).</summary>
+    public bool CanGet => _field != null || _property!.GetMethod is { IsPublic: true };
+
+    public object? Get(object target) => _field != null ? _field.GetValue(target) : _property!.GetValue(target);
+
     public void Set(object target, object? value)
     {
         try

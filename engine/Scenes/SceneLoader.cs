@@ -21,7 +21,7 @@ public sealed class SceneLoader : ISceneSource
             return false;
         }
 
-        return Resources.TryLoad<SceneDocument>(SceneDocument.Folder + sceneName, out _, out error);
+        return Resources.TryLoadAhead<SceneDocument>(SceneDocument.Folder + sceneName, out _, out error);
     }
 
     /// <inheritdoc />
@@ -33,7 +33,8 @@ public sealed class SceneLoader : ISceneSource
             return;
         }
 
-        var document = Resources!.Load<SceneDocument>(SceneDocument.Folder + sceneName)!;
+        Resources!.BeginScene(sceneName);
+        var document = Resources.Load<SceneDocument>(SceneDocument.Folder + sceneName)!;
         if (document.SortingLayers is { } layers)
         {
             SortingLayers.Define(layers);

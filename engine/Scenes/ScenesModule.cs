@@ -15,6 +15,8 @@ public static class ScenesModule
         registry.RegisterAssembly(typeof(Component).Assembly);
         runtime.SetService(registry);
         runtime.SetService<ISceneSource>(new SceneLoader(runtime));
+        var inUse = new AssetsInUse(runtime, resources);
+        resources.AddAssetsInUse(inUse.Collect);
     }
 
     private static SceneTemplate ReadTemplate(ResourceManager rm, string path)

@@ -14,6 +14,8 @@ public static class GameBoot
     /// <summary>The scene the game opens on.</summary>
     public const string FirstScene = "Welcome";
 
+    private static readonly string[] s_sharedFolders = ["Art/UI/", "Art/Items/", "SpriteAtlas/", "UI/", "Room/", "Shaders/", "Configs/"];
+
     private static GameBootOptions? s_options;
 
     static GameBoot() => ProcessReset.Register(static () => s_options = null);
@@ -50,10 +52,13 @@ public static class GameBoot
             SharedRandom.Reseed(seed);
         }
 
+        var resources = runtime.GetService<ResourceManager>()!;
         if (options.ContentRoot != null)
         {
-            runtime.GetService<ResourceManager>()!.ContentRoot = options.ContentRoot;
+            resources.ContentRoot = options.ContentRoot;
         }
+
+        keepShared(resources);
 
         // A scene the host named is checked first, so a misspelt or broken one ends the run with its reason, not a black window.
         if (options.FirstScene is { Length: > 0 } named && !runtime.GetService<ISceneSource>()!.CanLoad(named, out var error))
@@ -71,7 +76,7 @@ public static class GameBoot
         if (first.Length > 0)
         {
             // The first scene and its pictures are read and decoded on a worker while the director starts up.
-            runtime.GetService<ResourceManager>()!.Prefetch([SceneDocument.Folder + first]);
+            resources.Prefetch([SceneDocument.Folder + first]);
         }
 
         GameContent.Register(runtime);
@@ -89,6 +94,20 @@ public static class GameBoot
         else
         {
             KRDirector.SP!.LoadScene(first);
+        }
+    }
+
+    /// <summary>
+    /// What every level shares stays loaded for the run: the title's assets, the interface's pictures and templates,
+    /// the item pictures and atlas, the rooms' shared templates (and the sounds they name), shaders and tables. A
+    /// level's own rooms, objects and sounds are released when it is left.
+    /// </summary>
+    private static void keepShared(ResourceManager resources)
+    {
+        resources.KeepScene(FirstScene);
+        foreach (var folder in s_sharedFolders)
+        {
+            resources.KeepFolder(folder);
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class AudioClipTests : IDisposable
     }
 
     /// <summary>A 16-bit PCM WAV file with chunks in the given order: "fmt", "data", or any other tag (filler bytes).</summary>
-    private static byte[] Wav(int channels, int rate, int sampleFrames, params string[] chunks)
+    internal static byte[] Wav(int channels, int rate, int sampleFrames, params string[] chunks)
     {
         var body = new MemoryStream();
         var w = new BinaryWriter(body);

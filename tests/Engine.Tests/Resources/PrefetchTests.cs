@@ -114,7 +114,7 @@ public sealed class PrefetchTests : IDisposable
         _ = Task.Run(async () =>
         {
             await Task.Delay(50);
-            loader.Release.Set();
+            loader.Open.Set();
         });
         var room = Res.Load<Texture>("Art/Room");
 
@@ -129,7 +129,7 @@ public sealed class PrefetchTests : IDisposable
     {
         public ManualResetEventSlim Entered { get; } = new();
 
-        public ManualResetEventSlim Release { get; } = new();
+        public ManualResetEventSlim Open { get; } = new();
 
         public int Calls { get; private set; }
 
@@ -139,9 +139,13 @@ public sealed class PrefetchTests : IDisposable
         {
             Calls++;
             Entered.Set();
-            Release.Wait(TimeSpan.FromSeconds(10));
+            Open.Wait(TimeSpan.FromSeconds(10));
             Made = new HeadlessTextureLoader().Load(name, pngBytes);
             return Made;
+        }
+
+        public void Release(Texture texture)
+        {
         }
     }
 }

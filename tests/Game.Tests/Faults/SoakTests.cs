@@ -9,7 +9,8 @@ namespace Kavri.Tests.Game.Faults;
 /// <summary>
 /// The whole game played again and again in one process by the autoplayer (every level: the trap loses, "again", the
 /// win, "next", and home to the title after the last level): what the game holds must not grow from round to round,
-/// and a closed host must leave nothing of its run alive.
+/// and a closed host must leave nothing of its run alive. Back on the title after each round, the textures and sounds
+/// still loaded are the title's and the shared ones, never a level's, and no frame drew a released texture.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
@@ -23,6 +24,9 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     private const int FirstJudgedRun = 5;
 
     private const double GrowthLimitPerRun = 1024 * 1024;
+
+    /// <summary>The folders the game keeps loaded for every level (its interface, items and atlas).</summary>
+    private static readonly string[] SharedFolders = ["Art/UI/", "Art/Items/", "SpriteAtlas/"];
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "kavri-soak-" + Guid.NewGuid().ToString("N"));
 
@@ -40,7 +44,16 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     {
         using var host = new HeadlessHost(_data);
         TestBoot.Start(host);
+        var textures = (HeadlessTextureLoader)host.Runtime.GetService<ITextureLoader>()!;
+        var audio = (SimulatedAudioBackend)host.Runtime.GetService<IAudioBackend>()!;
+        var drawn = (RecordingRenderBackend)host.Runtime.GetService<IRenderBackend>()!;
+        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == GameBoot.FirstScene && textures.LiveCount > 0), "the title did not open");
+        host.RunFrames(3);
+        var resources = host.Runtime.GetService<ResourceManager>()!;
+        Assert.True(resources.WaitForPrefetches(TimeSpan.FromSeconds(10)));
+        var title = textures.LiveNames();
         var samples = new List<(int Entries, int Targets, int Schedules, int Objects, long Memory)>();
+        var loaded = new List<(string[] Textures, string[] Clips)>();
         for (var round = 0; round < Rounds; round++)
         {
             var player = Autoplayer.Start(host.Input);
@@ -51,7 +64,17 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
             var bus = KREventManager.SP.Size;
             samples.Add((bus.Entries, bus.Targets, KRSchedule.SP.Count, host.Runtime.Objects.Count, GC.GetTotalMemory(forceFullCollection: true)));
-            output.WriteLine($"round {round}: {samples[^1]}");
+            Assert.True(resources.WaitForPrefetches(TimeSpan.FromSeconds(10)));
+            loaded.Add((textures.LiveNames(), audio.LoadedNames()));
+            output.WriteLine($"round {round}: {samples[^1]}; textures {string.Join(" ", loaded[^1].Textures)}; clips {string.Join(" ", loaded[^1].Clips)}");
+        }
+
+        Assert.Equal(0, drawn.ReleasedTextureDraws);
+        foreach (var (round, (texturesLoaded, clips)) in loaded.Index())
+        {
+            var levelOnly = texturesLoaded.Except(title).Where(t => !SharedFolders.Any(f => t.StartsWith(f, StringComparison.Ordinal))).ToArray();
+            Assert.True(levelOnly.Length == 0, $"round {round}: back on the title, a level's textures are still loaded: {string.Join(", ", levelOnly)}");
+            Assert.True(round < 2 || (loaded[1].Textures.SequenceEqual(texturesLoaded) && loaded[1].Clips.SequenceEqual(clips)), $"round {round}: what stays loaded on the title changed");
         }
 
         // The first round fills the caches and creates the panels; from the second on nothing may grow.
