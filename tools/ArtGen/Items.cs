@@ -31,6 +31,11 @@ internal static class Items
         ("Item_Wrench", BoatItemDrawings.Wrench),
         ("Item_Screwdriver", BoatItemDrawings.Screwdriver),
         ("Item_Crank", BoatItemDrawings.Crank),
+        ("Item_Ticket", TrainItemDrawings.Ticket),
+        ("Item_Torch", TrainItemDrawings.Torch),
+        ("Item_Battery", TrainItemDrawings.Battery),
+        ("Item_LitTorch", TrainItemDrawings.LitTorch),
+        ("Item_CarriageKey", TrainItemDrawings.CarriageKey),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

@@ -31,6 +31,9 @@ internal static class Rooms
         yield return Room("L10_S1", BoathouseRooms.Workshop);
         yield return Room("L10_S2", BoathouseRooms.Slip);
         yield return Room("L10_S3", BoathouseRooms.GateWall);
+        yield return Room("L11_S1", TrainRooms.Compartment);
+        yield return Room("L11_S2", TrainRooms.Corridor);
+        yield return Room("L11_S3", TrainRooms.Vestibule);
     }
 
     /// <summary>The level select's small picture of each level: its first room drawn again at a sixth of the size
@@ -42,7 +45,7 @@ internal static class Rooms
             ("L01", StudyRoom.Draw), ("L02", CabinRooms.Hearth), ("L03", LabRooms.ConsoleBay), ("L04", GreenhouseRooms.Bench),
             ("L05", TowerRooms.ClockWindow), ("L06", RadioRooms.OperatorTable), ("L07", LibraryRooms.ReadingDesk),
             ("L08", ObservatoryRooms.TelescopeFloor), ("L09", ApothecaryRooms.Counter),
-            ("L10", BoathouseRooms.Workshop),
+            ("L10", BoathouseRooms.Workshop), ("L11", TrainRooms.Compartment),
         ];
         foreach (var (level, draw) in firstRooms)
         {

@@ -45,5 +45,18 @@ internal static class Catalog
         new("Audio/wfx_ratchet", ShopSounds.Ratchet),
         new("Audio/wfx_bong", ShopSounds.Bong),
         new("Audio/wfx_splash", ShopSounds.Splash),
+        new("Audio/wfx_clink", TravelSounds.Clink),
+        new("Audio/wfx_click", TravelSounds.Click),
+        new("Audio/wfx_rails", TravelSounds.Rails),
+        new("Audio/wfx_screech", TravelSounds.Screech),
+        new("Audio/wfx_whistle", TravelSounds.Whistle),
+        new("Audio/wfx_hiss", TravelSounds.Hiss),
+        new("Audio/wfx_rain", TravelSounds.Rain),
+        new("Audio/wfx_prism", TravelSounds.Prism),
+        new("Audio/wfx_match", TravelSounds.Match),
+        new("Audio/wfx_lens", TravelSounds.Lens),
+        new("Audio/wfx_flap", TravelSounds.Flap),
+        new("Audio/wfx_stove", TravelSounds.Stove),
+        new("Audio/wfx_foghorn", TravelSounds.Foghorn),
     ];
 }
