@@ -36,6 +36,11 @@ internal static class Items
         ("Item_Battery", TrainItemDrawings.Battery),
         ("Item_LitTorch", TrainItemDrawings.LitTorch),
         ("Item_CarriageKey", TrainItemDrawings.CarriageKey),
+        ("Item_Prism", LighthouseItemDrawings.Prism),
+        ("Item_Matchbox", LighthouseItemDrawings.Matchbox),
+        ("Item_Wick", LighthouseItemDrawings.Wick),
+        ("Item_Burner", LighthouseItemDrawings.Burner),
+        ("Item_FittedBurner", LighthouseItemDrawings.FittedBurner),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

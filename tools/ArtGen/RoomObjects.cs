@@ -16,5 +16,6 @@ internal static class RoomObjects
             .Concat(AmbientObjects.All())
             .Concat(ApothecaryObjects.All())
             .Concat(BoathouseObjects.All())
-            .Concat(TrainObjects.All());
+            .Concat(TrainObjects.All())
+            .Concat(LighthouseObjects.All());
 }

@@ -34,6 +34,9 @@ internal static class Rooms
         yield return Room("L11_S1", TrainRooms.Compartment);
         yield return Room("L11_S2", TrainRooms.Corridor);
         yield return Room("L11_S3", TrainRooms.Vestibule);
+        yield return Room("L12_S1", LighthouseRooms.KeeperRoom);
+        yield return Room("L12_S2", LighthouseRooms.Landing);
+        yield return Room("L12_S3", LighthouseRooms.LampRoom);
     }
 
     /// <summary>The level select's small picture of each level: its first room drawn again at a sixth of the size
@@ -46,6 +49,7 @@ internal static class Rooms
             ("L05", TowerRooms.ClockWindow), ("L06", RadioRooms.OperatorTable), ("L07", LibraryRooms.ReadingDesk),
             ("L08", ObservatoryRooms.TelescopeFloor), ("L09", ApothecaryRooms.Counter),
             ("L10", BoathouseRooms.Workshop), ("L11", TrainRooms.Compartment),
+            ("L12", LighthouseRooms.KeeperRoom),
         ];
         foreach (var (level, draw) in firstRooms)
         {

@@ -58,5 +58,6 @@ internal static class Catalog
         new("Audio/wfx_flap", TravelSounds.Flap),
         new("Audio/wfx_stove", TravelSounds.Stove),
         new("Audio/wfx_foghorn", TravelSounds.Foghorn),
+        new("Audio/wfx_fogbell", TravelSounds.FogBell),
     ];
 }

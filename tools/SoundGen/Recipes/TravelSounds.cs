@@ -4,7 +4,7 @@ namespace Kavri.Tools.SoundGen.Recipes;
 
 /// <summary>The sounds of the night train and the lighthouse: a tea glass clinking, a torch's switch, the rails'
 /// clatter loop, brakes screeching, the guard's whistle, the doors' air hiss; the storm's rain loop, a glass prism set
-/// in its frame, a match struck, the lens turning, a flag flapping, an iron stove door and the ship's foghorn.</summary>
+/// in its frame, a match struck, the lens turning, a flag flapping, an iron stove door, the fog bell and the ship's foghorn.</summary>
 internal static class TravelSounds
 {
     private const int Rate = Finish.Rate;
@@ -230,5 +230,15 @@ internal static class TravelSounds
 
         new Reverb(Rate, 1.0, 0.7, 0.4, 0.4).Run(x);
         return Finish.OneShot(x, -5);
+    }
+
+    /// <summary>Renders "wfx_fogbell": the lamp room's small fog bell, a low bronze strike with a long hum.</summary>
+    public static Clip FogBell()
+    {
+        double[] x = Finish.Silence(2.4);
+        Buffers.AddAt(x, Voices.Bell(Rate, DMath.NoteHz(67), 2.2), 0, 0.8);
+        Buffers.AddAt(x, Voices.Bell(Rate, DMath.NoteHz(55), 2.2), 0, 0.35);
+        new Reverb(Rate, 0.9, 0.65, 0.35, 0.3).Run(x);
+        return Finish.OneShot(x, -6);
     }
 }
