@@ -47,10 +47,56 @@ public sealed class LevelSelectTests
         var scene = SceneObject.Find("StageScene")!.GetComponent<StageScene>()!;
 
         Assert.Equal((2 * StageScene.ItemHeight) + StageScene.BottomRoom, scene.m_Box!.SizeDelta.Y);
+        float x0 = StageScene.LeftMargin, x1 = x0 + StageScene.ItemWidth, x2 = x1 + StageScene.ItemWidth, row2 = -StageScene.ItemHeight;
         Assert.Equal(
-            [(25f, 0f), (175f, 0f), (325f, 0f), (25f, -StageScene.ItemHeight), (175f, -StageScene.ItemHeight)],
+            [(x0, 0f), (x1, 0f), (x2, 0f), (x0, row2), (x1, row2)],
             entries.Select(e => (e.Owner.RectTransform!.AnchoredPosition.X, e.Owner.RectTransform.AnchoredPosition.Y)));
         Assert.Same(scene.m_Box.Transform, scene.jqqd!.Parent);
+    }
+
+    [Fact]
+    public void EachEntryShowsItsRoomsNameInThePlayersLanguageAndALevelWithoutANameShowsNone()
+    {
+        using var ui = new UiHost(Tables.Numbered);
+
+        var entries = loadSelect(ui);
+        static string? shown(NumStageItem e) => e.Owner.Transform.Find("Name")!.Owner is { ActiveInHierarchy: true } name ? name.GetComponent<Label>()!.Text : null;
+
+        Assert.Equal(["The Study", "The Cabin", null, null, null], entries.Select(shown));
+
+        GameSettings.Change(s => s.Language = "jp");
+        Assert.Equal(["書斎", "山小屋", null, null, null], entries.Select(shown));
+    }
+
+    [Fact]
+    public void ALockedLevelsPictureIsDimmedAndAnOpenOnesIsNot()
+    {
+        using var ui = new UiHost(Tables.Numbered);
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+
+        var entries = loadSelect(ui);
+
+        Assert.Equal(
+            [Color.White, Color.White, NumStageItem.LockedTint, NumStageItem.LockedTint, NumStageItem.LockedTint],
+            entries.Select(e => e.m_Img!.Color));
+    }
+
+    [Fact]
+    public void ThreeNotchesOfTheWheelScrollTheShippedLevelsByMoreThanHalfARow()
+    {
+        using var ui = new UiHost();
+        ui.Host.Input.MousePresent = true;
+        ui.Host.Input.TouchSupported = false;
+        var entries = loadSelect(ui);
+        var box = SceneObject.Find("StageScene")!.GetComponent<StageScene>()!.m_Box!;
+        Assert.True(entries.Count > 9, "the shipped levels fit without scrolling; this test needs more rows than show");
+
+        ui.Host.Input.MoveMouse(ui.ScreenOf(entries[4].Owner));
+        ui.Host.RunFrame();
+        ui.Host.Input.Scroll(new System.Numerics.Vector2(0, -3));
+        ui.Host.RunFrames(2);
+
+        Assert.True(box.AnchoredPosition.Y > StageScene.ItemHeight / 2, $"the grid moved {box.AnchoredPosition.Y} px");
     }
 
     [Fact]
