@@ -28,10 +28,13 @@ internal sealed class AppOptions
           --no-effects        draw without blur, bloom and vignette (for slow machines)
           --unpaced           in the window, run frames as fast as they draw, each 1/60 s of game time
                               (no frame cap, no vsync; for tests and tools)
+          --draw-rate N       with --unpaced: draw at most N frames a second; the frames between step the game
+                              unseen (views the autoplay saves and the --screenshot frame are always drawn)
           --autoplay          play every level through its walkthrough from a fresh save, then exit
                               (0 when all were won; needs --data-dir with no save in it)
           --screenshots DIR   with --autoplay in the window: save a screenshot of each view reached into DIR
           --verbose           also write debug lines to the console and the log file
+          --version           print the version, then exit
           --help              show this text
         """;
 
@@ -54,6 +57,8 @@ internal sealed class AppOptions
 
     public bool Help { get; private set; }
 
+    public bool Version { get; private set; }
+
     public string? Scene { get; private set; }
 
     public bool Autoplay { get; private set; }
@@ -64,6 +69,9 @@ internal sealed class AppOptions
 
     /// <summary>Whether the window runs unpaced: a fixed step per frame, no frame cap, no vsync.</summary>
     public bool Unpaced { get; private set; }
+
+    /// <summary>Unpaced, the most frames drawn per second of wall time; null to draw every frame.</summary>
+    public int? DrawRate { get; private set; }
 
     public string? Screenshots { get; private set; }
 
@@ -100,6 +108,9 @@ internal sealed class AppOptions
             {
                 case "--help" or "-h":
                     options.Help = true;
+                    break;
+                case "--version":
+                    options.Version = true;
                     break;
                 case "--verbose":
                     options.Verbose = true;
@@ -170,6 +181,16 @@ internal sealed class AppOptions
                     break;
                 case "--unpaced":
                     options.Unpaced = true;
+                    break;
+                case "--draw-rate":
+                    var rate = Value();
+                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out var perSecond) || perSecond <= 0)
+                    {
+                        error = $"--draw-rate needs a positive whole number of frames a second, got '{rate ?? string.Empty}'";
+                        return false;
+                    }
+
+                    options.DrawRate = perSecond;
                     break;
                 case "--channel":
                     options.Channel = Value();
@@ -243,6 +264,12 @@ internal sealed class AppOptions
         if (options.Screenshots != null && !options.Autoplay)
         {
             error = "--screenshots goes with --autoplay";
+            return false;
+        }
+
+        if (options.DrawRate != null && !options.Unpaced)
+        {
+            error = "--draw-rate goes with --unpaced";
             return false;
         }
 

@@ -53,11 +53,13 @@ internal static class AppRunner
             var window = WindowHost.TryOpen(
                 new WindowHostOptions
                 {
+                    Title = $"Room Escape {AppVersion.Text}",
                     ScreenSize = options.ScreenSize,
                     DataPath = dataPath,
                     Language = options.Language,
                     Fullscreen = options.Fullscreen,
                     Unpaced = options.Unpaced,
+                    DrawRate = options.DrawRate ?? 0,
 
                     // Screenshots read the virtual screen from a texture of its own; without them it goes straight to the window.
                     DrawsDirect = options.Screenshot == null && options.Screenshots == null,
@@ -94,7 +96,7 @@ internal static class AppRunner
         }
 
         var frames = 0;
-        while (!stop.Requested && (options.Frames == null || frames < options.Frames) && session?.Done != true && host.RunFrame())
+        while (!stop.Requested && (options.Frames == null || frames < options.Frames) && session?.Done != true && RunFrame(host, options, frames))
         {
             if (frames++ == 0)
             {
@@ -126,6 +128,17 @@ internal static class AppRunner
         }
 
         return 0;
+    }
+
+    /// <summary>Runs one window frame; the last of a counted run is drawn for its screenshot.</summary>
+    private static bool RunFrame(WindowHost host, AppOptions options, int frame)
+    {
+        if (frame + 1 == options.Frames)
+        {
+            host.RequestDraw();
+        }
+
+        return host.RunFrame();
     }
 
     private static int RunHeadless(AppOptions options, string dataPath, RecordReplay? session, StopSignal stop)

@@ -17,6 +17,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine($"roomescape {AppVersion.Text}");
+            return 0;
+        }
+
         try
         {
             return AppRunner.Run(options);

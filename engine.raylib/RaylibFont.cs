@@ -136,7 +136,19 @@ public sealed unsafe class RaylibFont : IDisposable
             throw new InvalidDataException("not a font file");
         }
 
-        _map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.CopyOnWrite);
+        // NOTE: opened for reading only. Mapping by path asks for write access with copy-on-write, which a player
+        // does not have on a system font; the copy-on-write mapping itself needs no write access to the file.
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        try
+        {
+            _map = MemoryMappedFile.CreateFromFile(file, null, 0, MemoryMappedFileAccess.CopyOnWrite, HandleInheritability.None, leaveOpen: false);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+
         _view = _map.CreateViewAccessor(0, length, MemoryMappedFileAccess.CopyOnWrite);
         _view.SafeMemoryMappedViewHandle.AcquirePointer(ref _mapped);
         _mapped += _view.PointerOffset;

@@ -20,6 +20,10 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibRenderBackend _backend;
     private readonly RaylibAudioBackend? _audio;
     private readonly int _fps;
+    private readonly Renderer? _renderer;
+    private readonly System.Diagnostics.Stopwatch _drawClock = new();
+    private readonly TimeSpan _drawInterval;
+    private TimeSpan _nextDraw;
     private bool _disposed;
     private bool _windowOpen;
 
@@ -43,9 +47,16 @@ public sealed class WindowHost : IDisposable
 
         // The window keeps showing the last picture while a new scene is built and started.
         Runtime.SpreadsSceneChanges = true;
+        _renderer = Runtime.GetService<Renderer>();
         if (options.Unpaced)
         {
             FixedStep = 1f / _fps;
+            if (options.DrawRate > 0 && _renderer != null)
+            {
+                _drawInterval = TimeSpan.FromSeconds(1.0 / options.DrawRate);
+                _drawClock.Start();
+                _renderer.DrawsFrame = () => _drawClock.Elapsed >= _nextDraw;
+            }
         }
     }
 
@@ -70,6 +81,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The texture loader, which uploads decoded textures a few per frame.</summary>
     public RaylibTextureLoader Textures => _textures;
+
+    /// <summary>Makes the next frame draw (with <see cref="WindowHostOptions.DrawRate"/>): for a screenshot after it.</summary>
+    public void RequestDraw() => _renderer?.RequestDraw();
 
     /// <summary>Opens the window; returns null with the reason when there is no display or no OpenGL 3.3.</summary>
     public static WindowHost? TryOpen(WindowHostOptions options, out string reason) => TryOpen(options, null, out reason);
@@ -184,9 +198,10 @@ public sealed class WindowHost : IDisposable
         // Whoever changed the window's mode, the platform reports it.
         Platform.FollowWindowMode();
 
-        if (direct && !Runtime.Rendered)
+        if (!Runtime.Rendered || _renderer?.Drew == false)
         {
-            // A step of a scene change drew nothing: the window keeps the last picture (no swap), input still flows.
+            // A step of a scene change, or a frame left undrawn, drew nothing: the window keeps the last picture (no
+            // swap), input still flows.
             Raylib_cs.Raylib.PollInputEvents();
             return !Platform.QuitRequested;
         }
@@ -194,7 +209,7 @@ public sealed class WindowHost : IDisposable
         if (direct)
         {
             Raylib_cs.Raylib.EndDrawing();
-            return !Platform.QuitRequested;
+            return Drawn();
         }
 
         Raylib_cs.Raylib.BeginDrawing();
@@ -208,7 +223,7 @@ public sealed class WindowHost : IDisposable
             0f,
             RlColor.White);
         Raylib_cs.Raylib.EndDrawing();
-        return !Platform.QuitRequested;
+        return Drawn();
     }
 
     /// <summary>Writes the virtual screen's last frame to a PNG file.</summary>
@@ -231,6 +246,15 @@ public sealed class WindowHost : IDisposable
         {
             Raylib_cs.Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Ends a frame that was drawn and shown; returns whether to go on.</summary>
+    private bool Drawn()
+    {
+        // Counted from the end of the frame drawn, so a frame that takes longer to draw than the interval still
+        // leaves the frames after it undrawn.
+        _nextDraw = _drawClock.Elapsed + _drawInterval;
+        return !Platform.QuitRequested;
     }
 
     /// <summary>The worker's part of <see cref="TryOpen(WindowHostOptions, Action{EngineRuntime}?, out string)"/>: the host, then the boot and its first scene.</summary>

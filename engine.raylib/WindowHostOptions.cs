@@ -34,4 +34,12 @@ public sealed class WindowHostOptions
     /// 1 / <see cref="TargetFps"/> seconds: the game plays as it would at that rate, only sooner. For tests and tools.
     /// </summary>
     public bool Unpaced { get; set; }
+
+    /// <summary>
+    /// Unpaced, the most frames drawn per second of wall time (0, the default: every frame is drawn). The frames
+    /// between still step the game but draw nothing and keep the window's picture: a frame draws once 1 / DrawRate
+    /// seconds have passed since the last one drawn, or when the game or the host asks for its picture
+    /// (<see cref="Kavri.Engine.Renderer.RequestDraw"/>, <see cref="WindowHost.RequestDraw"/>). Ignored when paced.
+    /// </summary>
+    public int DrawRate { get; set; }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kavri.Engine;
 
 /// <summary>
@@ -16,6 +18,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly List<BaseInputModule> _modules = new(2);
     private readonly EngineRuntime _runtime;
     private BaseEventData? _selectionData;
+    private PointerEventData? _probe;
 
     private EventSystem(EngineRuntime runtime) => _runtime = runtime;
 
@@ -109,6 +112,14 @@ public sealed class EventSystem : IFrameSystem
         }
 
         InsertionSort(results);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with what a pointer at a screen point would hit, front-most first.</summary>
+    public void RaycastAt(Vector2 position, List<RaycastResult> results)
+    {
+        _probe ??= new PointerEventData(this);
+        _probe.Position = position;
+        RaycastAll(_probe, results);
     }
 
     /// <summary>Whether the pointer of that id is over an object that the raycasters hit.</summary>

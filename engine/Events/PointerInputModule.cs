@@ -20,6 +20,7 @@ public abstract class PointerInputModule : BaseInputModule
 
     private readonly MouseState _mouseState = new();
     private readonly List<PointerEventData> _spare = new();
+    private PointerEventData? _tap;
 
     /// <summary>The pointer records by pointer id.</summary>
     protected Dictionary<int, PointerEventData> PointerData { get; } = new();
@@ -327,10 +328,43 @@ public abstract class PointerInputModule : BaseInputModule
     }
 
     /// <summary>
-    /// The release step: up, then click or drop, then end of drag; a lifted finger exits what it was over, the mouse
-    /// moves its hover to what is under it now.
+    /// The release step: the pointer releases (<see cref="Release"/>); then a lifted finger exits what it was over,
+    /// the mouse moves its hover to what is under it now.
     /// </summary>
     protected void ProcessPointerRelease(PointerEventData data, bool touch)
+    {
+        var current = data.PointerCurrentRaycast.Object;
+        Release(data);
+        if (touch)
+        {
+            ExecuteEvents.ExecuteHierarchy(data.PointerEnter, data, ExecuteEvents.PointerExit);
+            data.PointerEnter = null;
+            data.Hovered.Clear();
+        }
+        else if (current != data.PointerEnter)
+        {
+            HandlePointerExitAndEnter(data, null);
+            HandlePointerExitAndEnter(data, current);
+        }
+    }
+
+    /// <summary>
+    /// Taps what a raycast found at a screen point: the press and the release a pointer that does not move would
+    /// send (down, up, click), with no hover. Keyboard play taps through here.
+    /// </summary>
+    public void Tap(Vector2 position, RaycastResult hit)
+    {
+        // One record for every tap: a tap is whole within the call, so nothing of it needs to outlive it.
+        _tap ??= new PointerEventData(EventSystem) { PointerId = MouseLeftId };
+        Wipe(_tap);
+        _tap.Position = position;
+        _tap.PointerCurrentRaycast = hit;
+        ProcessPointerPress(_tap, touch: false);
+        Release(_tap);
+    }
+
+    /// <summary>A release over what the record's raycast found: up, then click or drop, then end of drag.</summary>
+    private static void Release(PointerEventData data)
     {
         var current = data.PointerCurrentRaycast.Object;
         ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerUp);
@@ -354,17 +388,6 @@ public abstract class PointerInputModule : BaseInputModule
 
         data.Dragging = false;
         data.PointerDrag = null;
-        if (touch)
-        {
-            ExecuteEvents.ExecuteHierarchy(data.PointerEnter, data, ExecuteEvents.PointerExit);
-            data.PointerEnter = null;
-            data.Hovered.Clear();
-        }
-        else if (current != data.PointerEnter)
-        {
-            HandlePointerExitAndEnter(data, null);
-            HandlePointerExitAndEnter(data, current);
-        }
     }
 
     /// <summary>Deselects the selected object when a press lands outside it.</summary>

@@ -68,6 +68,51 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>Runs frames until every queued input step has been played; false if they were not within the limit.</summary>
+    public bool RunUntilIdle(int maxFrames = 600) => RunUntil(() => Input.IsIdle, maxFrames);
+
+    /// <summary>Moves the pointer onto an object and runs the frame (<see cref="ScriptedInput.MoveTo(SceneObject)"/>).</summary>
+    public void MoveTo(SceneObject target)
+    {
+        Input.MoveTo(target);
+        RunUntilIdle();
+    }
+
+    /// <summary>Moves the pointer onto a screen point and runs the frame.</summary>
+    public void MoveTo(Vector2 point)
+    {
+        Input.MoveTo(point);
+        RunUntilIdle();
+    }
+
+    /// <summary>Taps an object and runs the tap's frames (<see cref="ScriptedInput.Click(SceneObject, int)"/>).</summary>
+    public void Click(SceneObject target, int button = 0)
+    {
+        Input.Click(target, button);
+        RunUntilIdle();
+    }
+
+    /// <summary>Taps a screen point and runs the tap's frames.</summary>
+    public void Click(Vector2 point, int button = 0)
+    {
+        Input.Click(point, button);
+        RunUntilIdle();
+    }
+
+    /// <summary>Drags from one screen point to another and runs the drag's frames (<see cref="ScriptedInput.Drag"/>).</summary>
+    public void Drag(Vector2 from, Vector2 to, int moves = ScriptedInput.DragMoves)
+    {
+        Input.Drag(from, to, moves);
+        RunUntilIdle();
+    }
+
+    /// <summary>Presses a key and lets it go, and runs those frames.</summary>
+    public void PressKey(Key key)
+    {
+        Input.PressKey(key);
+        RunUntilIdle();
+    }
+
     /// <summary>Destroys every object (their hooks give back what they registered elsewhere), then resets every
     /// process-wide instance.</summary>
     public void Dispose()

@@ -17,12 +17,27 @@ public sealed class Renderer : IFrameSystem
     private readonly TextPainter _text = new();
     private RenderItem[] _items = new RenderItem[256];
     private RenderItem[] _canvasItems = new RenderItem[16];
+    private bool _drawRequested;
 
-    /// <summary>Number of world renderers drawn in the last frame, over all cameras.</summary>
+    /// <summary>Number of world renderers drawn in the last frame drawn, over all cameras.</summary>
     public int DrawnRenderers { get; private set; }
 
-    /// <summary>Number of world renderers skipped by culling in the last frame.</summary>
+    /// <summary>Number of world renderers skipped by culling in the last frame drawn.</summary>
     public int CulledRenderers { get; private set; }
+
+    /// <summary>
+    /// Asked in each render phase whether the frame is drawn; null (the default) draws every frame. A frame it
+    /// declines submits nothing and runs no image effects; the rest of the frame runs as ever (the physics step has
+    /// already laid the canvases out). A host sets it when nobody would see every frame (an unpaced window).
+    /// </summary>
+    public Func<bool>? DrawsFrame { get; set; }
+
+    /// <summary>Whether the last render phase drew.</summary>
+    public bool Drew { get; private set; } = true;
+
+    /// <summary>Makes the next render phase draw whatever <see cref="DrawsFrame"/> says: for a picture someone reads
+    /// from that frame (a screenshot, an effect's captured image).</summary>
+    public void RequestDraw() => _drawRequested = true;
 
     public void RunFrame(EngineRuntime runtime)
     {
@@ -32,9 +47,16 @@ public sealed class Renderer : IFrameSystem
             return;
         }
 
+        _text.BeginFrame(runtime);
+        Drew = _drawRequested || DrawsFrame?.Invoke() != false;
+        if (!Drew)
+        {
+            return;
+        }
+
+        _drawRequested = false;
         DrawnRenderers = 0;
         CulledRenderers = 0;
-        _text.BeginFrame(runtime);
         backend.BeginFrame(runtime.Platform.ScreenSize);
         var screenDrawn = false;
         SortedCameras();

@@ -53,6 +53,9 @@ public class KRBlurBehind : Component
             var down = Math.Max(0, blur.DownSampleNum);
             m_Picture ??= new RenderTexture((int)camera.PixelSize.X >> down, (int)camera.PixelSize.Y >> down, "BlurBehind");
             blur.CaptureTarget = m_Picture;
+
+            // The picture is taken from the next frame drawn, so that frame is drawn even where a host skips some.
+            Owner.Runtime.GetService<Renderer>()?.RequestDraw();
         }
     }
 

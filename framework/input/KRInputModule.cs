@@ -43,62 +43,6 @@ public class KRInputModule : PointerInputModule
     /// <summary>Gets the input mode, always <see cref="InputMode.Mouse"/>.</summary>
     public InputMode inputMode => InputMode.Mouse;
 
-    /// <summary>Gets or sets whether the module stays active without mouse or touch.</summary>
-    public bool allowActivationOnMobileDevice
-    {
-        get => m_ForceModuleActive;
-        set => m_ForceModuleActive = value;
-    }
-
-    /// <summary>Gets or sets whether the module stays active without mouse or touch.</summary>
-    public bool forceModuleActive
-    {
-        get => m_ForceModuleActive;
-        set => m_ForceModuleActive = value;
-    }
-
-    /// <summary>Gets or sets the repeat rate of held navigation, per second.</summary>
-    public float inputActionsPerSecond
-    {
-        get => m_InputActionsPerSecond;
-        set => m_InputActionsPerSecond = value;
-    }
-
-    /// <summary>Gets or sets the seconds before a held navigation direction repeats.</summary>
-    public float repeatDelay
-    {
-        get => m_RepeatDelay;
-        set => m_RepeatDelay = value;
-    }
-
-    /// <summary>Gets or sets the name of the horizontal navigation axis.</summary>
-    public string horizontalAxis
-    {
-        get => m_HorizontalAxis;
-        set => m_HorizontalAxis = value;
-    }
-
-    /// <summary>Gets or sets the name of the vertical navigation axis.</summary>
-    public string verticalAxis
-    {
-        get => m_VerticalAxis;
-        set => m_VerticalAxis = value;
-    }
-
-    /// <summary>Gets or sets the name of the submit button.</summary>
-    public string submitButton
-    {
-        get => m_SubmitButton;
-        set => m_SubmitButton = value;
-    }
-
-    /// <summary>Gets or sets the name of the cancel button.</summary>
-    public string cancelButton
-    {
-        get => m_CancelButton;
-        set => m_CancelButton = value;
-    }
-
     /// <summary>Gets or sets the global ban: while set, no input is processed at all.</summary>
     public bool Ban
     {

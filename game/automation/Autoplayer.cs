@@ -11,8 +11,9 @@ namespace Kavri.Game;
 /// win panel's "next", and at the end the return to "Welcome".
 /// </summary>
 /// <remarks>
-/// It lives on a hidden object kept across scene loads and writes taps and drags into a <see cref="ScriptedInput"/> that
-/// the host polls, so the input module, raycasters and panels handle them exactly like a player's. Waits are in game
+/// It lives on a hidden object kept across scene loads and plays taps and drags through the steps of a
+/// <see cref="ScriptedInput"/> that the host polls, so the input module, raycasters and panels handle them exactly like
+/// a player's, in the frames every test's taps take. Waits are in game
 /// time; every wait for something to appear has a limit, and the first thing that does not happen stops the run with
 /// an <see cref="AutoplayFailure"/> naming the level and step.
 /// </remarks>
@@ -24,7 +25,6 @@ public sealed class Autoplayer : Component
     private const float AppearLimit = 5f;
     private const float PanelLimit = 8f;
     private const float SceneLimit = 5f;
-    private const int DragMoves = 12;
 
     private readonly Stack<IEnumerator> _stack = new();
     private readonly List<string> _report = new();
@@ -162,14 +162,21 @@ public sealed class Autoplayer : Component
         _previousSink = null;
     }
 
+    /// <summary>Marks a view reached in this frame; the frame is drawn, whatever the host skips, so its picture can be saved.</summary>
+    private void Reached(string view)
+    {
+        _milestone = view;
+        Owner.Runtime.GetService<Renderer>()?.RequestDraw();
+    }
+
     private IEnumerator PlayGame()
     {
         _where = "title screen";
         yield return WaitForScene(GameBoot.FirstScene, null);
-        _milestone = "title";
+        Reached("title");
         yield return Tap(Named("StartBtn"));
         yield return WaitForScene("StageScene", null);
-        _milestone = "level-select";
+        Reached("level-select");
 
         var levels = LevelVoCfgMgr.SP.LevelVoLists;
         if (levels.Count == 0)
@@ -227,7 +234,7 @@ public sealed class Autoplayer : Component
         {
             yield return PlaySteps(level, walkthrough.Lose, "lose");
             yield return 0.6f;
-            _milestone = $"{level.Path}-lost";
+            Reached($"{level.Path}-lost");
             _where = $"level {level.ID} ({level.Path}), after the trap";
             var trapped = ActiveScene;
             yield return Tap(Named("ResetBtn"));
@@ -237,7 +244,7 @@ public sealed class Autoplayer : Component
 
         yield return PlaySteps(level, walkthrough.Win, "win");
         yield return 0.6f;
-        _milestone = $"{level.Path}-won";
+        Reached($"{level.Path}-won");
         _report.Add($"level {level.ID} ({level.Path}): won in {walkthrough.Win.Count} steps");
     }
 
@@ -245,7 +252,7 @@ public sealed class Autoplayer : Component
     {
         _where = $"level {level.ID} ({level.Path})";
         yield return CloseGuide();
-        _milestone = $"{level.Path}-{list}";
+        Reached($"{level.Path}-{list}");
         foreach (var step in steps)
         {
             _where = $"level {level.ID} ({level.Path}), {list} step {step.Index + 1} {step}";
@@ -481,33 +488,18 @@ public sealed class Autoplayer : Component
 
     private IEnumerator Tap(SceneObject target) => TapAt(ScreenPoint(target));
 
-    private IEnumerator TapAt(Vector2 point)
-    {
-        _input.MoveMouse(point);
-        yield return null;
-        _input.SetMouseButton(0, true);
-        yield return null;
-        _input.SetMouseButton(0, false);
-        yield return null;
-        yield return null;
-    }
+    private IEnumerator TapAt(Vector2 point) => Played(_input.Click(point));
 
-    private IEnumerator Drag(Vector2 from, Vector2 to)
+    private IEnumerator Drag(Vector2 from, Vector2 to) => Played(_input.Drag(from, to));
+
+    /// <summary>Waits until the input has played every step queued (the frame of the last one included).</summary>
+    private static IEnumerator Played(ScriptedInput input)
     {
-        _input.MoveMouse(from);
-        yield return null;
-        _input.SetMouseButton(0, true);
-        yield return null;
-        for (var i = 1; i <= DragMoves; i++)
+        do
         {
-            _input.MoveMouse(Vector2.Lerp(from, to, i / (float)DragMoves));
             yield return null;
         }
-
-        yield return null;
-        _input.SetMouseButton(0, false);
-        yield return null;
-        yield return null;
+        while (!input.IsIdle);
     }
 
     /// <summary>Where a player would tap an object on the screen.</summary>

@@ -30,6 +30,12 @@ public static class VTEvent
     /// <summary>No arguments: the current level was won.</summary>
     public const string LevelWin = "LevelWin";
 
+    /// <summary>Arguments: string reason, what lost the level ("time", "trap", or empty when the level did not say).</summary>
+    public const string LevelLose = "LevelLose";
+
+    /// <summary>No arguments: a level's countdown reached zero.</summary>
+    public const string TimeUp = "TimeUp";
+
     /// <summary>Reserved; no arguments defined.</summary>
     public const string Achievement = "Achievement";
 

@@ -41,6 +41,7 @@ public class Launch : KRLaunchApp
         run(LaunchSteps.Keys, static () =>
         {
             BackKey.Install();
+            DesktopExitDialog.Words = static () => new(UiTextCfgMgr.Text("quit_title"), UiTextCfgMgr.Text("quit_message"), UiTextCfgMgr.Text("quit_yes"), UiTextCfgMgr.Text("quit_no"));
             KeyboardFocus.Install();
         });
         run(LaunchSteps.LevelFlow, () =>

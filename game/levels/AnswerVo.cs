@@ -14,6 +14,10 @@ public sealed class AnswerVo : ITabItemWith1Key<int>
     /// <summary>The step's text by language code.</summary>
     public Dictionary<string, string> LangTxt = new();
 
+    /// <summary>When the step counts as done (any one of them holds); none: an explanation, never done by itself.
+    /// The walkthrough's "where am I" turns to the step after the last one done.</summary>
+    public List<AnswerDone>? Done;
+
     /// <summary>Returns the group key, <see cref="LevelID"/>.</summary>
     public int GetKey1() => LevelID;
 

@@ -14,6 +14,9 @@ public sealed class LevelManager : KRSingleton<LevelManager>
     private LevelOverHandle? m_LevelOver;
     private string? m_PrefetchedPath;
     private bool m_DataReadingReadied;
+    private int m_WonStars;
+    private string m_LoseReason = string.Empty;
+    private bool m_TimeUp;
 
     /// <summary>Raised when the player asks for the next level after the last one; handlers run in the order added.</summary>
     public event LevelOverHandle LevelOverAction
@@ -25,11 +28,26 @@ public sealed class LevelManager : KRSingleton<LevelManager>
     /// <summary>Gets a private copy of the current level's record; null before the first level.</summary>
     public LevelVo? CurLevelVo => m_CurLevelVo;
 
-    /// <summary>Sets the level command (null for the default) and listens for won levels.</summary>
+    /// <summary>Gets the stars the latest win earned (3 without help, 2 after the hint, 1 after the walkthrough); 0 before a win.</summary>
+    public int WonStars => m_WonStars;
+
+    /// <summary>Gets what lost the latest lost level: <see cref="TimeReason"/>, <see cref="TrapReason"/>, a reason the
+    /// level names, or empty when it said nothing.</summary>
+    public string LoseReason => m_LoseReason;
+
+    /// <summary>The reason of a level lost when its countdown ran out.</summary>
+    public const string TimeReason = "time";
+
+    /// <summary>The reason of a level lost to a trap.</summary>
+    public const string TrapReason = "trap";
+
+    /// <summary>Sets the level command (null for the default) and listens for won and lost levels.</summary>
     public void Init(LevelBaseCommand? command)
     {
         m_Command = command ?? new LevelBaseCommand();
         KREventManager.SP.AddEvent(VTEvent.LevelWin, onLevelWin, this);
+        KREventManager.SP.AddEvent(VTEvent.LevelLose, onLevelLose, this);
+        KREventManager.SP.AddEvent(VTEvent.TimeUp, onTimeUp, this);
     }
 
     /// <summary>Makes the level current, reports its start and enters it through the command; an id the level table
@@ -45,6 +63,7 @@ public sealed class LevelManager : KRSingleton<LevelManager>
 
         VTAnalysis.onBegin(levelID);
         m_CurLevelVo = level.Clone();
+        m_TimeUp = false;
         m_Command.CreateLevel();
     }
 
@@ -128,7 +147,11 @@ public sealed class LevelManager : KRSingleton<LevelManager>
     }
 
     /// <summary>Restarts the current level without reporting a new start.</summary>
-    public void ResetLevel() => m_Command.ResetLevel();
+    public void ResetLevel()
+    {
+        m_TimeUp = false;
+        m_Command.ResetLevel();
+    }
 
     /// <summary>Asks the director to load the level select.</summary>
     public void BackLevelScene() => LevelBaseCommand.LoadScene(LevelSelectScene);
@@ -141,12 +164,25 @@ public sealed class LevelManager : KRSingleton<LevelManager>
         }
     }
 
-    /// <summary>Tells the progress store that the current level is finished.</summary>
+    /// <summary>Tells the progress store that the current level is finished, and counts its stars.</summary>
     public void onLevelWin(string tag, object[] args)
     {
         if (m_CurLevelVo != null)
         {
             VTUserDataManager.SP.ChangeLevelDataType(m_CurLevelVo.ID);
+            m_WonStars = VTUserDataManager.SP.RecordStars(m_CurLevelVo.ID);
         }
+    }
+
+    /// <summary>Notes that the level's countdown ran out: a lose that names no reason is then the time's.</summary>
+    public void onTimeUp(string tag, object[] args) => m_TimeUp = true;
+
+    /// <summary>Keeps what lost the level for the lose panel; a level that names no reason lost to its countdown when
+    /// one ran out since it was entered.</summary>
+    public void onLevelLose(string tag, object[] args)
+    {
+        var reason = args is [string named, ..] ? named.Trim() : string.Empty;
+        m_LoseReason = reason.Length > 0 ? reason : m_TimeUp ? TimeReason : string.Empty;
+        m_TimeUp = false;
     }
 }

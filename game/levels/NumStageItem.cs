@@ -30,6 +30,18 @@ public class NumStageItem : StageItem, IPointerClickHandler, IPointerDownHandler
     /// <summary>The cell of a finished level.</summary>
     public Sprite? m_DoneSprite;
 
+    /// <summary>The stars of a finished level, in order; their row shows only for a finished level.</summary>
+    public Image[] m_Stars = [];
+
+    /// <summary>The face of an earned star.</summary>
+    public Sprite? m_StarGold;
+
+    /// <summary>The face of a star not earned.</summary>
+    public Sprite? m_StarEmpty;
+
+    /// <summary>Gets the stars shown: the best a win of the level earned; 0 for a level not finished.</summary>
+    public int ShownStars { get; private set; }
+
     /// <summary>Gets or sets the progress state; a change updates the lock.</summary>
     public override int LockType
     {
@@ -89,6 +101,25 @@ public class NumStageItem : StageItem, IPointerClickHandler, IPointerDownHandler
         {
             var sprite = m_lockType switch { 0 => m_LockedSprite, 2 => m_DoneSprite, _ => m_OpenSprite };
             m_CellImg.Sprite = sprite ?? m_CellImg.Sprite;
+        }
+
+        showStars();
+    }
+
+    private void showStars()
+    {
+        ShownStars = m_lockType == 2 ? VTUserDataManager.SP.GetLevelData(m_levelID)?.ShownStars ?? 0 : 0;
+        if (m_Stars.Length > 0 && m_Stars[0].Owner.Transform.Parent is { } row)
+        {
+            row.Owner.SetActive(ShownStars > 0);
+        }
+
+        for (var i = 0; i < m_Stars.Length; i++)
+        {
+            if ((i < ShownStars ? m_StarGold : m_StarEmpty) is { } face)
+            {
+                m_Stars[i].Sprite = face;
+            }
         }
     }
 

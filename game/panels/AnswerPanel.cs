@@ -3,7 +3,8 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The walkthrough panel's view: the level's steps as pages of picture and text, turned by a flick, the page buttons or the dots.</summary>
+/// <summary>The walkthrough panel's view: the level's steps as pages of picture and text, turned by a flick, the page
+/// buttons or the dots (the one page marker), and a button to the first step not done yet.</summary>
 public class AnswerPanel : KRUIBaseView
 {
     /// <summary>The template of one page, copied once per step into <see cref="Pages"/>' content.</summary>
@@ -21,8 +22,8 @@ public class AnswerPanel : KRUIBaseView
     /// <summary>The text of the step shown (on its page); set by the controller.</summary>
     public Label? TipText;
 
-    /// <summary>The step number out of the number of steps ("2/3"); optional.</summary>
-    public Label? PageTxt;
+    /// <summary>Turns to the first step the player has not done yet; optional, shown when the steps say when they are done.</summary>
+    public KRButtonScale? HereBtn;
 
     /// <summary>Turns to the next step.</summary>
     public KRButtonScale? NextBtn;

@@ -1,11 +1,11 @@
-using System.Globalization;
 using System.Numerics;
 using Kavri.Engine;
 using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The walkthrough panel's controller: lays the current level's steps out as pages and keeps the page buttons, the dots and the step number in step with the page shown.</summary>
+/// <summary>The walkthrough panel's controller: lays the current level's steps out as pages, keeps the page buttons and
+/// the dots in step with the page shown, and turns to the first step the player has not done yet on request.</summary>
 /// <remarks>A hidden panel shown again opens on the step it was left on; a freshly loaded one on the first step.</remarks>
 public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
 {
@@ -18,6 +18,7 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
     private readonly Action m_onClickNext;
     private readonly Action m_onClickPre;
     private readonly Action m_onPageChange;
+    private readonly Action m_onClickHere;
     private List<AnswerVo>? m_built;
 
     /// <summary>Creates the controller for its registration record.</summary>
@@ -27,6 +28,7 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         m_onClickNext = onClickNextBtn;
         m_onClickPre = onClickPreBtn;
         m_onPageChange = onPageChange;
+        m_onClickHere = onClickHereBtn;
     }
 
     /// <summary>Gets the index of the step shown.</summary>
@@ -60,19 +62,33 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         m_view?.PreBtn?.Owner.SetActive(pre);
     }
 
-    /// <summary>Points the view at the shown step's picture and text and writes the step number; a level without steps shows a notice.</summary>
+    /// <summary>Points the view at the shown step's picture and text; a level without steps shows a notice.</summary>
     public void updateTip()
     {
         var view = m_view!;
-        var content = view.Pages?.Content;
-        var page = content != null && m_page >= 0 && m_page < content.Children.Count ? content.Children[m_page] : null;
+        var page = shownPage();
         view.TipImg = page?.Find("Picture/TipImg")?.Owner.GetComponent<Image>();
         view.TipText = page?.Find("TipText")?.Owner.GetComponent<Label>();
-        if (view.PageTxt != null)
+    }
+
+    /// <summary>Turns to the first step the player has not done yet, read from the level's machines and the bag; when
+    /// that step is already shown, its picture pops so the tap is seen.</summary>
+    public void onClickHereBtn()
+    {
+        var pages = m_view?.Pages;
+        if (pages == null || m_Lists is not { Count: > 0 })
         {
-            var count = m_Lists?.Count ?? 0;
-            view.PageTxt.Text = count < 2 ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"{m_page + 1}/{count}");
+            return;
         }
+
+        var target = AnswerProgress.FirstUndone(m_Lists, EngineRuntime.Current);
+        if (target == m_page)
+        {
+            PanelEffects.PopIn(shownPage()?.Find("Picture"));
+            return;
+        }
+
+        pages.GotoPage(target, true);
     }
 
     /// <summary>Turns to the previous step.</summary>
@@ -101,12 +117,23 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         {
             view.Pages.onPageChange += m_onPageChange;
         }
+
+        if (view.HereBtn != null)
+        {
+            view.HereBtn.onClick += m_onClickHere;
+        }
     }
 
     protected override void showed()
     {
         base.showed();
-        var answerID = LevelManager.SP.CurLevelVo?.AnswerID ?? 0;
+        var level = LevelManager.SP.CurLevelVo;
+        var answerID = level?.AnswerID ?? 0;
+        if (level != null)
+        {
+            VTUserDataManager.SP.NoteHelp(level.ID, UserLevelData.WalkthroughHelp);
+        }
+
         m_Lists = AnswerVoCfgMgr.SP.GetGroup(answerID);
         if (m_Lists is not { Count: > 0 } && AnswerVoCfgMgr.SP.IsLoaded)
         {
@@ -114,6 +141,7 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         }
 
         updatePageBtn();
+        m_view!.HereBtn?.Owner.SetActive(m_Lists is { Count: > 1 } && AnswerProgress.CanTell(m_Lists));
         buildPages();
         m_view!.Pages?.GotoPage(m_page, false);
         updateTip();
@@ -143,6 +171,12 @@ public class AnswerPanelCtrl : KRUICtrlTemplate<AnswerPanel>
         {
             pages.PrevPage();
         }
+    }
+
+    private Transform? shownPage()
+    {
+        var content = m_view?.Pages?.Content;
+        return content != null && m_page >= 0 && m_page < content.Children.Count ? content.Children[m_page] : null;
     }
 
     /// <summary>Follows the page view: a flick, a dot or a page button changed the page.</summary>

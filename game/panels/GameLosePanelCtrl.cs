@@ -1,3 +1,4 @@
+using Kavri.Engine;
 using Kavri.Framework;
 
 namespace Kavri.Game;
@@ -13,6 +14,18 @@ public class GameLosePanelCtrl : EndPanelCtrl<GameLosePanel>
     /// <summary>Creates the controller for its registration record.</summary>
     public GameLosePanelCtrl(KRUIVo vo)
         : base(vo) => m_onClickTip = onClickTip;
+
+    /// <summary>The interface texts (title, line) that say what lost a level: "lose_&lt;reason&gt;_title" and
+    /// "…_message" when the table has both, else the general "lose_title" and "lose_message".</summary>
+    public static (string Title, string Message) TextKeys(string reason)
+    {
+        if (reason.Length > 0 && UiTextCfgMgr.HasText($"lose_{reason}_title") && UiTextCfgMgr.HasText($"lose_{reason}_message"))
+        {
+            return ($"lose_{reason}_title", $"lose_{reason}_message");
+        }
+
+        return ("lose_title", "lose_message");
+    }
 
     /// <summary>Hides the rectangle ad and opens the hint panel; the lose panel stays.</summary>
     public void onClickTip()
@@ -45,9 +58,33 @@ public class GameLosePanelCtrl : EndPanelCtrl<GameLosePanel>
         }
     }
 
+    /// <summary>Says what lost the level, then shows the panel as every end panel does.</summary>
+    protected override void showed()
+    {
+        base.showed();
+        var reason = LevelManager.SP.LoseReason;
+        var (title, message) = TextKeys(reason);
+        if (reason.Length > 0 && title == "lose_title")
+        {
+            Log.Warning($"GameLosePanelCtrl: no texts \"lose_{reason}_title\" and \"lose_{reason}_message\" in \"{UiTextCfgMgr.AssetPath}\"; the general ones are shown.");
+        }
+
+        setText(m_view!.Title, title);
+        setText(m_view.Message, message);
+    }
+
     protected override void destoryed()
     {
         base.destoryed();
         KREventManager.SP.RemoveAllEvent(this);
+    }
+
+    private static void setText(UiTextLabel? label, string key)
+    {
+        if (label != null)
+        {
+            label.key = key;
+            label.Refresh();
+        }
     }
 }

@@ -119,8 +119,9 @@ public class GameUICtrl : KRUICtrlTemplate<GameUI>
     /// <summary>The HUD stays for the whole level; the back key goes past it.</summary>
     public override bool OnBackKey() => false;
 
-    /// <summary>Asks for the rewarded video that opens the answer panel.</summary>
-    public void onClickTipBtn() => IsAnswerFirst();
+    /// <summary>Opens the hint panel: the free hint, and the walkthrough behind it (unlocked once by a video).</summary>
+    /// <remarks>The hint comes first so that a player who only needs a nudge reads the hint, not the solution.</remarks>
+    public void onClickTipBtn() => KREventManager.SP.ExecuteEvent(KRUIEvent.UIShow, [VTUIConfig.TipPanel]);
 
     /// <summary>The rewarded-video gate in front of the answer panel.</summary>
     public void IsAnswerFirst() => AdsUtils.SP.ShowRewardedVideo(onAnswerHandle);

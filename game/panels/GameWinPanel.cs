@@ -1,3 +1,4 @@
+using Kavri.Engine;
 using Kavri.Framework;
 
 namespace Kavri.Game;
@@ -7,4 +8,10 @@ public class GameWinPanel : EndPanel
 {
     /// <summary>On to the next level.</summary>
     public KRButtonScale? NextBtn;
+
+    /// <summary>The stars, filled by how the level was solved.</summary>
+    public StarFill? Stars;
+
+    /// <summary>Says how the level was solved; optional.</summary>
+    public Label? StarsText;
 }

@@ -10,7 +10,7 @@ namespace Kavri.Game;
 /// <remarks>
 /// Lives on the UI canvas (<see cref="Install"/>), so it serves every scene. A thing counts only where a tap would
 /// reach it: the first object hit at one of a few points of its rectangle must be it, so whatever a panel covers
-/// is left out. Enter sends the press, release and click a pointer would, at that point, so a bag item selected by
+/// is left out. Enter taps through the input module (<see cref="PointerInputModule.Tap"/>) at that point, so a bag item selected by
 /// Enter is used on the spot Enter taps next. Nothing happens while the input is banned (an animation plays); the
 /// focus hides when the mouse moves or a finger touches. The search runs on key presses only.
 /// </remarks>
@@ -154,7 +154,7 @@ public class KeyboardFocus : Component
         }
     }
 
-    /// <summary>Sends a pointer's press, release and click to the focused thing at its tap point.</summary>
+    /// <summary>Taps the focused thing at its tap point, as a pointer that presses and releases there would.</summary>
     private void tap()
     {
         collect();
@@ -166,24 +166,9 @@ public class KeyboardFocus : Component
         }
 
         var target = m_targets[at];
-        var events = EventSystem.For(Owner.Runtime);
-        var data = new PointerEventData(events)
+        if (EventSystem.For(Owner.Runtime).CurrentInputModule is PointerInputModule module)
         {
-            PointerId = PointerInputModule.MouseLeftId,
-            Button = PointerButton.Left,
-            Position = target.Point,
-            PressPosition = target.Point,
-            PointerCurrentRaycast = target.Hit,
-            PointerPressRaycast = target.Hit,
-        };
-        var hit = target.Hit.Object;
-        var pressed = ExecuteEvents.ExecuteHierarchy(hit, data, ExecuteEvents.PointerDown)
-            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
-        data.PointerPress = pressed;
-        ExecuteEvents.Execute(pressed, data, ExecuteEvents.PointerUp);
-        if (pressed != null && pressed == ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit))
-        {
-            ExecuteEvents.Execute(pressed, data, ExecuteEvents.PointerClick);
+            module.Tap(target.Point, target.Hit);
         }
     }
 
@@ -255,7 +240,6 @@ public class KeyboardFocus : Component
         m_targets.Clear();
         var runtime = Owner.Runtime;
         var events = EventSystem.For(runtime);
-        var data = new PointerEventData(events);
 
         m_spots.Clear();
         TapSpots.Collect(runtime, m_spots);
@@ -263,7 +247,7 @@ public class KeyboardFocus : Component
         {
             if (Camera.Main is { } camera)
             {
-                tryAdd(spot.Owner, TapSpots.ScreenRect(spot, camera), events, data);
+                tryAdd(spot.Owner, TapSpots.ScreenRect(spot, camera), events);
             }
         }
 
@@ -274,14 +258,14 @@ public class KeyboardFocus : Component
             if (c is IPointerClickHandler or IPointerDownHandler
                 && c.IsActiveAndEnabled && c.Owner.RectTransform is { } rect && indexOf(c.Owner) < 0)
             {
-                tryAdd(c.Owner, UIGeometry.ScreenRect(rect), events, data);
+                tryAdd(c.Owner, UIGeometry.ScreenRect(rect), events);
             }
         }
 
         sortReadingOrder();
     }
 
-    private void tryAdd(SceneObject obj, RectF screen, EventSystem events, PointerEventData data)
+    private void tryAdd(SceneObject obj, RectF screen, EventSystem events)
     {
         if (screen.Width < 2f || screen.Height < 2f)
         {
@@ -291,8 +275,7 @@ public class KeyboardFocus : Component
         foreach (var probe in s_probes)
         {
             var point = new Vector2(screen.X + (screen.Width * probe.X), screen.Y + (screen.Height * probe.Y));
-            data.Position = point;
-            events.RaycastAll(data, m_hits);
+            events.RaycastAt(point, m_hits);
             if (m_hits.Count == 0)
             {
                 continue;

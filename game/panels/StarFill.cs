@@ -4,9 +4,10 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The win panel's stars: they pop in one after another, each with a chime, and end in a short burst of sparks.</summary>
-/// <remarks>Runs on unscaled time whenever the object is enabled. The sparks are made once, from the first star's
-/// sprite, as children of this object.</remarks>
+/// <summary>The win panel's stars: they pop in one after another, the earned ones in gold, each with a chime, and the
+/// earned ones end in a short burst of sparks; a star not earned shows empty and silent.</summary>
+/// <remarks>Runs on unscaled time whenever the object is enabled, and again from the start on <see cref="Show"/>. The
+/// sparks are made once, from the gold sprite (else the first star's), as children of this object.</remarks>
 public class StarFill : Component
 {
     /// <summary>Seconds between two stars.</summary>
@@ -30,6 +31,15 @@ public class StarFill : Component
     /// <summary>The burst's sound.</summary>
     public string burstSound = "Audio/wfx_burst";
 
+    /// <summary>The face of an earned star; null keeps the star's own sprite.</summary>
+    public Sprite? Gold;
+
+    /// <summary>The face of a star not earned; null keeps the star's own sprite.</summary>
+    public Sprite? Empty;
+
+    /// <summary>How many of the stars, from the first, are earned.</summary>
+    public int Earned = 3;
+
     private readonly List<Image> m_sparks = new(SparkCount);
     private float m_time;
     private int m_chimed;
@@ -41,8 +51,23 @@ public class StarFill : Component
     /// <summary>Gets whether the burst has started.</summary>
     public bool HasBurst => m_burst;
 
+    /// <summary>Shows a number of stars earned (the rest empty) and fills them again from the start.</summary>
+    public void Show(int earned)
+    {
+        Earned = Math.Clamp(earned, 0, Stars.Length);
+        OnEnable();
+    }
+
     protected override void OnEnable()
     {
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            if (Stars[i].Owner.GetComponent<Image>() is { } image && (i < Earned ? Gold : Empty) is { } face)
+            {
+                image.Sprite = face;
+            }
+        }
+
         m_time = 0f;
         m_chimed = 0;
         m_burst = false;
@@ -64,16 +89,19 @@ public class StarFill : Component
             if (local >= 0f && m_chimed == i)
             {
                 m_chimed++;
-                KRAudioManager.SP?.PlaySound(starSound, false);
+                if (i < Earned)
+                {
+                    KRAudioManager.SP?.PlaySound(starSound, false);
+                }
             }
 
             var s = local <= 0f ? 0f : local >= Pop ? 1f : Overshoot(local / Pop);
             Stars[i].LocalScale = new Vector3(s, s, 1f);
         }
 
-        var burstAt = (Stars.Length * Step) - Step + Pop;
-        var b = m_time - burstAt;
-        if (b >= 0f && !m_burst && Stars.Length > 0)
+        var burstAt = (Earned * Step) - Step + Pop;
+        var b = Earned > 0 ? m_time - burstAt : -1f;
+        if (b >= 0f && !m_burst)
         {
             m_burst = true;
             KRAudioManager.SP?.PlaySound(burstSound, false);
@@ -102,7 +130,8 @@ public class StarFill : Component
 
     private void MakeSparks()
     {
-        if (m_sparks.Count > 0 || Stars.Length == 0 || Stars[0].Owner.GetComponent<Image>() is not { Sprite: { } sprite })
+        var sprite = Gold ?? (Stars.Length > 0 ? Stars[0].Owner.GetComponent<Image>()?.Sprite : null);
+        if (m_sparks.Count > 0 || sprite == null)
         {
             return;
         }

@@ -118,6 +118,13 @@ public class TipPanelCtrl : KRUICtrlTemplate<TipPanel>
         var progress = level == null ? null : VTUserDataManager.SP.GetLevelData(level.ID);
         updateTip(level?.AnswerID ?? 0);
         updateAnswer(progress?.IsAnswer ?? false);
+        if (level != null)
+        {
+            // The hint is read: the level's win counts it.
+            VTUserDataManager.SP.ChangeLevelDataTip(level.ID);
+            VTUserDataManager.SP.NoteHelp(level.ID, UserLevelData.HintHelp);
+        }
+
         PanelEffects.PopIn(m_view!.box);
     }
 }

@@ -12,7 +12,12 @@ public sealed class UiTextCfgMgr : CCfg1KeyMgrTemplate<UiTextCfgMgr, string, UiT
     private bool m_tried;
 
     /// <summary>The text of a name in the player's language; the name itself when the table lacks it.</summary>
-    public static string Text(string key)
+    public static string Text(string key) => Loaded().GetConfig(key) is { } vo ? vo.GetLang(VTHelpUtils.SystemLanguage) : key;
+
+    /// <summary>Tells whether the table has a text of a name.</summary>
+    public static bool HasText(string key) => Loaded().GetConfig(key) != null;
+
+    private static UiTextCfgMgr Loaded()
     {
         var table = SP;
         if (!table.m_tried)
@@ -21,7 +26,6 @@ public sealed class UiTextCfgMgr : CCfg1KeyMgrTemplate<UiTextCfgMgr, string, UiT
             table.Init(Resources.Load<TextAsset>(AssetPath));
         }
 
-        var vo = table.GetConfig(key);
-        return vo == null ? key : vo.GetLang(VTHelpUtils.SystemLanguage);
+        return table;
     }
 }

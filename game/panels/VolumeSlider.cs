@@ -4,9 +4,9 @@ using Kavri.Engine;
 namespace Kavri.Game;
 
 /// <summary>A horizontal slider of a whole-number value 0..100: a press or a drag on its track sets the value where
-/// the pointer is, and the fill grows from the left to it.</summary>
-/// <remarks>The fill is a child rectangle anchored at the left; the slider moves its right anchor. The object needs
-/// a graphic that takes rays (the track image).</remarks>
+/// the pointer is, the fill grows from the left to it, a knob sits at its end and a label shows the number.</summary>
+/// <remarks>The fill is a child rectangle anchored at the left; the slider moves its right anchor, and both anchors
+/// of the knob (optional) to the same place. The object needs a graphic that takes rays (the track image).</remarks>
 public class VolumeSlider : Component, IPointerDownHandler, IDragHandler
 {
     /// <summary>How much one keyboard step moves the value.</summary>
@@ -14,6 +14,15 @@ public class VolumeSlider : Component, IPointerDownHandler, IDragHandler
 
     /// <summary>The fill rectangle whose right anchor shows the value.</summary>
     public RectTransform? Fill;
+
+    /// <summary>The knob at the end of the fill; optional.</summary>
+    public RectTransform? Knob;
+
+    /// <summary>The label that shows the value as a number; optional.</summary>
+    public Label? ValueText;
+
+    // The 101 values' texts, made once: a drag writes one every frame.
+    private static readonly string[] s_numbers = Enumerable.Range(0, 101).Select(static v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     private int m_value;
 
@@ -27,9 +36,21 @@ public class VolumeSlider : Component, IPointerDownHandler, IDragHandler
     public void SetValueWithoutNotify(int value)
     {
         m_value = Math.Clamp(value, 0, 100);
+        var at = m_value / 100f;
         if (Fill != null)
         {
-            Fill.AnchorMax = new Vector2(m_value / 100f, Fill.AnchorMax.Y);
+            Fill.AnchorMax = new Vector2(at, Fill.AnchorMax.Y);
+        }
+
+        if (Knob != null)
+        {
+            Knob.AnchorMin = new Vector2(at, Knob.AnchorMin.Y);
+            Knob.AnchorMax = new Vector2(at, Knob.AnchorMax.Y);
+        }
+
+        if (ValueText != null)
+        {
+            ValueText.Text = s_numbers[m_value];
         }
     }
 

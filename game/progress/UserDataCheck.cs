@@ -94,6 +94,8 @@ internal static class UserDataCheck
                 ID = defaults.String(level, nameof(UserLevelData.ID), id, id),
                 IsTip = defaults.Bool(level, nameof(UserLevelData.IsTip), false, id),
                 IsAnswer = defaults.Bool(level, nameof(UserLevelData.IsAnswer), false, id),
+                Stars = defaults.Optional(level, nameof(UserLevelData.Stars), 0, UserLevelData.MaxStars, id),
+                Help = defaults.Optional(level, nameof(UserLevelData.Help), UserLevelData.NoHelp, UserLevelData.WalkthroughHelp, id),
             };
             if (Int(level, nameof(UserLevelData.Type), out var state) == null)
             {
@@ -299,6 +301,31 @@ internal static class UserDataCheck
 
             Note(name, fault, fallback.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
             return fallback;
+        }
+
+        /// <summary>A whole number a newer build added: missing is its 0 without a note (older saves lack it), a
+        /// wrong type is 0 and a value outside min..max is clamped, each with a note.</summary>
+        public int Optional(JsonObject record, string name, int min, int max, string level)
+        {
+            if (!record.ContainsKey(name))
+            {
+                return 0;
+            }
+
+            var fault = UserDataCheck.Int(record, name, out var value);
+            if (fault != null)
+            {
+                Note(name, fault, "0", level);
+                return 0;
+            }
+
+            var clamped = Math.Clamp(value, min, max);
+            if (clamped != value)
+            {
+                Note(name, $"lies outside {min}..{max}", "the nearest", level);
+            }
+
+            return clamped;
         }
 
         public string String(JsonObject record, string name, string fallback, string level)

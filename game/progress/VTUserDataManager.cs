@@ -193,6 +193,38 @@ public sealed class VTUserDataManager : KRSingleton<VTUserDataManager>
         VTAnalysis.CustomEvent(UnlockEventPrefix + levelID, null);
     }
 
+    /// <summary>Notes that the player saw help in a level (<see cref="UserLevelData.HintHelp"/> or
+    /// <see cref="UserLevelData.WalkthroughHelp"/>); the most help seen counts until the level is won, and is saved.
+    /// Nothing for a locked level or less help than already noted.</summary>
+    public void NoteHelp(string levelID, int help)
+    {
+        var data = find(levelID);
+        if (data == null || help <= data.Help)
+        {
+            return;
+        }
+
+        data.Help = Math.Min(help, UserLevelData.WalkthroughHelp);
+        markSave();
+    }
+
+    /// <summary>Counts the stars of a win of a level by the help seen since its last win, keeps the most a win
+    /// earned, starts the help afresh and saves. Returns the stars of this win; 0 for a locked level.</summary>
+    public int RecordStars(string levelID)
+    {
+        var data = find(levelID);
+        if (data == null)
+        {
+            return 0;
+        }
+
+        var stars = UserLevelData.StarsFor(data.Help);
+        data.Stars = Math.Max(data.Stars, stars);
+        data.Help = UserLevelData.NoHelp;
+        markSave();
+        return stars;
+    }
+
     /// <summary>Opens a level that the fixed-number order skips (a non-zero lock type); does not save.</summary>
     public void ForceUnlockLevelData(string levelID)
     {

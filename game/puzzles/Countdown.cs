@@ -1,5 +1,6 @@
 using System.Collections;
 using Kavri.Engine;
+using Kavri.Framework;
 
 namespace Kavri.Game;
 
@@ -87,6 +88,8 @@ public class Countdown : Component
             PuzzleReport.PlaySound(this, tickSound);
             if (totalTime == 0)
             {
+                // Said first, so a lose the report leads to knows the time ran out.
+                KREventManager.SP.ExecuteEvent(VTEvent.TimeUp, []);
                 PuzzleReport.To(Fsm, Event, this);
             }
 

@@ -11,7 +11,15 @@ public static class DesktopExitDialog
 {
     private static KRNativeDialog? s_open;
 
-    static DesktopExitDialog() => ProcessReset.Register(static () => s_open = null);
+    static DesktopExitDialog() => ProcessReset.Register(static () =>
+    {
+        s_open = null;
+        Words = null;
+    });
+
+    /// <summary>Gets or sets where the question's words come from, asked on each question so it follows the player's
+    /// language; the game sets it at start-up. Null: built-in English or Chinese words by the system language.</summary>
+    public static Func<ExitQuestion>? Words { get; set; }
 
     /// <summary>Gets a value indicating whether the question is on screen.</summary>
     public static bool IsOpen => s_open != null;
@@ -32,11 +40,14 @@ public static class DesktopExitDialog
         }
 
         var chinese = runtime.Platform.SystemLanguage.StartsWith("zh", StringComparison.OrdinalIgnoreCase);
+        var words = Words?.Invoke() ?? (chinese
+            ? new ExitQuestion("退出游戏", "确定要退出游戏吗？", "退出", "取消")
+            : new ExitQuestion("Quit", "Quit the game?", "Quit", "Cancel"));
         var dialog = KRDialogManager.SP.ShowDialogOK(
-            string.Empty,
-            chinese ? "确定要退出游戏吗？" : "Quit the game?",
-            chinese ? "退出" : "Quit",
-            chinese ? "取消" : "Cancel",
+            words.Title,
+            words.Message,
+            words.Quit,
+            words.Cancel,
             quit =>
             {
                 s_open = null;

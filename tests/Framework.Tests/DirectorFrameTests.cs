@@ -38,7 +38,7 @@ public sealed class DirectorFrameTests : SingletonTestBase, IDisposable
         }, this, false);
         KRDirector.EscapeButtonMethod += () => m_journal.Add($"escape, channels left: {KRAudioManager.SP.Channels is not null}");
 
-        m_host.Host.Input.SetKey(Key.Escape, true);
+        m_host.Host.Input.HoldKey(Key.Escape);
         m_host.Host.RunFrame();
 
         Assert.Equal(["scene late", "schedule", "escape, channels left: False"], m_journal);
@@ -92,7 +92,7 @@ public sealed class DirectorFrameTests : SingletonTestBase, IDisposable
         KRDirector.EscapeButtonMethod += first;
         KRDirector.EscapeButtonMethod -= first;
 
-        m_host.Host.Input.SetKey(Key.Escape, true);
+        m_host.Host.Input.HoldKey(Key.Escape);
         m_host.Host.RunFrames(2);
 
         Assert.Equal(["first", "second"], m_journal);
@@ -102,7 +102,7 @@ public sealed class DirectorFrameTests : SingletonTestBase, IDisposable
     public void BackKeyWithoutHandlersDoesNothing()
     {
         using var log = new LogCapture();
-        m_host.Host.Input.SetKey(Key.Escape, true);
+        m_host.Host.Input.HoldKey(Key.Escape);
 
         m_host.Host.RunFrame();
 
@@ -115,7 +115,7 @@ public sealed class DirectorFrameTests : SingletonTestBase, IDisposable
         var calls = 0;
         Parallel.For(0, 200, _ => KRDirector.EscapeButtonMethod += () => Interlocked.Increment(ref calls));
 
-        m_host.Host.Input.SetKey(Key.Escape, true);
+        m_host.Host.Input.HoldKey(Key.Escape);
         m_host.Host.RunFrame();
 
         Assert.Equal(200, calls);

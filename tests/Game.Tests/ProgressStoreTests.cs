@@ -157,6 +157,37 @@ public sealed class ProgressStoreTests
         Assert.Empty(second.Lines);
     }
 
+    /// <summary>A save of a build before stars reads without a repair and shows its finished levels' stars from the
+    /// flags; stars and help, once there, are written only where they are not 0, so the file keeps its old shape.</summary>
+    [Fact]
+    public void StarsAndHelpReadFromOlderSavesAndAreWrittenOnlyWhereEarned()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(folder.Path);
+        const string older = """{"IsFirst":false,"IsGuide":true,"SoundVolume":60,"IsSound":false,"Levels":{"1":{"ID":"1","Type":2,"IsTip":false,"IsAnswer":true},"2":{"ID":"2","Type":2,"IsTip":true,"IsAnswer":false},"3":{"ID":"3","Type":2,"IsTip":false,"IsAnswer":false},"4":{"ID":"4","Type":1,"IsTip":false,"IsAnswer":false}},"Achievements":[]}""";
+        File.WriteAllBytes(game.SavePath, KREncrypt.Encrypt(older, game.AppId));
+        var store = VTUserDataManager.SP;
+        store.Init(null);
+
+        Assert.Empty(game.Lines);
+        Assert.Equal([1, 2, 3, 0], new[] { "1", "2", "3", "4" }.Select(id => store.GetLevelData(id)!.ShownStars));
+
+        store.NoteHelp("4", UserLevelData.HintHelp);
+        store.NoteHelp("4", UserLevelData.NoHelp); // less help never lowers what was seen
+        game.Host.RunFrame();
+        Assert.Contains("\"4\":{\"ID\":\"4\",\"Type\":1,\"IsTip\":false,\"IsAnswer\":false,\"Help\":1}", game.ReadSaveText());
+        Assert.Contains("\"3\":{\"ID\":\"3\",\"Type\":2,\"IsTip\":false,\"IsAnswer\":false}", game.ReadSaveText());
+
+        store.ChangeLevelDataType("4");
+        Assert.Equal(2, store.RecordStars("4"));
+        Assert.Equal(3, store.RecordStars("4")); // the help counted is the help since the last win
+        store.NoteHelp("4", UserLevelData.WalkthroughHelp);
+        Assert.Equal(1, store.RecordStars("4"));
+        game.Host.RunFrame();
+        var saved = game.ReadSave().Levels!["4"];
+        Assert.Equal((3, UserLevelData.NoHelp, 3), (saved.Stars, saved.Help, saved.ShownStars));
+    }
+
     public static TheoryData<string, Func<string, byte[]>> DamagedSaves => new()
     {
         { "garbage bytes", _ => [0x13, 0x37, 0x00, 0xFF, 0x42, 0x10, 0x99] },

@@ -32,7 +32,7 @@ public sealed class AmbientMotionTests : IDisposable
             return;
         }
 
-        // At 60 frames a second: after one second, and after three.
+        // Each frame is 1/60 s of game time: after one second, and after three.
         var early = Shot(scene, 60);
         var late = Shot(scene, 180);
 
@@ -64,7 +64,7 @@ public sealed class AmbientMotionTests : IDisposable
                 "{\"IsFirst\": false, \"IsGuide\": true, \"SoundVolume\": 100, \"IsSound\": true, \"Levels\": {\"1\": {\"ID\": \"1\", \"Type\": 1, \"IsTip\": false, \"IsAnswer\": false}}, \"Achievements\": []}",
                 PlatformDefaults.ApplicationId));
         var shot = Path.Combine(_dir, $"{scene ?? "title"}-{frames}.png");
-        string[] args = ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", data, "--lang", "en"];
+        string[] args = ["--unpaced", "--draw-rate", "60", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", data, "--lang", "en"];
         var (code, _, stderr) = AppProcess.Run(scene == null ? args : [.. args, "--scene", scene]);
         Assert.True(code == 0 && File.Exists(shot), $"exit code {code}, no screenshot: {stderr}");
         return RgbaImage.Read(shot);

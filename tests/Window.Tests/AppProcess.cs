@@ -12,7 +12,7 @@ internal static class AppProcess
         var (p, stdout, stderr) = StartAssembly(assembly, args);
         using (p)
         {
-            // The whole game in the window takes a minute or more even unpaced (every frame is drawn in software here).
+            // The whole game in the window, or a slow software renderer under load, may take minutes.
             if (!p.WaitForExit(300_000))
             {
                 p.Kill(entireProcessTree: true);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Kavri.Engine;
 
 namespace Kavri.Tests.Window;
@@ -16,6 +17,8 @@ public sealed class CommandLineTests
     [InlineData("--lang", "xx")]
     [InlineData("--lang", "zh-cn;rm")]
     [InlineData("--windowed", "--fullscreen")]
+    [InlineData("--draw-rate", "60")]
+    [InlineData("--unpaced", "--draw-rate", "0")]
     [InlineData("--watch")]
     [InlineData("--content", "no-such-folder")]
     [InlineData("--replay", "run.rec")]
@@ -166,6 +169,9 @@ public sealed class CommandLineTests
         var dir = Directory.CreateTempSubdirectory("kavri-cli-signal-").FullName;
         try
         {
+            // A process started with SIGINT ignored (a background job of a shell) keeps ignoring it, as it should; the
+            // app must meet SIGINT as a player's terminal sends it, so it starts with the default disposition.
+            InterruptSignal.UnignoreForChildren();
             var rec = Path.Combine(dir, "run.rec");
             var (app, _, stderr) = AppProcess.Start("--headless", "--scene", "Level01", "--record", rec, "--data-dir", Path.Combine(dir, "a"));
             using (app)
@@ -217,9 +223,20 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--content", "--watch", "--record", "--replay", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--draw-rate", "--content", "--watch", "--record", "--replay", "--version", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void VersionPrintsTheProjectsVersionAndExits0()
+    {
+        // The assembly's own version comes from the project's <Version>, as --version must.
+        var built = AssemblyName.GetAssemblyName(Path.Combine(AppContext.BaseDirectory, "roomescape.dll")).Version!;
+        var (code, stdout, stderr) = AppProcess.Run("--version");
+        Assert.Equal(0, code);
+        Assert.Equal(string.Empty, stderr);
+        Assert.Equal($"roomescape {built.ToString(3)}", stdout.Trim());
     }
 }

@@ -64,14 +64,14 @@ public sealed class ImageEffectWindowTests : IDisposable
         Assert.True(middle > -3, $"the middle of the room is darkened too: {middle:F2}");
     }
 
-    /// <summary>A screenshot of a scene after a second and a half with its effects, and one with them off.</summary>
+    /// <summary>A screenshot of a scene after a second and a half of game time with its effects, and one with them off.</summary>
     private (RgbaImage On, RgbaImage Off) Shots(string scene, string? content)
     {
         RgbaImage Shot(bool effects)
         {
             var name = effects ? "on" : "off";
             var file = Path.Combine(_dir, name + ".png");
-            List<string> args = ["--scene", scene, "--frames", "90", "--lang", "en", "--data-dir", Path.Combine(_dir, "data-" + name), "--screenshot", file];
+            List<string> args = ["--unpaced", "--draw-rate", "60", "--scene", scene, "--frames", "90", "--lang", "en", "--data-dir", Path.Combine(_dir, "data-" + name), "--screenshot", file];
             if (content != null)
             {
                 args.AddRange(["--content", content]);

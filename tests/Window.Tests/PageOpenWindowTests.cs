@@ -21,7 +21,7 @@ public sealed class PageOpenWindowTests(ITestOutputHelper output) : IDisposable
         }
 
         var title = Path.Combine(_dir, "title.png");
-        var (code, _, stderr) = AppProcess.Run("--frames", "60", "--lang", "en", "--data-dir", Path.Combine(_dir, "data-title"), "--screenshot", title);
+        var (code, _, stderr) = AppProcess.Run("--unpaced", "--frames", "60", "--lang", "en", "--data-dir", Path.Combine(_dir, "data-title"), "--screenshot", title);
         Assert.True(code == 0, $"exit code {code}: {stderr}");
 
         // An opener that finds no handler for the address, as on a desktop without a browser.

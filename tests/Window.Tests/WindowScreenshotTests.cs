@@ -45,7 +45,7 @@ public sealed class WindowScreenshotTests : IDisposable
 
         var shots = Path.Combine(_dir, "shots");
         var (code, stdout, stderr) = AppProcess.Run(
-            "--autoplay", "--unpaced", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
+            "--autoplay", "--unpaced", "--draw-rate", "60", "--data-dir", Path.Combine(_dir, "play"), "--screenshots", shots, "--lang", "en");
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         Assert.Matches(@"all \d+ levels won", stdout);
 

@@ -147,7 +147,8 @@ internal static class Title
         Shapes.Outline(c, word, Palette.Shade(bottom, 0.45f), 2);
     }
 
-    private static void Key(SKCanvas c, float cx, float cy)
+    /// <summary>The brass key under the logo, its shaft centred on (<paramref name="cx"/>, <paramref name="cy"/>).</summary>
+    public static void Key(SKCanvas c, float cx, float cy)
     {
         Shapes.Line(c, cx - 130, cy, cx + 110, cy, Palette.WoodDeep, 14);
         Shapes.Line(c, cx - 130, cy, cx + 110, cy, Palette.Brass, 7);

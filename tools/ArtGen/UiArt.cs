@@ -28,11 +28,44 @@ internal static class UiArt
         yield return new("Art/UI/LevelCell_Locked", 150, 150, c => LevelCell(c, 1));
         yield return new("Art/UI/LevelCell_Done", 150, 150, c => LevelCell(c, 2));
         yield return new("Art/UI/Guide_Hand", 120, 150, GuideHand);
+        yield return new("Art/UI/Star_Gold", 96, 96, c => RewardStar(c, true));
+        yield return new("Art/UI/Star_Empty", 96, 96, c => RewardStar(c, false));
+        yield return new("Art/UI/SliderKnob", 64, 64, SliderKnob);
         yield return new("Art/UI/PageDot", 24, 24, c => PageDot(c, false));
         yield return new("Art/UI/PageDot_Selected", 24, 24, c => PageDot(c, true));
         yield return new("Art/UI/Cover", RoomKit.Width, RoomKit.Height, Cover);
         yield return new("Art/UI/KeyButton", KeySize.Width, KeySize.Height, c => KeyButton(c, false));
         yield return new("Art/UI/KeyButton_Pressed", KeySize.Width, KeySize.Height, c => KeyButton(c, true));
+    }
+
+    /// <summary>A star the player earned (polished gold with a glint) or did not (a sunken outline in the panel's paper).</summary>
+    private static void RewardStar(SKCanvas c, bool earned)
+    {
+        using SKPath star = Symbols.StarPath(48, 51, 40, 0.47f);
+        using var corner = SKPathEffect.CreateCorner(5);
+        using var rounder = new SKPaint { PathEffect = corner, Style = SKPaintStyle.Fill };
+        using var round = new SKPath();
+        rounder.GetFillPath(star, round);
+        if (earned)
+        {
+            Shadows.Drop(c, round, 0, 3, 2.5f, 110);
+            Shapes.Fill(c, round, Palette.BrassLight, Palette.Brass, 3f, Palette.BrassDark);
+            Shapes.Gloss(c, round, 120);
+        }
+        else
+        {
+            Shapes.Fill(c, round, Palette.CreamDark, Palette.Cream, 3f, Palette.CreamDark.WithAlpha(255));
+            using SKPaint inner = Paints.Stroke(Palette.Ink.WithAlpha(45), 2f);
+            c.DrawPath(round, inner);
+        }
+    }
+
+    /// <summary>A slider's knob: a round brass cap with a teal centre, raised off the track.</summary>
+    private static void SliderKnob(SKCanvas c)
+    {
+        Shadows.Drop(c, new SKRect(8, 8, 56, 56), 24, 0, 3, 2.5f, 120);
+        Shapes.Circle(c, 32, 31, 24, Palette.BrassLight, Palette.BrassDark, 2.5f);
+        Shapes.Circle(c, 32, 31, 11, Palette.TealLight, Palette.TealDeep, 2f);
     }
 
     /// <summary>A page indicator's dot: a small hollow teal ring, or filled when it marks the page shown.</summary>

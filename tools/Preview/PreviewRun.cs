@@ -32,7 +32,7 @@ internal static class PreviewRun
         var work = Directory.CreateTempSubdirectory("kavri-preview-").FullName;
         try
         {
-            using var host = WindowHost.TryOpen(new WindowHostOptions { DataPath = Path.Combine(work, "data"), Language = "en", DrawsDirect = false, Unpaced = true }, out var reason);
+            using var host = WindowHost.TryOpen(new WindowHostOptions { DataPath = Path.Combine(work, "data"), Language = "en", DrawsDirect = false, Unpaced = true, DrawRate = 60 }, out var reason);
             if (host == null)
             {
                 Console.Error.WriteLine($"preview: no window: {reason} (run it under xvfb-run on a machine without a display)");
@@ -176,7 +176,11 @@ internal static class PreviewRun
     private static string Shoot(WindowHost host, SpotOverlay overlay, string caption, string work, ref int shots)
     {
         overlay.Show(host.Runtime, caption);
-        Frames(host, 2);
+        Frames(host, 1);
+
+        // Only some frames are drawn; the one photographed must be.
+        host.RequestDraw();
+        Frames(host, 1);
         var path = Path.Combine(work, $"cell{shots++:D4}.png");
         if (!host.SaveScreenshot(path))
         {

@@ -19,12 +19,13 @@ internal static class TableChecks
             context.Guard(tipFile, () => CheckTips(context, tipFile, tips));
         }
 
+        var levels = TableReader.Read<LevelVo>(context, LevelVoCfgMgr.AssetPath, out var levelFile);
         if (answers != null)
         {
             context.Guard(answerFile, () => CheckAnswers(context, answerFile, answers));
+            context.Guard(answerFile, () => AnswerDoneCheck.Run(context, answerFile, answers, levels));
         }
 
-        var levels = TableReader.Read<LevelVo>(context, LevelVoCfgMgr.AssetPath, out var levelFile);
         var levelScenes = new List<string>();
         if (levels != null)
         {

@@ -62,7 +62,8 @@ internal static class WalkthroughChecks
         }
     }
 
-    private static Dictionary<string, StateMachineDefinition> Machines(CheckContext context, string scene, out bool complete)
+    /// <summary>The machines of a scene by name (templates expanded); <paramref name="complete"/> is false when one did not read.</summary>
+    internal static Dictionary<string, StateMachineDefinition> Machines(CheckContext context, string scene, out bool complete)
     {
         complete = true;
         var found = new Dictionary<string, StateMachineDefinition>(StringComparer.Ordinal);
@@ -96,7 +97,8 @@ internal static class WalkthroughChecks
         return found;
     }
 
-    private static HashSet<int>? ItemIds(CheckContext context)
+    /// <summary>The item table's ids, or null when it does not read.</summary>
+    internal static HashSet<int>? ItemIds(CheckContext context)
     {
         if (!context.Resources.TryLoad<TextAsset>(BagItemVoCfgMgr.AssetPath, out var text, out _))
         {

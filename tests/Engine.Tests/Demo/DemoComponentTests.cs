@@ -17,12 +17,12 @@ public sealed class DemoComponentTests
         });
         var events = EventSystem.For(demo.Host.Runtime);
 
-        demo.Click("KeypadPanel/Key3");
+        demo.Host.Click(demo.Find("KeypadPanel/Key3"));
         Assert.Same(hostModule, events.CurrentInputModule);
         Assert.Equal(1, demo.Keypad.Variables.Get<int>("pressed"));
 
         hostModule!.Enabled = false;
-        demo.Click("KeypadPanel/Key1");
+        demo.Host.Click(demo.Find("KeypadPanel/Key1"));
         Assert.Same(demo.Find("EventSystem").GetComponent<StandaloneInputModule>(), events.CurrentInputModule);
         Assert.Equal(2, demo.Keypad.Variables.Get<int>("pressed"));
     }

@@ -5,8 +5,8 @@ using Kavri.Tests.Engine.Resources;
 namespace Kavri.Tests.Engine.Demo;
 
 /// <summary>
-/// The shipped "EngineDemo" scene in a headless host (no framework), with the mouse driven through scripted input
-/// at the screen points of its objects, and the log captured.
+/// The shipped "EngineDemo" scene in a headless host (no framework), with the mouse driven through the host's scripted-input
+/// steps at the screen points of its objects, and the log captured.
 /// </summary>
 internal sealed class EngineDemoScene : IDisposable
 {
@@ -51,36 +51,6 @@ internal sealed class EngineDemoScene : IDisposable
 
     /// <summary>The screen point over the centre of a UI object (through its canvas) or a world object.</summary>
     public Vector2 ScreenOf(SceneObject obj) => ScreenPoint.Of(obj, Camera)!.Value;
-
-    public void Click(string path)
-    {
-        var at = ScreenOf(Find(path));
-        Mouse(at, true);
-        Mouse(at, false);
-    }
-
-    /// <summary>Presses over a point, moves to another in steps, and releases there.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 8)
-    {
-        Mouse(from, true);
-        for (var i = 1; i <= steps; i++)
-        {
-            Mouse(Vector2.Lerp(from, to, (float)i / steps));
-        }
-
-        Mouse(to, false);
-    }
-
-    public void Mouse(Vector2 at, bool? held = null)
-    {
-        Host.Input.MoveMouse(at);
-        if (held is { } h)
-        {
-            Host.Input.SetMouseButton(0, h);
-        }
-
-        Host.RunFrame();
-    }
 
     public void RunSeconds(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds / Host.Step));
 

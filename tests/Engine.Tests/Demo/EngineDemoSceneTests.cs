@@ -38,7 +38,7 @@ public sealed class EngineDemoSceneTests : IDisposable
     {
         foreach (var key in keys)
         {
-            _demo.Click($"KeypadPanel/Key{key}");
+            _demo.Host.Click(_demo.Find($"KeypadPanel/Key{key}"));
         }
 
         Assert.Equal(state, _demo.Keypad.ActiveStateName);
@@ -54,11 +54,11 @@ public sealed class EngineDemoSceneTests : IDisposable
     {
         foreach (var key in "6666")
         {
-            _demo.Click($"KeypadPanel/Key{key}");
+            _demo.Host.Click(_demo.Find($"KeypadPanel/Key{key}"));
         }
 
         Assert.Equal("Wrong", _demo.Keypad.ActiveStateName);
-        _demo.Click("KeypadPanel/Key3");
+        _demo.Host.Click(_demo.Find("KeypadPanel/Key3"));
         Assert.Equal(0, _demo.Keypad.Variables.Get<int>("pressed"));
         _demo.RunSeconds(0.85f);
         Assert.Equal("Idle", _demo.Keypad.ActiveStateName);
@@ -66,7 +66,7 @@ public sealed class EngineDemoSceneTests : IDisposable
 
         foreach (var key in "3142")
         {
-            _demo.Click($"KeypadPanel/Key{key}");
+            _demo.Host.Click(_demo.Find($"KeypadPanel/Key{key}"));
         }
 
         Assert.Equal("Solved", _demo.Keypad.ActiveStateName);
@@ -80,14 +80,14 @@ public sealed class EngineDemoSceneTests : IDisposable
     public void TheKeyDraggedOntoTheDoorOpensItAndResetClosesItAndBringsTheKeyHome()
     {
         var door = _demo.Find("Door");
-        _demo.Drag(_demo.ScreenOf(Key), _demo.ScreenOf(door));
+        _demo.Host.Drag(_demo.ScreenOf(Key), _demo.ScreenOf(door));
 
         Assert.Equal("Open", _demo.Door.ActiveStateName);
         Assert.Equal("Art/Objects/Door_Open", door.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.False(Key.ActiveSelf);
         Assert.True(_demo.Find("Door/Sound").GetComponent<AudioSource>()!.IsPlaying);
 
-        _demo.Click("Canvas/ResetButton");
+        _demo.Host.Click(_demo.Find("Canvas/ResetButton"));
         _demo.RunSeconds(0.4f);
         Assert.Equal("Locked", _demo.Door.ActiveStateName);
         Assert.Equal("Art/Objects/Door_Closed", door.GetComponent<SpriteRenderer>()!.Sprite!.Name);
@@ -101,7 +101,7 @@ public sealed class EngineDemoSceneTests : IDisposable
         var from = _demo.ScreenOf(Key);
         var to = from + new Vector2(150, -60);
         var grab = new Vector2(12, -8);
-        _demo.Drag(from + grab, to + grab);
+        _demo.Host.Drag(from + grab, to + grab);
 
         Assert.Equal("Locked", _demo.Door.ActiveStateName);
         var at = _demo.Camera.WorldToScreen(Key.Transform.Position);
@@ -111,7 +111,7 @@ public sealed class EngineDemoSceneTests : IDisposable
         Assert.True(Key.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.False(Key.GetComponent<PointerDragMover>()!.IsDragging);
 
-        _demo.Drag(to, _demo.ScreenOf(_demo.Find("Door")));
+        _demo.Host.Drag(to, _demo.ScreenOf(_demo.Find("Door")));
         Assert.Equal("Open", _demo.Door.ActiveStateName);
     }
 
@@ -120,12 +120,12 @@ public sealed class EngineDemoSceneTests : IDisposable
     {
         var source = _demo.Find("Canvas/SoundButton").GetComponent<AudioSource>()!;
         Assert.False(source.IsPlaying);
-        _demo.Click("Canvas/SoundButton");
+        _demo.Host.Click(_demo.Find("Canvas/SoundButton"));
         Assert.True(source.IsPlaying);
         Assert.Same(_demo.Resources.Load<AudioClip>("Audio/wfx_button"), source.Clip);
         Assert.Equal("Locked", _demo.Door.ActiveStateName);
 
-        _demo.Click("Canvas/UnlockButton");
+        _demo.Host.Click(_demo.Find("Canvas/UnlockButton"));
         Assert.Equal("Open", _demo.Door.ActiveStateName);
     }
 
@@ -139,13 +139,13 @@ public sealed class EngineDemoSceneTests : IDisposable
         var over = _demo.ScreenOf(view.Owner);
 
         _demo.Host.Input.Scroll(new Vector2(0, -2));
-        _demo.Mouse(over);
+        _demo.Host.MoveTo(over);
         Assert.Equal(80f, content.AnchoredPosition.Y, 1);
 
         for (var i = 0; i < 20; i++)
         {
             _demo.Host.Input.Scroll(new Vector2(0, -1));
-            _demo.Mouse(over);
+            _demo.Host.MoveTo(over);
         }
 
         _demo.Host.RunFrames(120);
@@ -153,7 +153,7 @@ public sealed class EngineDemoSceneTests : IDisposable
         Assert.Equal(0f, view.NormalizedPosition.Y, 3);
 
         // Dragging the list down brings its top back; pulled past the top, it springs back to it.
-        _demo.Drag(over, over - new Vector2(0, end + 200), steps: 12);
+        _demo.Host.Drag(over, over - new Vector2(0, end + 200), moves: 12);
         _demo.Host.RunFrames(120);
         Assert.Equal(0f, content.AnchoredPosition.Y, 1);
         Assert.Equal(1f, view.NormalizedPosition.Y, 3);

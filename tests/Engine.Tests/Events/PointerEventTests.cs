@@ -33,6 +33,26 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void TheModulesTapGivesDownUpAndClickOnWhatTheRaycastFoundAndLeavesTheHoverAlone()
+    {
+        _scene.RoomObject<Clickable>("hovered", new Vector3(0, 3, 0));
+        var target = _scene.RoomObject<Clickable>("target", Vector3.Zero);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(target.Transform, false);
+        _scene.Mouse(PointerScene.Screen(0, 3));
+        var module = (PointerInputModule)EventSystem.For(_scene.Host.Runtime).CurrentInputModule!;
+        var hits = new List<RaycastResult>();
+        EventSystem.For(_scene.Host.Runtime).RaycastAt(PointerScene.Screen(0, 0), hits);
+        var onTarget = hits[0];
+
+        module.Tap(PointerScene.Screen(0, 0), onTarget);
+        module.Tap(PointerScene.Screen(0, 0), onTarget with { Object = child });
+
+        Assert.Equal(["hovered.enter", "target.down", "target.up", "target.click", "target.down", "target.up", "target.click"], _scene.Journal);
+        Assert.Equal("hovered", module.FindPointerData(PointerInputModule.MouseLeftId)!.PointerEnter!.Name);
+    }
+
+    [Fact]
     public void APressOnOneObjectAndAReleaseOverAnotherGivesUpToTheFirstAndNoClick()
     {
         _scene.RoomObject<Clickable>("a", Vector3.Zero);

@@ -64,7 +64,7 @@ public sealed class Physics2DTests : IDisposable
         var system = EventSystem.For(_scene.Host.Runtime);
         var results = new List<RaycastResult>();
 
-        system.RaycastAll(new PointerEventData(system) { Position = PointerScene.Screen(0, 0) }, results);
+        system.RaycastAt(PointerScene.Screen(0, 0), results);
 
         Assert.Equal(new[] { "button", "far-but-on-top", "near" }, results.Select(r => r.Object!.Name));
         Assert.Equal(5, results[1].SortingOrder);

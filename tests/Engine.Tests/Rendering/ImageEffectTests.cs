@@ -117,6 +117,48 @@ public sealed class ImageEffectTests
         Assert.Equal(2, RenderTexturePool.LentCount);
     }
 
+    /// <summary>
+    /// A frame the renderer is told to leave undrawn submits nothing and runs no effect, while the frame's game work
+    /// (per-frame hooks, routines at the end of the frame) and the canvases' layout go on; a requested draw is made
+    /// once, whatever the policy says.
+    /// </summary>
+    [Fact]
+    public void AnUndrawnFrameSubmitsNothingButTheGameAndTheCanvasLayoutGoOnAndARequestedFrameDraws()
+    {
+        using var scene = new RenderScene();
+        var renderer = scene.Host.Runtime.GetService<Renderer>()!;
+        var calls = new List<(string Name, RenderTexture Source, RenderTexture? Destination)>();
+        scene.Camera.Owner.AddComponent<RecordingEffect>().Calls = calls;
+        var canvas = scene.Canvas("UI", CanvasRenderMode.ScreenSpaceCamera, scene.Camera);
+        var panel = RenderScene.Ui<Image>(canvas.Transform, "Panel", new System.Numerics.Vector2(100, 100));
+        scene.Sprite("s");
+        var ticks = new SceneObject("Ticks").AddComponent<FrameTicks>();
+        scene.Host.RunFrame();
+        var begun = scene.Backend.FrameCount;
+
+        renderer.DrawsFrame = () => false;
+        scene.Camera.Transform.LocalPosition = new System.Numerics.Vector3(3, 2, -10);
+        scene.Host.RunFrames(3);
+
+        Assert.False(renderer.Drew);
+        Assert.Equal(begun, scene.Backend.FrameCount);
+        Assert.Single(calls);
+        Assert.Equal((4, 4), (ticks.Updates, ticks.EndsOfFrame));
+        var placed = canvas.Transform.Position;
+        Assert.Equal((3f, 2f), (placed.X, placed.Y));
+
+        renderer.RequestDraw();
+        scene.Host.RunFrame();
+        Assert.True(renderer.Drew);
+        Assert.Equal(begun + 1, scene.Backend.FrameCount);
+        Assert.Equal(2, calls.Count);
+        Assert.NotEqual(-1, scene.Backend.IndexOf(panel));
+
+        scene.Host.RunFrame();
+        Assert.False(renderer.Drew);
+        Assert.Equal(begun + 1, scene.Backend.FrameCount);
+    }
+
     private sealed class RecordingEffect : Component, ICameraImageEffect
     {
         public string Label { get; set; } = string.Empty;
@@ -127,6 +169,27 @@ public sealed class ImageEffectTests
         {
             Calls.Add((Label, source, destination));
             Graphics.Blit(source, destination);
+        }
+    }
+
+    /// <summary>Counts its per-frame hooks and the ends of frame its routine sees.</summary>
+    private sealed class FrameTicks : Component
+    {
+        public int Updates { get; private set; }
+
+        public int EndsOfFrame { get; private set; }
+
+        protected override void OnStart() => StartRoutine(CountEnds());
+
+        protected override void OnUpdate() => Updates++;
+
+        private System.Collections.IEnumerator CountEnds()
+        {
+            while (true)
+            {
+                yield return WaitEndOfFrame.Instance;
+                EndsOfFrame++;
+            }
         }
     }
 

@@ -30,11 +30,11 @@ public sealed class InputModuleTests : IDisposable
     [Fact]
     public void AFalseFilterLetsTheRayThroughToTheObjectBehind()
     {
-        m_ui.Click(s_centre);
+        m_ui.Host.Click(s_centre);
         Assert.Equal(["down", "up", "click"], Probe("Front").Presses);
 
         KREventTriggerListener.Get(SceneObject.Find("Front")!).RaycasetValid = false;
-        m_ui.Click(s_centre);
+        m_ui.Host.Click(s_centre);
 
         Assert.Equal(["down", "up", "click"], Probe("Back").Presses);
         Assert.Equal(3, Probe("Front").Presses.Count);
@@ -49,7 +49,9 @@ public sealed class InputModuleTests : IDisposable
         var raycaster = SceneObject.FindWithTag("MainCamera")!.GetComponent<KR2DRaycaster>()!;
         var results = new List<RaycastResult>();
 
-        raycaster.Raycast(new PointerEventData(EventSystem.For(m_ui.Runtime)) { Position = s_centre }, results);
+        m_ui.Host.MoveTo(s_centre);
+
+        raycaster.Raycast(m_ui.Module.FindPointerData(PointerInputModule.MouseLeftId)!, results);
 
         Assert.Equal(["Front", "Back"], results.Select(r => r.Object!.Name));
         Assert.Equal([0, 1], results.Select(r => r.Index));
@@ -71,11 +73,11 @@ public sealed class InputModuleTests : IDisposable
             };
 
         silence(true);
-        m_ui.Click(s_centre);
+        m_ui.Host.Click(s_centre);
         Assert.Empty(Probe("Front").Presses);
 
         silence(false);
-        m_ui.Click(s_centre);
+        m_ui.Host.Click(s_centre);
         Assert.Equal(["down", "up", "click"], Probe("Front").Presses);
     }
 
@@ -104,7 +106,9 @@ public sealed class InputModuleTests : IDisposable
     {
         m_ui.Input.TouchSupported = true;
 
-        m_ui.Click(s_centre);
+        // The device's mouse, not the steps: on a touch screen those tap with a finger.
+        m_ui.Mouse(s_centre, true);
+        m_ui.Mouse(s_centre, false);
 
         Assert.Empty(Probe("Front").Presses);
         Assert.Null(Module.GetCurPointerData(PointerInputModule.MouseLeftId));
@@ -146,10 +150,10 @@ public sealed class InputModuleTests : IDisposable
     [InlineData(40, 1)]
     public void ASecondMouseClickWithinThreeTenthsOfASecondCountsTwo(int stepsBetweenPresses, int secondCount)
     {
-        // A click is a press frame and a release frame; the frames in between make up the rest of the gap.
-        m_ui.Click(s_centre);
-        m_ui.Host.RunFrames(stepsBetweenPresses - 2);
-        m_ui.Click(s_centre);
+        // A click is four frames (move, press, release, rest); the frames in between make up the rest of the gap.
+        m_ui.Host.Click(s_centre);
+        m_ui.Host.RunFrames(stepsBetweenPresses - 4);
+        m_ui.Host.Click(s_centre);
 
         Assert.Equal([1, secondCount], Probe("Front").ClickCounts);
     }
@@ -158,8 +162,8 @@ public sealed class InputModuleTests : IDisposable
     public void QuickClicksOnEmptySpaceCountUpToo()
     {
         var empty = new Vector2(40, 40);
-        m_ui.Click(empty);
-        m_ui.Click(empty);
+        m_ui.Host.Click(empty);
+        m_ui.Host.Click(empty);
 
         Assert.Equal(2, Module.GetCurPointerData(PointerInputModule.MouseLeftId)!.ClickCount);
     }

@@ -26,7 +26,7 @@ public sealed class DialogTests : IDisposable
         Assert.Equal("Retry", panel.Transform.Find("Panel/OkButton/Label")!.Owner.GetComponent<Label>()!.Text);
         var button = panel.Transform.Find("Panel/" + buttonName)!.Owner.RectTransform!;
 
-        m_ui.Click(ScreenCentre(button));
+        m_ui.Host.Click(ScreenCentre(button));
         m_ui.Host.RunFrame();
 
         Assert.Equal([expected], m_answers);

@@ -120,13 +120,13 @@ public sealed class PageViewTests : IDisposable
     [Fact]
     public void TheWheelNeverTurnsAPageAndADotClickShowsItsPage()
     {
-        m_ui.Input.MoveMouse(m_centre);
         m_ui.Input.Scroll(new Vector2(0, -5));
-        m_ui.Host.RunFrames(3);
+        m_ui.Host.MoveTo(m_centre);
+        m_ui.Host.RunFrames(2);
         Assert.Equal((0, 0f), (View.currentPage, ContentX));
 
         var third = Dots.Transform.Children[2];
-        m_ui.Click(m_ui.ScreenOf(CanvasPoint(third)));
+        m_ui.Host.Click(m_ui.ScreenOf(CanvasPoint(third)));
         m_ui.Host.RunFrames(60);
 
         Assert.Equal(2, View.currentPage);

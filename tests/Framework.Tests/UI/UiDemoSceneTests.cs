@@ -31,28 +31,19 @@ public sealed class UiDemoSceneTests : IDisposable
         var canvas = back.Transform.Parent!.Owner.GetComponent<KRUICanvas>()!;
         Assert.Equal([back, front], canvas.Views);
 
-        click(back.m_Button!.Owner);
+        m_host.Click(back.m_Button!.Owner);
         Assert.Equal("Clicked 1×", back.m_Count!.Text);
 
-        click(back.m_Toggle!.Owner);
+        m_host.Click(back.m_Toggle!.Owner);
         Assert.False(back.m_Button.interactable);
         Assert.True(back.m_Button.Owner.GetComponent<Image>()!.Material!.IsKeywordEnabled(KRUIShader.GrayKeyword));
-        click(back.m_Button.Owner);
+        m_host.Click(back.m_Button.Owner);
         Assert.Equal("Clicked 1×", back.m_Count.Text);
 
-        click(back.m_DialogButton!.Owner);
+        m_host.Click(back.m_DialogButton!.Owner);
         m_host.RunFrame();
         var retry = SceneObject.Find("KRDialogPanel")!.Transform.Find("Panel/OkButton")!.Owner;
-        click(retry);
+        m_host.Click(retry);
         Assert.Equal("You chose: Retry", back.m_Answer!.Text);
-    }
-
-    private void click(SceneObject target)
-    {
-        m_host.Input.MoveMouse(ScreenPoint.Of(target)!.Value);
-        m_host.Input.SetMouseButton(0, true);
-        m_host.RunFrame();
-        m_host.Input.SetMouseButton(0, false);
-        m_host.RunFrame();
     }
 }

@@ -109,13 +109,6 @@ public sealed class UiHost : IDisposable
         Host.RunFrame();
     }
 
-    /// <summary>A press and a release over a screen point, one frame each.</summary>
-    public void Click(Vector2 at, int button = 0)
-    {
-        Mouse(at, true, button);
-        Mouse(at, false, button);
-    }
-
     public void Dispose() => Director.Dispose();
 
     private static void copy(string from, string to)

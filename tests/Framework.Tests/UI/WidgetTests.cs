@@ -102,9 +102,9 @@ public sealed class WidgetTests : IDisposable
         toggle.onClick += clicks.Add;
         toggle.onValueChange += changes.Add;
 
-        m_ui.Click(m_centre);
+        m_ui.Host.Click(m_centre);
         Assert.Same(off, toggle.image!.OverrideSprite);
-        m_ui.Click(m_centre);
+        m_ui.Host.Click(m_centre);
         Assert.Null(toggle.image!.OverrideSprite);
         toggle.isDisable = false;
         toggle.isDisable = true;
@@ -147,7 +147,7 @@ public sealed class WidgetTests : IDisposable
         listener.OnExit += (go, _) => seen.Add("exit");
 
         m_ui.Mouse(m_centre);
-        m_ui.Click(m_centre);
+        m_ui.Host.Click(m_centre);
         m_ui.Mouse(m_centre + new Vector2(0, 500));
 
         Assert.Equal(["enter Widgets", "down", "up", "click", "exit"], seen);

@@ -129,11 +129,11 @@ public sealed class FlowActionTests
         Assert.Equal("Armed", play.MachineOn("Door").ActiveStateName);
         Assert.True(KRUISetup.InputModule!.Ban);
 
-        play.Tap(new Vector2(3f, 0f));
+        play.Host.Click(PlayHost.ScreenOf(new Vector2(3f, 0f)));
         Assert.Equal("Armed", play.MachineOn("Door").ActiveStateName);
 
         KRUISetup.InputModule!.Ban = false;
-        play.Tap(new Vector2(3f, 0f));
+        play.Host.Click(PlayHost.ScreenOf(new Vector2(3f, 0f)));
         Assert.Equal("Open", play.MachineOn("Door").ActiveStateName);
     }
 
@@ -269,13 +269,13 @@ public sealed class FlowActionTests
             .Replace("\"FINISHED\": \"Over\"", "\"LEAVE\": \"Over\"")), PlayHost.Machine("Door", door, x: 5f));
         play.MachineOn("Knocker").SendEvent("GO");
 
-        play.Tap(Vector2.Zero);
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
         Assert.Equal("Knocked", play.MachineOn("Door").ActiveStateName);
-        play.Tap(Vector2.Zero);
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
         Assert.Equal("Shut", play.MachineOn("Door").ActiveStateName);
 
         play.MachineOn("Knocker").SendEvent("LEAVE");
-        play.Tap(Vector2.Zero);
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
         Assert.Equal("Shut", play.MachineOn("Door").ActiveStateName);
     }
 }

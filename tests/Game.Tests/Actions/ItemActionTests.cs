@@ -37,7 +37,7 @@ public sealed class ItemActionTests
     {
         using var play = Start(action);
 
-        play.Tap(Vector2.Zero);
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
 
         Assert.Equal([post], play.Posts);
         Assert.Equal(state, play.MachineOn("Spot").ActiveStateName);
@@ -54,7 +54,7 @@ public sealed class ItemActionTests
         var listener = SceneObject.Find("Spot")!.GetComponent<KREventTriggerListener>()!;
         Assert.True(listener.RaycasetValid);
 
-        play.Tap(Vector2.Zero);
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
 
         Assert.Equal([post], play.Posts);
         Assert.Equal("Done", machine.ActiveStateName);
@@ -65,13 +65,13 @@ public sealed class ItemActionTests
     public void LeavingTheStateDisarmsTheClick()
     {
         using var play = Start("""{ "type": "VTAddItem", "itemID": 4 }""");
-        play.Tap(Vector2.Zero);
-        play.Tap(Vector2.Zero);
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
         Assert.Equal(["RoomAddItem 4, SceneObject 'Spot'", "RoomAddItem 4, SceneObject 'Spot'"], play.Posts);
 
         play.MachineOn("Spot").SendEvent("LEAVE");
         play.Posts.Clear();
-        play.Tap(Vector2.Zero);
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
 
         Assert.Empty(play.Posts);
         Assert.False(SceneObject.Find("Spot")!.GetComponent<KREventTriggerListener>()!.RaycasetValid);
@@ -90,7 +90,7 @@ public sealed class ItemActionTests
         KREventManager.SP.AddEvent(RoomEvent.RoomUseItem, (_, args) => GameTManager.SP.UseItem = (int)args[0] == 7, bag);
         GameTManager.SP.UseItem = !matched;
 
-        play.Tap(Vector2.Zero);
+        play.Host.Click(PlayHost.ScreenOf(Vector2.Zero));
 
         Assert.Equal([$"RoomUseItem {itemID}, {(keep ? "true" : "false")}"], play.Posts);
         Assert.Equal(matched ? "Done" : "Armed", play.MachineOn("Spot").ActiveStateName);

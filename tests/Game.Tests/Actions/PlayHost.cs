@@ -92,17 +92,8 @@ internal sealed class PlayHost : IDisposable
     /// <summary>The state machine on a named object.</summary>
     public StateMachine MachineOn(string name) => StateMachine.Find(SceneObject.FindIncludingInactive(name)!, null)!;
 
-    /// <summary>Taps a world point with the mouse: down in one frame, up in the next.</summary>
-    public void Tap(Vector2 world)
-    {
-        var camera = VTHelpUtils.MainCamera!;
-        var screen = camera.WorldToScreen(new Vector3(world, 0f));
-        Host.Input.MoveMouse(screen);
-        Host.Input.SetMouseButton(0, true);
-        Host.RunFrame();
-        Host.Input.SetMouseButton(0, false);
-        Host.RunFrame();
-    }
+    /// <summary>The screen point over a world point, seen by the main camera.</summary>
+    public static Vector2 ScreenOf(Vector2 world) => VTHelpUtils.MainCamera!.WorldToScreen(new Vector3(world, 0f));
 
     public static string Describe(string tag, object[] args) =>
         args.Length == 0 ? tag : tag + " " + string.Join(", ", args.Select(a => a is bool b ? (b ? "true" : "false") : a?.ToString() ?? "null"));

@@ -36,11 +36,9 @@ public sealed class AndroidBootTests : IDisposable
         Assert.IsType<KRPluginSDKAndroid>(KRPluginSDKMgr.System);
         Assert.IsType<Oppo>(ChannelManager.Platform);
         var gameCentre = SceneObject.Find("GameCenterBtn")!;
-        click(gameCentre);
-        m_host.Input.SetKey(Key.Escape, true);
+        m_host.Click(gameCentre);
         m_host.RunFrame();
-        m_host.Input.SetKey(Key.Escape, false);
-        m_host.RunFrame();
+        m_host.PressKey(Key.Escape);
 
         var text = (string)TestJvm.Bridge.CallStatic(StandIn, "journal")!;
         var journal = text.Split('\n');
@@ -52,17 +50,5 @@ public sealed class AndroidBootTests : IDisposable
         Assert.Equal(["CustomMethod OppoGameCenter JumpLeisureSubject", "ExiteGame"], journal.Where(l => l.StartsWith("CustomMethod", StringComparison.Ordinal) || l == "ExiteGame"));
         Assert.False(m_host.Platform.QuitRequested);
         TestJvm.Bridge.CallStatic(StandIn, "awaitCallbacks");
-    }
-
-    private void click(SceneObject obj)
-    {
-        var corners = new Vector3[4];
-        obj.RectTransform!.GetWorldCorners(corners);
-        m_host!.Input.MoveMouse(KRDirector.SP!.MainCamera!.WorldToScreen((corners[0] + corners[2]) / 2));
-        m_host.RunFrame();
-        m_host.Input.SetMouseButton(0, true);
-        m_host.RunFrame();
-        m_host.Input.SetMouseButton(0, false);
-        m_host.RunFrames(2);
     }
 }

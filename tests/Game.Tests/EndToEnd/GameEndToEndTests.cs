@@ -88,6 +88,45 @@ public sealed class GameEndToEndTests : IDisposable
         Assert.All(LevelStates(), state => Assert.Equal(2, state));
     }
 
+    /// <summary>With every frame left undrawn unless asked for, the autoplay still wins (the game does not depend on
+    /// drawing) and each frame that reaches a view, whose picture a host saves, is drawn.</summary>
+    [Fact]
+    public void AutoplayWinsWithFramesLeftUndrawnAndDrawsEveryViewItReaches()
+    {
+        using var host = Boot(_data);
+        var renderer = host.Runtime.GetService<Renderer>()!;
+        renderer.DrawsFrame = () => false;
+        var player = Autoplayer.Start(host.Input);
+        var views = new List<string>();
+        var undrawnViews = new List<string>();
+        Assert.True(
+            host.RunUntil(
+                () =>
+                {
+                    if (player.TakeMilestone(out var view))
+                    {
+                        views.Add(view);
+                        if (!renderer.Drew)
+                        {
+                            undrawnViews.Add(view);
+                        }
+                    }
+
+                    return player.IsDone;
+                },
+                60 * 600),
+            "the autoplayer did not finish");
+
+        Assert.Null(player.Failure);
+        Assert.Contains(player.Report, line => line.StartsWith("all ", StringComparison.Ordinal));
+        Assert.Equal(["title", "level-select"], views.Take(2));
+        Assert.Empty(undrawnViews);
+
+        // Only the views and the panels' pictures of the room were drawn, out of thousands of frames.
+        var backend = (RecordingRenderBackend)host.Runtime.GetService<IRenderBackend>()!;
+        Assert.InRange(backend.FrameCount, views.Count, views.Count * 3);
+    }
+
     [Fact]
     public void AQuickClickWhosePressAndReleaseFallInOneFrameStillTipsTheVase()
     {

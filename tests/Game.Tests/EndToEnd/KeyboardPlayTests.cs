@@ -16,25 +16,17 @@ public sealed class KeyboardPlayTests
         var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
         Assert.Null(focus.Focused);
 
-        void Press(Key key)
-        {
-            host.Input.SetKey(key, true);
-            host.RunFrame();
-            host.Input.SetKey(key, false);
-            host.RunFrame();
-        }
-
         void TapByKeys(string what, Func<SceneObject, bool> match, float wait)
         {
             for (var i = 0; i < 40 && !(focus.Focused is { } f && match(f)); i++)
             {
-                Press(Key.Tab);
+                host.PressKey(Key.Tab);
             }
 
             var all = new List<SceneObject>();
             focus.Collect(all);
             Assert.True(focus.Focused is { } on && match(on), $"no focus reaches {what}; Tab visits {string.Join(", ", all.Select(o => o.Name))}");
-            Press(Key.Enter);
+            host.PressKey(Key.Enter);
             host.RunFrames((int)(wait * 60));
         }
 
@@ -72,17 +64,9 @@ public sealed class KeyboardPlayTests
         using var run = new LevelRun(1, play: false);
         var host = run.Host;
         var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
-        void Press(Key key)
-        {
-            host.Input.SetKey(key, true);
-            host.RunFrame();
-            host.Input.SetKey(key, false);
-            host.RunFrame();
-        }
-
-        Press(Key.Tab);
+        host.PressKey(Key.Tab);
         Assert.Equal("MenuBtn", focus.Focused!.Name);
-        Press(Key.Enter);
+        host.PressKey(Key.Enter);
         host.RunFrames(30);
         var panel = UiHost.Ctrl<SetUpPanelCtrl>(VTUIConfig.SetUpPanel).View!;
         Assert.True(panel.Owner.ActiveInHierarchy);
@@ -95,25 +79,24 @@ public sealed class KeyboardPlayTests
         // Down from the sound switch reaches the music slider, whose value Right and Left move.
         for (var i = 0; i < all.Count && focus.Focused?.Name != "SoundToggle"; i++)
         {
-            Press(Key.Tab);
+            host.PressKey(Key.Tab);
         }
 
-        Press(Key.Down);
+        host.PressKey(Key.Down);
         var slider = focus.Focused!.GetComponent<VolumeSlider>()!;
         Assert.Same(panel.MusicSlider, slider);
         var before = slider.Value;
         Assert.True(before >= VolumeSlider.Step);
-        Press(Key.Left);
+        host.PressKey(Key.Left);
         Assert.Equal(before - VolumeSlider.Step, GameSettings.Current.MusicVolume);
-        Press(Key.Right);
+        host.PressKey(Key.Right);
         Assert.Equal(before, GameSettings.Current.MusicVolume);
 
         // Shift+Tab walks back; the back key closes the panel and the room is reachable again.
-        host.Input.SetKey(Key.Shift, true);
-        Press(Key.Tab);
-        host.Input.SetKey(Key.Shift, false);
+        host.Input.HoldKey(Key.Shift).PressKey(Key.Tab).LiftKey(Key.Shift);
+        host.RunUntilIdle();
         Assert.Equal("SoundToggle", focus.Focused!.Name);
-        Press(Key.Escape);
+        host.PressKey(Key.Escape);
         host.RunFrames(30);
         all.Clear();
         focus.Collect(all);

@@ -23,12 +23,8 @@ public sealed class Level03EndToEndTests
 
         void TapAt(SceneObject target, float wait)
         {
-            host.Input.MoveMouse(ScreenPoint.Of(target)!.Value);
-            host.RunFrame();
-            host.Input.SetMouseButton(0, true);
-            host.RunFrame();
-            host.Input.SetMouseButton(0, false);
-            host.RunFrames(2 + (int)(wait * 60));
+            host.Click(target);
+            host.RunFrames(1 + (int)(wait * 60));
         }
 
         static RoomBagItem? CellOf(int id) =>

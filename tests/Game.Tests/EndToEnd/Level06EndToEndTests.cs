@@ -33,11 +33,11 @@ public sealed class Level06EndToEndTests
 
         void Press(string button, int times)
         {
-            var listener = SceneObject.Find(button)!.GetComponent<KREventTriggerListener>()!;
+            var target = SceneObject.Find(button)!;
             for (var i = 0; i < times; i++)
             {
-                listener.OnPointerClick(new PointerEventData(EventSystem.For(run.Host.Runtime)));
-                run.Host.RunFrames(2);
+                run.Host.Click(target);
+                run.Host.RunFrame();
             }
         }
 

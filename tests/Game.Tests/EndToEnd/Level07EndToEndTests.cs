@@ -27,11 +27,7 @@ public sealed class Level07EndToEndTests
         using var run = new LevelRun(7, play: false);
         void Tap(string name)
         {
-            run.Host.Input.MoveMouse(ScreenPoint.Of(SceneObject.Find(name)!)!.Value);
-            run.Host.RunFrame();
-            run.Host.Input.SetMouseButton(0, true);
-            run.Host.RunFrames(2);
-            run.Host.Input.SetMouseButton(0, false);
+            run.Host.Click(SceneObject.Find(name)!);
             run.Host.RunFrames(8);
         }
 

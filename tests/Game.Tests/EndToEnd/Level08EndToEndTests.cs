@@ -27,11 +27,11 @@ public sealed class Level08EndToEndTests
         var telescope = StateMachine.Find(SceneObject.Find("Telescope")!, "Telescope")!;
         foreach (var (dial, turns) in new[] { ("Dial1", 7), ("Dial2", 1), ("Dial3", 4) })
         {
-            var listener = SceneObject.Find(dial)!.GetComponent<Kavri.Framework.KREventTriggerListener>()!;
+            var target = SceneObject.Find(dial)!;
             for (var i = 0; i < turns; i++)
             {
-                listener.OnPointerClick(new PointerEventData(EventSystem.For(run.Host.Runtime)));
-                run.Host.RunFrames(2);
+                run.Host.Click(target);
+                run.Host.RunFrame();
             }
         }
 

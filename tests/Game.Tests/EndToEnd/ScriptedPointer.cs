@@ -4,35 +4,21 @@ using Kavri.Game;
 
 namespace Kavri.Tests.Game.EndToEnd;
 
-/// <summary>Taps and drags through the host's scripted pointer, as the autoplayer does.</summary>
+/// <summary>Taps and drags on objects through the host's scripted-input steps (the autoplayer's), and reads the bag.</summary>
 internal sealed class ScriptedPointer(HeadlessHost host)
 {
+    /// <summary>The host's click on an object, then a frame for what it started.</summary>
     public void Tap(SceneObject target)
     {
-        var at = At(target);
-        host.Input.MoveMouse(at);
+        host.Click(target);
         host.RunFrame();
-        host.Input.SetMouseButton(0, true);
-        host.RunFrame();
-        host.Input.SetMouseButton(0, false);
-        host.RunFrames(3);
     }
 
+    /// <summary>The host's drag from one object onto another, then a frame for what it started.</summary>
     public void Drag(SceneObject from, SceneObject to)
     {
-        Vector2 a = At(from), b = At(to);
-        host.Input.MoveMouse(a);
+        host.Drag(At(from), At(to));
         host.RunFrame();
-        host.Input.SetMouseButton(0, true);
-        host.RunFrame();
-        for (var i = 1; i <= 12; i++)
-        {
-            host.Input.MoveMouse(Vector2.Lerp(a, b, i / 12f));
-            host.RunFrame();
-        }
-
-        host.Input.SetMouseButton(0, false);
-        host.RunFrames(3);
     }
 
     public SceneObject Cell(int item) => Cells().First(c => c.ID == item).Owner;

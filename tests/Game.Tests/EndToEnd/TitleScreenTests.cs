@@ -32,12 +32,12 @@ public sealed class TitleScreenTests : IDisposable
     [InlineData("CloseButton", false)]
     public void TheBackKeyAsksWhetherToQuitAndOnlyQuitEndsTheRun(string button, bool quits)
     {
-        pressBack();
+        m_host.PressKey(Key.Escape);
         var panel = SceneObject.Find("KRDialogPanel")!;
-        Assert.Equal("Quit the game?", panel.Transform.Find("Panel/Message")!.Owner.GetComponent<Label>()!.Text);
-        Assert.Equal("Quit", panel.Transform.Find("Panel/OkButton/Label")!.Owner.GetComponent<Label>()!.Text);
+        var text = (string path) => panel.Transform.Find("Panel/" + path)!.Owner.GetComponent<Label>()!.Text;
+        Assert.Equal(("Quit", "Quit the game? Your progress is saved.", "Quit", "Keep playing"), (text("Title"), text("Message"), text("OkButton/Label"), text("CloseButton/Label")));
 
-        click(overlayCentre(panel.Transform.Find("Panel/" + button)!.Owner));
+        m_host.Click(panel.Transform.Find("Panel/" + button)!.Owner);
 
         Assert.Equal(quits, m_host.Platform.QuitRequested);
         Assert.False(DesktopExitDialog.IsOpen);
@@ -48,15 +48,15 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void TheBackKeyAgainTakesTheQuestionAwayAndTheGameGoesOn()
     {
-        pressBack();
+        m_host.PressKey(Key.Escape);
         Assert.True(DesktopExitDialog.IsOpen);
 
-        pressBack();
+        m_host.PressKey(Key.Escape);
 
         Assert.False(DesktopExitDialog.IsOpen);
         Assert.Null(SceneObject.Find("KRDialogPanel"));
         Assert.False(m_host.Platform.QuitRequested);
-        pressBack();
+        m_host.PressKey(Key.Escape);
         Assert.NotNull(SceneObject.Find("KRDialogPanel"));
     }
 
@@ -66,45 +66,10 @@ public sealed class TitleScreenTests : IDisposable
         Assert.Equal("default", ChannelManager.SP.Current!.Name);
         Assert.False(SceneObject.FindIncludingInactive("GameCenterBtn")!.ActiveInHierarchy);
 
-        click(sceneCentre(SceneObject.Find("RateBtn")!));
+        m_host.Click(SceneObject.Find("RateBtn")!);
 
         var url = Assert.Single(m_host.Platform.OpenedUrls);
         Assert.Equal(ChannelInfoVoCfgMgr.SP.GetConfig(1)!.Others[RateOpenUrlScript.UrlKey], url);
         Assert.StartsWith("https://", url, StringComparison.Ordinal);
-    }
-
-    private void pressBack()
-    {
-        m_host.Input.SetKey(Key.Escape, true);
-        m_host.RunFrame();
-        m_host.Input.SetKey(Key.Escape, false);
-        m_host.RunFrame();
-    }
-
-    private void click(Vector2 at)
-    {
-        m_host.Input.MoveMouse(at);
-        m_host.RunFrame();
-        m_host.Input.SetMouseButton(0, true);
-        m_host.RunFrame();
-        m_host.Input.SetMouseButton(0, false);
-        m_host.RunFrame();
-        m_host.RunFrame();
-    }
-
-    // NOTE: the dialog canvas is an overlay, whose world units are screen pixels.
-    private static Vector2 overlayCentre(SceneObject obj)
-    {
-        var c = centre(obj);
-        return new Vector2(c.X, c.Y);
-    }
-
-    private static Vector2 sceneCentre(SceneObject obj) => KRDirector.SP!.MainCamera!.WorldToScreen(centre(obj));
-
-    private static Vector3 centre(SceneObject obj)
-    {
-        var corners = new Vector3[4];
-        obj.RectTransform!.GetWorldCorners(corners);
-        return (corners[0] + corners[2]) / 2;
     }
 }

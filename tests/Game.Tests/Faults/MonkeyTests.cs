@@ -63,21 +63,20 @@ public sealed class MonkeyTests : IDisposable
     {
         Vector2 At() => new(random.NextSingle() * screen.X, random.NextSingle() * screen.Y);
         var from = At();
-        host.Input.MoveMouse(from);
-        host.Input.SetMouseButton(0, true);
-        host.RunFrame();
         var moves = random.Next(3) == 0 ? random.Next(2, 12) : 0;
         var to = At();
-        for (var i = 1; i <= moves; i++)
+        var before = host.Runtime.Clock.FrameCount;
+        if (moves == 0)
         {
-            host.Input.MoveMouse(Vector2.Lerp(from, to, i / (float)moves));
-            host.RunFrame();
+            host.Click(from);
+        }
+        else
+        {
+            host.Drag(from, to, moves);
         }
 
-        host.Input.SetMouseButton(0, false);
-        host.RunFrame();
         var rest = random.Next(1, 20);
         host.RunFrames(rest);
-        return 2 + moves + rest;
+        return (int)(host.Runtime.Clock.FrameCount - before);
     }
 }

@@ -49,6 +49,8 @@ public sealed class SaveFaultTableTests
         },
         { "one level entry that is not an object", WithLevels(Level("1", 2) + "," + Level("2", 1) + ",\"3\":7"), [2, 1, 0, 0, 0], ["level \"3\" cannot be read (not an object) and is dropped"] },
         { "an achievement that is not a number", Whole.Replace("[3]", "[3,\"x\"]"), [2, 1, 0, 0, 0], ["item 1 of \"Achievements\" is not a whole number and dropped"] },
+        { "stars beyond three", Whole.Replace("\"IsAnswer\":false}", "\"IsAnswer\":false,\"Stars\":9}"), [2, 1, 0, 0, 0], ["the member \"Stars\" lies outside 0..3 in levels \"1\", \"2\"; it is taken as the nearest"] },
+        { "help as text", Whole.Replace("\"ID\":\"2\",\"Type\":1,\"IsTip\":false,\"IsAnswer\":false}", "\"ID\":\"2\",\"Type\":1,\"IsTip\":false,\"IsAnswer\":false,\"Help\":\"hint\"}"), [2, 1, 0, 0, 0], ["the member \"Help\" is not a whole number within 32 bits in level \"2\"; it is taken as 0"] },
     };
 
     [Theory]

@@ -36,17 +36,17 @@ public sealed class BagPanelTests
         using var bag = new BagHost();
         bag.Add(1, 2);
 
-        bag.Ui.Tap(bag.Cell(1).Owner);
+        bag.Ui.Host.Click(bag.Cell(1).Owner);
         Assert.Equal((1, 2), (bag.Ctrl.SelectIndex, bag.Ctrl.SelectItemID));
         Assert.True(bag.Cell(1).m_SelectImage!.Enabled);
 
-        bag.Ui.Tap(bag.Cell(0).Owner);
+        bag.Ui.Host.Click(bag.Cell(0).Owner);
         Assert.Equal((0, 1), (bag.Ctrl.SelectIndex, bag.Ctrl.SelectItemID));
         Assert.False(bag.Cell(1).Select);
         Assert.False(bag.Cell(1).m_SelectImage!.Enabled);
 
-        bag.Ui.Tap(bag.Cell(0).Owner);
-        bag.Ui.Tap(bag.Cell(4).Owner);
+        bag.Ui.Host.Click(bag.Cell(0).Owner);
+        bag.Ui.Host.Click(bag.Cell(4).Owner);
 
         Assert.Equal(["1,2", "0,1"], bag.Selections);
         Assert.Equal((0, 1), (bag.Ctrl.SelectIndex, bag.Ctrl.SelectItemID));
@@ -59,7 +59,7 @@ public sealed class BagPanelTests
         using var bag = new BagHost();
         bag.Add(1, 2);
 
-        bag.Ui.Tap(bag.Cell(1).Owner);
+        bag.Ui.Host.Click(bag.Cell(1).Owner);
         bag.Ui.Host.RunFrame();
 
         var backend = (RecordingRenderBackend)bag.Ui.Host.Runtime.GetService<IRenderBackend>()!;
@@ -80,7 +80,7 @@ public sealed class BagPanelTests
     {
         using var bag = new BagHost();
         bag.Add(1, 2);
-        bag.Ui.Tap(bag.Cell(1).Owner);
+        bag.Ui.Host.Click(bag.Cell(1).Owner);
         GameTManager.SP.UseItem = !result;
 
         UiHost.Post(RoomEvent.RoomUseItem, used, keep);
@@ -96,7 +96,7 @@ public sealed class BagPanelTests
     {
         using var bag = new BagHost();
         bag.Add(1, 2);
-        bag.Ui.Tap(bag.Cell(1).Owner);
+        bag.Ui.Host.Click(bag.Cell(1).Owner);
 
         // The level played again: its scene places a new bar, which links itself to the same controller.
         SceneObject.Destroy(bag.Bag);
@@ -127,7 +127,7 @@ public sealed class BagPanelTests
     {
         using var bag = new BagHost();
         bag.Add(1, 2, 3);
-        bag.Ui.Tap(bag.Cell(1).Owner);
+        bag.Ui.Host.Click(bag.Cell(1).Owner);
 
         UiHost.Post(RoomEvent.RoomRemoveItem, 3);
         UiHost.Post(RoomEvent.RoomRemoveItem, 7);

@@ -121,23 +121,17 @@ public sealed class DragDropTests
         return obj.AddComponent<VTItemDropComponent>();
     }
 
-    /// <summary>Presses on a bag cell, moves the finger to a room object in a few steps and lifts it; returns the drag image.</summary>
+    /// <summary>Drags a bag cell onto a room object with a finger; returns the drag image.</summary>
     private static DragEntryComponent drag(BagHost bag, SceneObject cell, SceneObject spot)
     {
         var ui = bag.Ui;
         var from = ui.ScreenOf(cell);
         var to = ui.ScreenOf(spot);
-        ui.Host.Input.AddTouch(0, from, TouchPhase.Began);
-        ui.Host.RunFrame();
-        foreach (var t in new[] { 0.2f, 0.5f, 1f })
-        {
-            ui.Host.Input.AddTouch(0, Vector2.Lerp(from, to, t), TouchPhase.Moved);
-            ui.Host.RunFrame();
-        }
-
+        ui.Host.Input.Drag(from, to, moves: 3);
+        Assert.True(ui.Host.RunUntil(() => DragManager.SP.DragDataInfo?.DragEntry != null, 10), "no drag began");
         var image = DragManager.SP.DragDataInfo!.DragEntry!;
-        ui.Host.Input.AddTouch(0, to, TouchPhase.Ended);
-        ui.Host.RunFrames(2);
+        ui.Host.RunUntilIdle();
+        ui.Host.RunFrame();
         return image;
     }
 }

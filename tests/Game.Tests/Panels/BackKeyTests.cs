@@ -84,10 +84,8 @@ public sealed class BackKeyTests
         }
 
         var key = parts.Contains("back button") ? Key.Back : Key.Escape;
-        ui.Host.Input.SetKey(key, true);
-        ui.Host.RunFrame();
-        ui.Host.Input.SetKey(key, false);
-        ui.Host.RunFrames(3);
+        ui.Host.PressKey(key);
+        ui.Host.RunFrames(2);
 
         var seen = new List<string> { ui.Host.Runtime.ActiveScene.Name };
         seen.AddRange(answers.Select(a => parts.Contains("video") ? $"video ended {a}" : $"dialog answered {a}"));

@@ -36,11 +36,20 @@ public sealed class BlurBehindTests
         Assert.DoesNotContain(backend.Records.ToArray(), r => r.Kind == DrawCommandKind.Blit);
     }
 
-    /// <summary>The win panel keeps the blurred room as it was when it opened, since the level is cleared behind it.</summary>
-    [Fact]
-    public void TheWinPanelKeepsABlurredPictureOfTheRoom()
+    /// <summary>The win panel keeps the blurred room as it was when it opened, since the level is cleared behind it;
+    /// a host that leaves frames undrawn still draws the one the picture is taken from.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWinPanelKeepsABlurredPictureOfTheRoom(bool framesLeftUndrawn)
     {
         using var ui = new UiHost();
+        var renderer = ui.Host.Runtime.GetService<Renderer>()!;
+        if (framesLeftUndrawn)
+        {
+            renderer.DrawsFrame = () => false;
+        }
+
         ui.Show(VTUIConfig.GameWinPanel);
         ui.Host.RunFrames(3);
 
@@ -50,6 +59,7 @@ public sealed class BlurBehindTests
         Assert.True(snapshot.Enabled);
         Assert.Same(behind.Picture, snapshot.Sprite!.Texture);
         Assert.False(KRBlurBehind.Blur!.Enabled);
+        Assert.Equal(framesLeftUndrawn, !renderer.Drew);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class EndPanelTests
         var panel = ui.Canvas.Views.Single(v => v.UIID == uiid);
         ui.Ads.Calls.Clear();
 
-        ui.Tap(panel.Transform.Find(button)!.Owner);
+        ui.Host.Click(panel.Transform.Find(button)!.Owner);
 
         var result = outcome == "StageScene" ? ui.Host.Runtime.ActiveScene.Name : string.Join(",", ui.Command.Calls);
         Assert.Equal(outcome, result);
@@ -80,7 +80,7 @@ public sealed class EndPanelTests
         KREventManager.SP.AddEvent(KRUIEvent.UIShow, (t, args) => shows.Add((int)args[0]), shows);
         ui.Ads.Calls.Clear();
 
-        ui.Tap(lose.Transform.Find("Box/TipBtn")!.Owner);
+        ui.Host.Click(lose.Transform.Find("Box/TipBtn")!.Owner);
         // The request, then the panel's own once it has made its view.
         Assert.Equal([VTUIConfig.TipPanel, VTUIConfig.TipPanel], shows);
         Assert.Equal([$"HideBanner {VTADSManager.RectAdsID}"], ui.Ads.Calls);

@@ -53,18 +53,18 @@ public sealed class GameUITests
         var steps = record(VTEvent.ChangeStage);
         UiHost.Post(VTEvent.VTUI_GameUI_UpdateStageBtn, 1);
 
-        ui.Tap(hud.NextStageBtn!.Owner);
+        ui.Host.Click(hud.NextStageBtn!.Owner);
         Assert.Equal([1], steps);
         Assert.False(hud.StageBtnBox!.ActiveSelf);
 
         UiHost.Post(VTEvent.VTUI_GameUI_VisbleStageBtnBox, true, VTHelpUtils.StageVisbleBox_Switch_Mask);
         UiHost.Post(VTEvent.GameTouchBan, false);
-        ui.Tap(hud.PreStageBtn!.Owner);
+        ui.Host.Click(hud.PreStageBtn!.Owner);
         Assert.True(hud.PreStageBtn.Owner.ActiveSelf);
         Assert.Equal([1], steps);
 
         UiHost.Post(VTEvent.GameTouchBan, true);
-        ui.Tap(hud.PreStageBtn.Owner);
+        ui.Host.Click(hud.PreStageBtn.Owner);
         Assert.Equal([1, -1], steps);
     }
 
@@ -99,7 +99,7 @@ public sealed class GameUITests
         var hud = showHud(ui);
         var shows = record(KRUIEvent.UIShow);
 
-        ui.Tap(hud.MenuBtn!.Owner);
+        ui.Host.Click(hud.MenuBtn!.Owner);
 
         // The request, then the panel's own once it has made its view.
         Assert.Equal([VTUIConfig.SetUpPanel, VTUIConfig.SetUpPanel], shows);

@@ -23,7 +23,7 @@ public sealed class GuidePanelTests
             ui.Host.RunFrames(40);
             var x = view.PageView!.Content!.AnchoredPosition.X;
             seen.Add($"{view.PageView.currentPage} {view.PageTxt!.Text} {(int)MathF.Round(x / width)}");
-            ui.Tap(view.Owner);
+            ui.Host.Click(view.Owner);
         }
 
         Assert.Equal(["0 1/4 0", "1 2/4 -1", "2 3/4 -2", "3 4/4 -3"], seen);
@@ -41,7 +41,7 @@ public sealed class GuidePanelTests
         var dots = view.PageView!.pageIndicator!;
         Assert.Equal(view.Pages.Length, dots.Transform.Children.Count);
 
-        ui.Tap(dots.Transform.Children[2].Owner);
+        ui.Host.Click(dots.Transform.Children[2].Owner);
         ui.Host.RunFrames(40);
 
         Assert.Equal((2, "3/4", 2), (view.PageView.currentPage, view.PageTxt!.Text, dots.m_prevPage));

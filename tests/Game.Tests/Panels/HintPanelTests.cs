@@ -31,7 +31,7 @@ public sealed class HintPanelTests
         ui.Show(VTUIConfig.GameLosePanel);
         var lose = ui.Canvas.Views.Single(v => v.UIID == VTUIConfig.GameLosePanel);
 
-        ui.Tap(PopUpPanels.Part(lose, "Box/TipBtn"));
+        ui.Host.Click(PopUpPanels.Part(lose, "Box/TipBtn"));
 
         var tip = UiHost.Ctrl<TipPanelCtrl>(VTUIConfig.TipPanel).View!;
         Assert.Same(lose.Transform, tip.Transform.Parent);
@@ -50,7 +50,7 @@ public sealed class HintPanelTests
         ui.Host.RunFrames(30);
         ui.Ads.Calls.Clear();
 
-        ui.Tap(PopUpPanels.Part(tip.View!, "Box/CloseBtn"));
+        ui.Host.Click(PopUpPanels.Part(tip.View!, "Box/CloseBtn"));
 
         Assert.False(tip.IsShow);
         Assert.False(tip.View!.Owner.ActiveSelf);
@@ -72,7 +72,7 @@ public sealed class HintPanelTests
         var tip = UiHost.Ctrl<TipPanelCtrl>(VTUIConfig.TipPanel).View!;
         ui.Host.RunFrames(30);
 
-        ui.Tap(tip.getAnswerBtn!.Owner);
+        ui.Host.Click(tip.getAnswerBtn!.Owner);
 
         var dialogs = new List<KRDesktopDialog>();
         ui.Host.Runtime.FindComponents(dialogs);
@@ -97,7 +97,7 @@ public sealed class HintPanelTests
         var tipCtrl = UiHost.Ctrl<TipPanelCtrl>(VTUIConfig.TipPanel);
         ui.Host.RunFrames(30);
 
-        ui.Tap(tipCtrl.View!.getAnswerBtn!.Owner);
+        ui.Host.Click(tipCtrl.View!.getAnswerBtn!.Owner);
         Assert.Contains("ShowRewardedVideo", ui.Ads.Calls);
         UiHost.Post(VTADSManager.RewardedVideoOver_ADS, watched);
 
@@ -127,7 +127,7 @@ public sealed class HintPanelTests
         var tip = UiHost.Ctrl<TipPanelCtrl>(VTUIConfig.TipPanel).View!;
         ui.Host.RunFrames(30);
 
-        ui.Tap(tip.showAnswerBtn!.Owner);
+        ui.Host.Click(tip.showAnswerBtn!.Owner);
 
         var ctrl = UiHost.Ctrl<AnswerPanelCtrl>(VTUIConfig.AnswerPanel);
         var view = ctrl.View!;
@@ -137,24 +137,29 @@ public sealed class HintPanelTests
         ui.Host.RunFrames(30);
         var steps = AnswerVoCfgMgr.SP.GetGroup(1)!;
         var seen = new List<string> { page(view) };
-        ui.Tap(view.NextBtn!.Owner);
+        ui.Host.Click(view.NextBtn!.Owner);
         seen.Add(page(view));
-        ui.Tap(view.NextBtn.Owner);
+        ui.Host.Click(view.NextBtn.Owner);
         seen.Add(page(view));
-        ui.Tap(view.PreBtn!.Owner);
+        ui.Host.Click(view.PreBtn!.Owner);
         seen.Add(page(view));
 
         Assert.Equal(["0 N 1/3", "1 NP 2/3", "2 P 3/3", "1 NP 2/3"], seen);
         Assert.Equal(steps[1].LangTxt[shown], view.TipText!.Text);
         Assert.Equal(steps[1].TipImg.Split('/')[^1], view.TipImg!.Sprite!.Texture.Name.Split('/')[^1]);
 
-        ui.Tap(view.NextBtn.Owner);
-        ui.Tap(PopUpPanels.Part(view, "Box/CloseBtn"));
+        ui.Host.Click(view.NextBtn.Owner);
+        ui.Host.Click(PopUpPanels.Part(view, "Box/CloseBtn"));
         ui.Show(VTUIConfig.AnswerPanel);
         Assert.Equal("2 P 3/3", page(view));
     }
 
-    private static string page(AnswerPanel view) =>
-        $"{UiHost.Ctrl<AnswerPanelCtrl>(VTUIConfig.AnswerPanel).Page} " +
-        (view.NextBtn!.Owner.ActiveSelf ? "N" : "") + (view.PreBtn!.Owner.ActiveSelf ? "P" : "") + $" {view.PageTxt!.Text}";
+    /// <summary>The page, the page buttons shown and the page marker: the selected dot of the row, out of its dots.</summary>
+    private static string page(AnswerPanel view)
+    {
+        var dots = view.Pages!.pageIndicator!.Transform.Children.Select(d => d.Owner.GetComponent<Image>()!.Sprite).ToList();
+        var selected = dots.FindIndex(d => d == view.Pages.pageIndicator.selectedState);
+        return $"{UiHost.Ctrl<AnswerPanelCtrl>(VTUIConfig.AnswerPanel).Page} " +
+            (view.NextBtn!.Owner.ActiveSelf ? "N" : "") + (view.PreBtn!.Owner.ActiveSelf ? "P" : "") + $" {selected + 1}/{dots.Count}";
+    }
 }

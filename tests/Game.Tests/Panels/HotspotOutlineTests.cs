@@ -20,7 +20,7 @@ public sealed class HotspotOutlineTests
         var outline = hud.Outline!;
         Assert.False(outline.IsShowing);
 
-        run.Host.Input.SetKey(Key.Space, true);
+        run.Host.Input.HoldKey(Key.Space);
         var stages = 0;
         foreach (var _ in stagesOf(run, hud))
         {
@@ -38,7 +38,7 @@ public sealed class HotspotOutlineTests
         }
 
         Assert.True(stages >= 1);
-        run.Host.Input.SetKey(Key.Space, false);
+        run.Host.Input.LiftKey(Key.Space);
         run.Host.RunFrames(2);
         Assert.False(outline.IsShowing);
         Assert.DoesNotContain(outline.Transform.Children, c => c.Owner.ActiveSelf);
@@ -50,11 +50,7 @@ public sealed class HotspotOutlineTests
         using var run = new LevelRun(1, play: false);
         var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
         var ui = run.Host;
-        ui.Input.MoveMouse(ScreenPoint.Of(hud.SpotsBtn!.Owner)!.Value);
-        ui.Input.SetMouseButton(0, true);
-        ui.RunFrame();
-        ui.Input.SetMouseButton(0, false);
-        ui.RunFrames(2);
+        ui.Click(hud.SpotsBtn!.Owner);
 
         Assert.Equal(spotRects(), hud.Outline!.ShownRects);
         ui.RunFrames((int)(HotspotOutline.FlashSeconds * 60) + 5);

@@ -16,8 +16,8 @@ public sealed class HoverHighlightTests
         var hover = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.Owner.GetComponentInChildren<HoverHighlight>()!;
         var vase = SceneObject.Find("Vase")!;
 
-        host.Input.MoveMouse(ScreenPoint.Of(vase)!.Value);
-        host.RunFrames(2);
+        host.MoveTo(vase);
+        host.RunFrame();
         Assert.NotNull(hover.Spot);
         Assert.Same(vase, hover.Spot!.Owner);
         var frame = hover.Transform.Children.Single(c => c.Owner.ActiveSelf);
@@ -25,14 +25,14 @@ public sealed class HoverHighlightTests
         var spot = TapSpots.ScreenRect(hover.Spot, Camera.Main!);
         Assert.True(drawn.Contains(spot.Min) && drawn.Contains(spot.Max), $"{drawn} does not surround {spot}");
 
-        host.Input.MoveMouse(new System.Numerics.Vector2(host.Platform.ScreenSize.X / 2f, host.Platform.ScreenSize.Y * 0.15f));
-        host.RunFrames(2);
+        host.MoveTo(new System.Numerics.Vector2(host.Platform.ScreenSize.X / 2f, host.Platform.ScreenSize.Y * 0.15f));
+        host.RunFrame();
         Assert.Null(hover.Spot);
         Assert.DoesNotContain(hover.Transform.Children, c => c.Owner.ActiveSelf);
 
-        host.Input.MoveMouse(ScreenPoint.Of(vase)!.Value);
         host.Input.MousePresent = false;
-        host.RunFrames(2);
+        host.MoveTo(vase);
+        host.RunFrame();
         Assert.Null(hover.Spot);
     }
 }

@@ -13,20 +13,11 @@ public sealed class ItemFlyTests
     {
         using var run = new LevelRun(1, play: false);
         var host = run.Host;
-        void Click(SceneObject obj)
-        {
-            host.Input.MoveMouse(ScreenPoint.Of(obj)!.Value);
-            host.Input.SetMouseButton(0, true);
-            host.RunFrame();
-            host.Input.SetMouseButton(0, false);
-            host.RunFrame();
-        }
-
-        Click(SceneObject.Find("Vase")!);
+        host.Click(SceneObject.Find("Vase")!);
         host.RunFrames(50);
         var key = SceneObject.Find("SmallKey")!;
         var from = ScreenPoint.Of(key)!.Value;
-        Click(key);
+        host.Click(key);
 
         var flights = new List<ItemFly>();
         host.Runtime.FindComponents(flights);

@@ -106,11 +106,11 @@ public sealed class LevelSelectTests
         VTUserDataManager.SP.ChangeLevelDataType("1");
         var entries = loadSelect(ui);
 
-        ui.Tap(entries[2].Owner);
+        ui.Host.Click(entries[2].Owner);
         Assert.Empty(ui.Command.Calls);
 
-        ui.Tap(entries[0].Owner);
-        ui.Tap(entries[1].Owner);
+        ui.Host.Click(entries[0].Owner);
+        ui.Host.Click(entries[1].Owner);
         Assert.Equal(["create 1", "create 2"], ui.Command.Calls);
     }
 
@@ -125,7 +125,7 @@ public sealed class LevelSelectTests
         Assert.Equal("2", welcome.LevelNum!.Text);
         Assert.Contains($"HideBanner {VTADSManager.BannerAdsID}", ui.Ads.Calls);
 
-        ui.Tap(welcome.StartBtn!.Owner);
+        ui.Host.Click(welcome.StartBtn!.Owner);
         ui.Host.RunFrame();
 
         Assert.Equal("StageScene", ui.Host.Runtime.ActiveScene.Name);
@@ -137,7 +137,7 @@ public sealed class LevelSelectTests
         using var ui = new UiHost();
         loadSelect(ui);
 
-        ui.Tap(SceneObject.Find("HomeBtn")!);
+        ui.Host.Click(SceneObject.Find("HomeBtn")!);
         ui.Host.RunFrame();
 
         Assert.Equal("Welcome", ui.Host.Runtime.ActiveScene.Name);

@@ -35,7 +35,7 @@ public sealed class MoreGameTests
         Kavri.Framework.KRDirector.SP!.LoadScene("Welcome");
         ui.Host.RunFrames(3);
 
-        ui.Tap(ui.Host.Runtime.FindObject("MoreGamesBtn", false)!);
+        ui.Host.Click(ui.Host.Runtime.FindObject("MoreGamesBtn", false)!);
 
         Assert.Equal(["https://games.example/roomescape"], ui.Host.Platform.OpenedUrls);
     }
@@ -52,7 +52,8 @@ public sealed class MoreGameTests
         host.RunFrames(2);
         host.Platform.OpensUrls = false;
 
-        tap(host, SceneObject.Find(button)!);
+        host.Click(SceneObject.Find(button)!);
+        host.RunFrame();
 
         Assert.Empty(host.Platform.OpenedUrls);
         var dialogs = new List<KRDesktopDialog>();
@@ -62,20 +63,11 @@ public sealed class MoreGameTests
             ("Page not opened", "Nothing on this device could open the page. Try again later, or open it in your browser yourself.", "OK"),
             (dialog.m_Title!.Text, dialog.m_Message!.Text, dialog.m_CloseLabel!.Text));
 
-        tap(host, dialog.m_CloseButton!.Owner);
+        host.Click(dialog.m_CloseButton!.Owner);
+        host.RunFrame();
 
         Assert.Null(SceneObject.Find("KRDialogPanel"));
         Assert.Empty(KRDialogManager.SP.PendingIds);
         Assert.Equal(GameBoot.FirstScene, host.Runtime.ActiveScene.Name);
-    }
-
-    private static void tap(HeadlessHost host, SceneObject obj)
-    {
-        host.Input.MoveMouse(ScreenPoint.Of(obj)!.Value);
-        host.RunFrame();
-        host.Input.SetMouseButton(0, true);
-        host.RunFrame();
-        host.Input.SetMouseButton(0, false);
-        host.RunFrames(2);
     }
 }

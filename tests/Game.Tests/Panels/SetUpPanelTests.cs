@@ -16,12 +16,12 @@ public sealed class SetUpPanelTests
         var icon = PopUpPanels.Part(view, "Box/Sound/SoundToggle/Icon").GetComponent<Image>()!;
         Assert.Null(icon.OverrideSprite);
 
-        ui.Tap(view.SoundToggle!.Owner);
+        ui.Host.Click(view.SoundToggle!.Owner);
         Assert.Equal((0, 0, 0, true), (audio.MusicVolume, audio.SoundVolume, VTUserDataManager.SP.SoundVolume, VTUserDataManager.SP.IsSound));
         Assert.Equal("Icon_Sound_Off", icon.OverrideSprite!.Texture.Name.Split('/')[^1]);
         Assert.Contains("\"IsSound\":true", savedText());
 
-        ui.Tap(view.SoundToggle.Owner);
+        ui.Host.Click(view.SoundToggle.Owner);
         Assert.Equal((60, 60, 60, false), (audio.MusicVolume, audio.SoundVolume, VTUserDataManager.SP.SoundVolume, VTUserDataManager.SP.IsSound));
         Assert.Null(icon.OverrideSprite);
         Assert.Contains("\"SoundVolume\":60", savedText());
@@ -47,7 +47,7 @@ public sealed class SetUpPanelTests
         using var ui = new UiHost();
         var view = openFromMenu(ui);
 
-        ui.Tap(view.HomeBtn!.Owner);
+        ui.Host.Click(view.HomeBtn!.Owner);
         ui.Host.RunFrames(2);
 
         Assert.Equal("Welcome", ui.Host.Runtime.ActiveScene.Name);
@@ -60,7 +60,7 @@ public sealed class SetUpPanelTests
         using var ui = new UiHost();
         var view = openFromMenu(ui);
 
-        ui.Tap(view.HelpBtn!.Owner);
+        ui.Host.Click(view.HelpBtn!.Owner);
 
         Assert.False(UiHost.Ctrl<SetUpPanelCtrl>(VTUIConfig.SetUpPanel).IsShow);
         Assert.True(UiHost.Ctrl<GuidePanelCtrl>(VTUIConfig.GuidePanel).IsShow);
@@ -72,7 +72,7 @@ public sealed class SetUpPanelTests
         PopUpPanels.Add();
         ui.Show(VTUIConfig.GameUI);
         var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
-        ui.Tap(hud.MenuBtn!.Owner);
+        ui.Host.Click(hud.MenuBtn!.Owner);
         var view = UiHost.Ctrl<SetUpPanelCtrl>(VTUIConfig.SetUpPanel).View!;
         Assert.Same(hud.Transform, view.Transform.Parent);
         ui.Host.RunFrames(30);

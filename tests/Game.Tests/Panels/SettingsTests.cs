@@ -21,18 +21,18 @@ public sealed class SettingsTests
             Assert.Equal((25, 75), (view.MusicSlider!.Value, view.EffectsSlider!.Value));
 
             Assert.Equal("Settings", PopUpPanels.TextOf(view, "Box/Title"));
-            ui.Tap(view.LanguageBtn!.Owner);
+            ui.Host.Click(view.LanguageBtn!.Owner);
             Assert.Equal("zh-cn", VTHelpUtils.SystemLanguage);
             Assert.Equal("设置", PopUpPanels.TextOf(view, "Box/Title"));
             Assert.Equal("简体中文", view.LanguageLabel!.Text);
 
-            ui.Tap(view.FullScreenToggle!.Owner);
+            ui.Host.Click(view.FullScreenToggle!.Owner);
             Assert.True(ui.Host.Platform.IsFullScreen);
 
             // The sound switch still silences everything, and brings the chosen volumes back.
-            ui.Tap(view.SoundToggle!.Owner);
+            ui.Host.Click(view.SoundToggle!.Owner);
             Assert.Equal((0, 0), (KRAudioManager.SP.MusicVolume, KRAudioManager.SP.SoundVolume));
-            ui.Tap(view.SoundToggle.Owner);
+            ui.Host.Click(view.SoundToggle.Owner);
             Assert.Equal((25, 75), (KRAudioManager.SP.MusicVolume, KRAudioManager.SP.SoundVolume));
         }
 
@@ -82,7 +82,7 @@ public sealed class SettingsTests
             }
             else
             {
-                ui.Tap(view.FullScreenToggle.Owner);
+                ui.Host.Click(view.FullScreenToggle.Owner);
             }
 
             Assert.Equal(!savedFullScreen, ui.Host.Platform.IsFullScreen);
@@ -145,11 +145,38 @@ public sealed class SettingsTests
         Assert.Equal("en", VTHelpUtils.SystemLanguage);
     }
 
+    /// <summary>What the renderer is handed for a slider: its knob where the press landed and its value as a number
+    /// right of the track; the switches read as words.</summary>
+    [Theory]
+    [InlineData(0.3f, "30")]
+    [InlineData(0.85f, "85")]
+    public void ASliderDrawsItsKnobAtTheValueAndTheValueAsANumber(float across, string number)
+    {
+        using var ui = new UiHost();
+        var view = open(ui);
+        tapAt(ui, view.MusicSlider!, across);
+        ui.Host.RunFrame();
+
+        var backend = (RecordingRenderBackend)ui.Host.Runtime.GetService<IRenderBackend>()!;
+        var track = UIGeometry.ScreenRect(view.MusicSlider!.Owner.RectTransform!);
+        var knob = backend[backend.IndexOf(view.MusicSlider.Knob!.Owner.GetComponent<Image>()!)].Quad;
+        var centre = (knob.TopLeft.X + knob.BottomRight.X) / 2f;
+        Assert.InRange(centre, track.X + (track.Width * across) - 2f, track.X + (track.Width * across) + 2f);
+        var value = backend[backend.IndexOf(view.MusicSlider.ValueText!)].Text;
+        Assert.Equal(number, value.Text.Substring(value.Start, value.Length));
+        Assert.True(value.Position.X > track.X + track.Width, "the value is drawn over the track");
+
+        // The headless window is not full screen.
+        Assert.Equal(("On", "Off"), (PopUpPanels.TextOf(view, "Box/Sound/SoundToggle/Label"), PopUpPanels.TextOf(view, "Box/FullScreen/FullScreenToggle/Label")));
+        ui.Host.Click(view.SoundToggle!.Owner);
+        Assert.Equal("Off", PopUpPanels.TextOf(view, "Box/Sound/SoundToggle/Label"));
+    }
+
     private static SetUpPanel open(UiHost ui)
     {
         PopUpPanels.Add();
         ui.Show(VTUIConfig.GameUI);
-        ui.Tap(UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.MenuBtn!.Owner);
+        ui.Host.Click(UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.MenuBtn!.Owner);
         ui.Host.RunFrames(30);
         return UiHost.Ctrl<SetUpPanelCtrl>(VTUIConfig.SetUpPanel).View!;
     }
@@ -158,9 +185,6 @@ public sealed class SettingsTests
     {
         var r = UIGeometry.ScreenRect(slider.Owner.RectTransform!);
         var at = new Vector2(r.X + (r.Width * across), r.Y + (r.Height / 2f));
-        ui.Host.Input.AddTouch(0, at, TouchPhase.Began);
-        ui.Host.RunFrame();
-        ui.Host.Input.AddTouch(0, at, TouchPhase.Ended);
-        ui.Host.RunFrames(2);
+        ui.Host.Click(at);
     }
 }

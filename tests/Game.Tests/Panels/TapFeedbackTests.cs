@@ -19,14 +19,14 @@ public sealed class TapFeedbackTests
 
         // The floor in front of the door takes no tap.
         var floor = new Vector2(100, 300);
-        Tap(run, floor);
+        run.Host.Click(floor);
         Assert.True(ripple.IsShowing);
         Assert.Equal(floor, ripple.LastPoint);
 
         run.Host.RunFrames(40);
         Assert.False(ripple.IsShowing);
         var door = SceneObject.Find("Door")!;
-        Tap(run, ScreenPoint.Of(door, Camera.Main)!.Value);
+        run.Host.Click(ScreenPoint.Of(door, Camera.Main)!.Value);
 
         Assert.False(ripple.IsShowing);
         Assert.True(door.GetComponent<LockedShake>()?.IsShaking);
@@ -37,11 +37,18 @@ public sealed class TapFeedbackTests
         Assert.Equal(rest.Y, door.Transform.LocalPosition.Y);
     }
 
-    [Fact]
-    public void TheWinPanelsStarsFillOneAfterAnotherThenBurst()
+    /// <summary>The stars a win earned fill in gold, each with a chime, and burst after the last of them; the rest
+    /// pop in empty and silent.</summary>
+    [Theory]
+    [InlineData(UserLevelData.NoHelp, 3, "1-2-3-3*")]
+    [InlineData(UserLevelData.HintHelp, 2, "1-2-2*-3*")]
+    [InlineData(UserLevelData.WalkthroughHelp, 1, "1-1*-2*-3*")]
+    public void TheWinPanelsStarsFillOneAfterAnotherThenBurst(int help, int gold, string steps)
     {
         using var run = new LevelRun(1, play: false);
         KRAudioManager.SP!.SoundVolume = 100;
+        VTUserDataManager.SP.NoteHelp("1", help);
+        KREventManager.SP.ExecuteEvent(VTEvent.LevelWin, []);
         KREventManager.SP.ExecuteEvent(KRUIEvent.UIShow, [VTUIConfig.GameWinPanel]);
         var stars = UiHost.Ctrl<GameWinPanelCtrl>(VTUIConfig.GameWinPanel).View!.Owner.GetComponentInChildren<StarFill>()!;
         var seen = new List<(int Filled, bool Burst)>();
@@ -54,9 +61,10 @@ public sealed class TapFeedbackTests
             }
         }
 
-        Assert.Equal([(1, false), (2, false), (3, false), (3, true)], seen);
-        Assert.Contains("Audio/wfx_burst", Sounds());
+        Assert.Equal(steps, string.Join("-", seen.Select(s => $"{s.Filled}{(s.Burst ? "*" : "")}")));
         Assert.All(stars.Stars, s => Assert.Equal(1f, s.LocalScale.X, 3));
+        var faces = stars.Stars.Select(s => s.Owner.GetComponent<Image>()!.Sprite!.Texture.Name.Split('/')[^1]).ToList();
+        Assert.Equal(Enumerable.Repeat("Star_Gold", gold).Concat(Enumerable.Repeat("Star_Empty", 3 - gold)), faces);
     }
 
     [Fact]
@@ -76,21 +84,11 @@ public sealed class TapFeedbackTests
 
         var shapes = places.Select(p =>
         {
-            run.Host.Input.MoveMouse(p.At);
-            run.Host.RunFrame();
+            run.Host.MoveTo(p.At);
             return $"{p.Name} {run.Host.Platform.Cursor}";
         });
 
         Assert.Equal(["floor Arrow", "door Hand", "bag cell Hand", "menu button Hand", "level number Arrow"], shapes);
-    }
-
-    private static void Tap(LevelRun run, Vector2 at)
-    {
-        run.Host.Input.MoveMouse(at);
-        run.Host.Input.SetMouseButton(0, true);
-        run.Host.RunFrame();
-        run.Host.Input.SetMouseButton(0, false);
-        run.Host.RunFrame();
     }
 
     private static List<string> Sounds()

@@ -83,17 +83,6 @@ internal sealed class UiHost : IDisposable
     /// <summary>The screen pixel at the centre of a UI object or a room object.</summary>
     public Vector2 ScreenOf(SceneObject obj) => ScreenPoint.Of(obj, Camera)!.Value;
 
-    /// <summary>A finger goes down and up on an object, one frame each.</summary>
-    public void Tap(SceneObject obj)
-    {
-        var at = ScreenOf(obj);
-        Host.Input.AddTouch(0, at, TouchPhase.Began);
-        Host.RunFrame();
-        Host.Input.AddTouch(0, at, TouchPhase.Ended);
-        Host.RunFrame();
-        Host.RunFrame();
-    }
-
     public void Dispose()
     {
         Log.SetSink(m_previousSink);

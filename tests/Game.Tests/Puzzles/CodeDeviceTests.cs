@@ -27,20 +27,20 @@ public sealed class CodeDeviceTests
         using var play = Dials();
         var lockMachine = play.MachineOn("Lock");
 
-        play.Tap(At("D2"));
-        play.Tap(At("D2"));
+        play.Host.Click(PlayHost.ScreenOf(At("D2")));
+        play.Host.Click(PlayHost.ScreenOf(At("D2")));
         Assert.Equal("020", lockMachine.Variables.Get<string>("code"));
         Assert.Same(Face(2), Picture("D2"));
         Assert.Same(Face(0), Picture("D1"));
 
         for (var i = 0; i < 8; i++)
         {
-            play.Tap(At("D2"));
+            play.Host.Click(PlayHost.ScreenOf(At("D2")));
         }
 
         Assert.Equal("000", lockMachine.Variables.Get<string>("code"));
         Assert.Equal(10, lockMachine.Variables.Get<int>("reports"));
-        play.Tap(At("D3"));
+        play.Host.Click(PlayHost.ScreenOf(At("D3")));
         var dials = SceneObject.Find("Dials")!.GetComponent<LongSpritePassword>()!;
         dials.ResetBnt();
         Assert.Same(Face(0), Picture("D3"));
@@ -66,7 +66,7 @@ public sealed class CodeDeviceTests
         using var play = Board();
         var board = SceneObject.Find("Board")!.GetComponent<L20AuthoritiesDevice>()!;
 
-        play.Tap(At("P2"));
+        play.Host.Click(PlayHost.ScreenOf(At("P2")));
 
         Assert.Same(Face(2), Picture("P6"));
         Assert.Null(Picture("P2"));
@@ -75,12 +75,12 @@ public sealed class CodeDeviceTests
         Assert.All(board.chessmans, c => Assert.False(c.isClick));
 
         // The token now at 6 tries 0 and 4 (full) before 2, the gap it came from.
-        play.Tap(At("P6"));
+        play.Host.Click(PlayHost.ScreenOf(At("P6")));
         Assert.Same(Face(2), Picture("P2"));
         Assert.Equal("01234", board.GetPassword());
 
         // Position 5 is next to 1 and 3 only, both full: the token stays, and the board still reports.
-        play.Tap(At("P5"));
+        play.Host.Click(PlayHost.ScreenOf(At("P5")));
         Assert.Same(Face(5), Picture("P5"));
         Assert.Equal(3, play.MachineOn("Lock").Variables.Get<int>("reports"));
     }
@@ -109,7 +109,7 @@ public sealed class CodeDeviceTests
 
         foreach (var press in presses)
         {
-            play.Tap(At(press == "plus" ? "Plus" : "Minus"));
+            play.Host.Click(PlayHost.ScreenOf(At(press == "plus" ? "Plus" : "Minus")));
         }
 
         Assert.Equal(sum, total.GetSumNumber());

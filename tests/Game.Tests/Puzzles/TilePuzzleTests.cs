@@ -40,7 +40,7 @@ public sealed class TilePuzzleTests
     public void TilesTakeNoClicksUntilTheGateIsUnlocked()
     {
         using var play = Grid(unlocked: false);
-        play.Tap(At("1"));
+        play.Host.Click(PlayHost.ScreenOf(At("1")));
         Assert.Null(SwitchCtrl.SP!.FCItem);
         Assert.Equal(Color.White, Tint("1"));
     }
@@ -50,18 +50,18 @@ public sealed class TilePuzzleTests
     {
         using var play = Grid();
 
-        play.Tap(At("1"));
-        play.Tap(At("4"));
+        play.Host.Click(PlayHost.ScreenOf(At("1")));
+        play.Host.Click(PlayHost.ScreenOf(At("4")));
         Assert.Same(Face(1), Picture("1"));
         Assert.Equal(0.5f, Tint("1").R, 3);
         Assert.Same(SceneObject.Find("1")!.GetComponent<ClickSwitchItem>(), SwitchCtrl.SP!.FCItem);
 
-        play.Tap(At("1"));
+        play.Host.Click(PlayHost.ScreenOf(At("1")));
         Assert.Null(SwitchCtrl.SP.FCItem);
         Assert.Equal(Color.White, Tint("1"));
 
-        play.Tap(At("1"));
-        play.Tap(At("3"));
+        play.Host.Click(PlayHost.ScreenOf(At("1")));
+        play.Host.Click(PlayHost.ScreenOf(At("3")));
         Assert.Same(Face(3), Picture("1"));
         Assert.Same(Face(1), Picture("3"));
         Assert.Equal(Color.White, Tint("1"));
@@ -75,13 +75,13 @@ public sealed class TilePuzzleTests
         var gate = play.MachineOn("Gate");
 
         // Tiles 3 and 4 were never part of a swap; they are still out of place, so this swap does not win.
-        play.Tap(At("1"));
-        play.Tap(At("2"));
+        play.Host.Click(PlayHost.ScreenOf(At("1")));
+        play.Host.Click(PlayHost.ScreenOf(At("2")));
         Assert.Same(Face(0), Picture("1"));
         Assert.Equal("Open", gate.ActiveStateName);
 
-        play.Tap(At("4"));
-        play.Tap(At("3"));
+        play.Host.Click(PlayHost.ScreenOf(At("4")));
+        play.Host.Click(PlayHost.ScreenOf(At("3")));
         Assert.Equal(SwitchCtrl.SolvedState, gate.ActiveStateName);
     }
 
@@ -154,8 +154,8 @@ public sealed class TilePuzzleTests
         var wrong = puzzle.objs.First(p => p.sr_id != puzzle.objs.IndexOf(p));
         var name = wrong.sr!.Name;
 
-        play.Tap(At(name));
-        play.Tap(At(name));
+        play.Host.Click(PlayHost.ScreenOf(At(name)));
+        play.Host.Click(PlayHost.ScreenOf(At(name)));
         Assert.True(wrong.isClick);
         Assert.Equal(0.5f, wrong.sr.Color.R, 3);
 
@@ -166,11 +166,11 @@ public sealed class TilePuzzleTests
             if (!puzzle.objs[i].isClick)
             {
                 puzzle.objs.ForEach(p => p.SetFalse());
-                play.Tap(At(puzzle.objs[i].sr!.Name));
+                play.Host.Click(PlayHost.ScreenOf(At(puzzle.objs[i].sr!.Name)));
             }
 
             Assert.Equal(0, clock.Variables.Get<int>("wins"));
-            play.Tap(At(puzzle.objs[j].sr!.Name));
+            play.Host.Click(PlayHost.ScreenOf(At(puzzle.objs[j].sr!.Name)));
         }
 
         Assert.True(puzzle.IsWhole);

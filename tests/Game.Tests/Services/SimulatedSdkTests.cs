@@ -65,7 +65,7 @@ public sealed class SimulatedSdkTests
     [Theory]
     [InlineData(true, "Analytics: onCompleted 观看视频")]
     [InlineData(false, "Analytics: onFaild 观看视频 ")]
-    public void TheHudsHintButtonOpensTheAnswerOnlyAfterTheWholeVideo(bool watched, string report)
+    public void TheHudsHintButtonOpensTheHintWhoseAnswerOpensOnlyAfterTheWholeVideo(bool watched, string report)
     {
         using var ui = new UiHost();
         var sdk = install(ui);
@@ -73,7 +73,12 @@ public sealed class SimulatedSdkTests
         ui.Show(VTUIConfig.GameUI);
         var hud = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!;
 
-        ui.Tap(hud.TipBtn!.Owner);
+        ui.Host.Click(hud.TipBtn!.Owner);
+        var tip = UiHost.Ctrl<TipPanelCtrl>(VTUIConfig.TipPanel);
+        Assert.True(tip.IsShow);
+        Assert.Null(sdk.Ads!.Showing);
+        ui.Host.RunFrames(30);
+        ui.Host.Click(tip.View!.getAnswerBtn!.Owner);
         var video = Assert.IsType<SimulatedVideoView>(sdk.Ads!.Showing);
         if (watched)
         {
@@ -86,6 +91,7 @@ public sealed class SimulatedSdkTests
 
         ui.Host.RunFrame();
         Assert.Equal(watched, UiHost.Ctrl<AnswerPanelCtrl>(VTUIConfig.AnswerPanel).IsShow);
+        Assert.Equal(watched, VTUserDataManager.SP.GetLevelData("1")!.IsAnswer);
         Assert.Contains(report, ui.Lines);
     }
 
@@ -186,11 +192,7 @@ public sealed class SimulatedSdkTests
         var corners = new Vector3[4];
         target.RectTransform!.GetWorldCorners(corners);
         var at = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-        ui.Host.Input.AddTouch(0, at, TouchPhase.Began);
-        ui.Host.RunFrame();
-        ui.Host.Input.AddTouch(0, at, TouchPhase.Ended);
-        ui.Host.RunFrame();
-        ui.Host.RunFrame();
+        ui.Host.Click(at);
     }
 
     private static DesktopSimulatedSdk install(UiHost ui, bool ready = true)
