@@ -25,7 +25,7 @@ internal static class TrainObjects
         yield return new("Art/Objects/Cushion", 300, 70, Cushion);
         yield return new("Art/Objects/TeaGlass", 60, 84, TeaGlass);
         yield return new("Art/Objects/HatBox", 130, 80, HatBox);
-        yield return new("Art/Objects/RouteMap", 110, 150, RouteMap);
+        yield return new("Art/Objects/RouteMap", 140, 100, RouteMap);
         yield return new("Art/Objects/RouteMap_Closeup", 440, 320, RouteMapCloseup);
         yield return new("Art/Objects/Ticket_Closeup", 440, 320, TicketCloseup);
         yield return new("Art/Objects/Timetable_Dark", 240, 180, c => Timetable(c, false));
@@ -135,25 +135,26 @@ internal static class TrainObjects
 
     private static void RouteMap(SKCanvas c)
     {
-        var frame = new SKRect(4, 4, 106, 146);
+        var frame = new SKRect(4, 4, 136, 96);
         Shadows.Drop(c, frame, 3, 3, 4, 6, 110);
         Shapes.RoundRect(c, frame, 3, Palette.BrassLight, Palette.BrassDark, 2);
         var paper = Shapes.Inset(frame, 8);
         Shapes.RoundRect(c, paper, 2, Palette.Paper, Palette.CreamDark, 1, Palette.WoodDark);
+
+        // The same map as its close-up, small: the line, its three stops and the train before the second.
         using (SKPaint line = Paints.Stroke(Palette.Ink, 3))
         {
-            c.DrawLine(55, 30, 55, 122, line);
+            c.DrawLine(26, 58, 114, 58, line);
         }
 
-        float[] ys = [32, 76, 120];
+        float[] xs = [30, 70, 110];
         for (int i = 0; i < Stops.Length; i++)
         {
-            Shapes.Circle(c, 55, ys[i], 5, Palette.Paper, Palette.Paper, 2, Palette.Ink);
-            Stops[i].Picto(c, 30, ys[i], 20, Palette.WoodDeep);
+            Shapes.Circle(c, xs[i], 58, 5, Palette.Paper, Palette.Paper, 2, Palette.Ink);
+            Stops[i].Picto(c, xs[i], 32, 20, Palette.WoodDeep);
         }
 
-        // The train, between the first and the second stop.
-        Shapes.RoundRect(c, new SKRect(70, 48, 94, 60), 3, Palette.Coral, Palette.CoralDark, 1);
+        Shapes.RoundRect(c, new SKRect(38, 70, 58, 82), 3, Palette.Coral, Palette.CoralDark, 1);
     }
 
     private static void RouteMapCloseup(SKCanvas c)
