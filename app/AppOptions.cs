@@ -16,6 +16,7 @@ internal sealed class AppOptions
           --frames N          run N frames, then quit
           --screenshot FILE   after the last frame, write the screen to FILE (PNG; needs the window)
           --lang CODE         language: en, zh-cn, zh-hk, jp (or ja), ko, in any case (default: from the environment)
+          --text-size N       text size in percent for this run: 100, 125 or 150 (default: the saved setting)
           --windowed          start in a window (the default)
           --fullscreen        start full screen (F11 toggles)
           --screen WxH        size of the virtual device screen (default 720x1280)
@@ -49,6 +50,9 @@ internal sealed class AppOptions
     public string? Language { get; private set; }
 
     public bool Fullscreen { get; private set; }
+
+    /// <summary>The text size in percent for this run; the saved setting when null.</summary>
+    public int? TextSize { get; private set; }
 
     /// <summary>Whether --windowed or --fullscreen was given.</summary>
     public bool WindowModeGiven { get; private set; }
@@ -165,6 +169,16 @@ internal sealed class AppOptions
                     }
 
                     options.Language = code;
+                    break;
+                case "--text-size":
+                    var textSize = Value();
+                    if (!int.TryParse(textSize, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || !PlayerSettings.TextSizes.Contains(percent))
+                    {
+                        error = $"--text-size knows {string.Join(", ", PlayerSettings.TextSizes)} (percent), got '{textSize ?? string.Empty}'";
+                        return false;
+                    }
+
+                    options.TextSize = percent;
                     break;
                 case "--screen":
                     var screen = Value();

@@ -26,6 +26,7 @@ internal static class Boot
             ImageEffects = !options.NoEffects,
             LanguageGiven = options.Language != null,
             WindowModeGiven = options.WindowModeGiven,
+            TextSize = options.TextSize,
         });
         if (options.Watch)
         {

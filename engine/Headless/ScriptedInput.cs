@@ -4,8 +4,9 @@ namespace Kavri.Engine;
 
 /// <summary>
 /// Input for the headless host, the autoplayer and tests. The steps (<see cref="MoveTo(Vector2)"/>,
-/// <see cref="Click(Vector2, int)"/>, <see cref="Drag"/>, <see cref="PressKey"/>, <see cref="HoldKey"/>,
-/// <see cref="LiftKey"/>, <see cref="Wait"/>) say what a player does; they queue one device report per frame and are
+/// <see cref="Click(Vector2, int)"/>, <see cref="Drag"/>, <see cref="Press"/>, <see cref="Release"/>,
+/// <see cref="QuickClick"/>, <see cref="PressKey"/>, <see cref="HoldKey"/>, <see cref="LiftKey"/>, <see cref="Wait"/>)
+/// say what a player does; they queue one device report per frame and are
 /// played in order, so every tap takes the same frames (<see cref="IsIdle"/> once all are played). The device
 /// methods below them (<see cref="MoveMouse"/>, <see cref="SetMouseButton"/>, <see cref="SetKey"/>,
 /// <see cref="AddTouch"/>, <see cref="Scroll"/>) set what the next frame's poll reports, for tests of the input
@@ -26,6 +27,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Queue<Step> _steps = new();
     private Vector2 _mousePosition;
     private Vector2 _scroll;
+    private bool _fingerQueued;
 
     private enum StepKind
     {
@@ -33,6 +35,9 @@ public sealed class ScriptedInput : IInputSource
         Move,
         Press,
         Release,
+        MovePress,
+        MoveRelease,
+        MoveClick,
         FingerDown,
         FingerMove,
         FingerUp,
@@ -49,8 +54,12 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Gets a value indicating whether every queued step has been played.</summary>
     public bool IsIdle => _steps.Count == 0;
 
-    /// <summary>Moves the pointer onto a screen point (one frame); a finger has no hover, so then the frame passes idle.</summary>
-    public ScriptedInput MoveTo(Vector2 point) => Queue(TouchSupported ? StepKind.Rest : StepKind.Move, point);
+    /// <summary>
+    /// Moves the pointer onto a screen point (one frame); a finger has no hover, so then the frame passes idle, unless
+    /// it is down (after <see cref="Press"/>), when it moves.
+    /// </summary>
+    public ScriptedInput MoveTo(Vector2 point) =>
+        Queue(!TouchSupported ? StepKind.Move : _fingerQueued ? StepKind.FingerMove : StepKind.Rest, point);
 
     /// <summary>Moves the pointer onto where a player would tap an object (<see cref="ScreenPoint.Of"/>).</summary>
     public ScriptedInput MoveTo(SceneObject target) => MoveTo(PointOf(target));
@@ -96,6 +105,30 @@ public sealed class ScriptedInput : IInputSource
         Queue(StepKind.Rest, to);
         return Queue(touch ? StepKind.FingerUp : StepKind.Release, to).Queue(StepKind.Rest, to);
     }
+
+    /// <summary>
+    /// The pointer moves onto a screen point and presses there, in one frame (a finger lands), and stays down until
+    /// <see cref="Release"/>: for what happens while something is held.
+    /// </summary>
+    public ScriptedInput Press(Vector2 point, int button = 0)
+    {
+        _fingerQueued = TouchSupported;
+        return Queue(TouchSupported ? StepKind.FingerDown : StepKind.MovePress, point, button);
+    }
+
+    /// <summary>The pointer moves onto a screen point and lets go there, in one frame (a finger lifts).</summary>
+    public ScriptedInput Release(Vector2 point, int button = 0)
+    {
+        var touch = _fingerQueued;
+        _fingerQueued = false;
+        return Queue(touch ? StepKind.FingerUp : StepKind.MoveRelease, point, button);
+    }
+
+    /// <summary>
+    /// A mouse click faster than a frame: the pointer moves onto a screen point and the button goes down and up, all
+    /// in one poll. Always the mouse, as a finger reports one phase a frame.
+    /// </summary>
+    public ScriptedInput QuickClick(Vector2 point, int button = 0) => Queue(StepKind.MoveClick, point, button);
 
     /// <summary>A key pressed in one frame and let go in the next.</summary>
     public ScriptedInput PressKey(Key key) => HoldKey(key).LiftKey(key);
@@ -189,6 +222,19 @@ public sealed class ScriptedInput : IInputSource
                 SetMouseButton(step.Code, true);
                 break;
             case StepKind.Release:
+                SetMouseButton(step.Code, false);
+                break;
+            case StepKind.MovePress:
+                MoveMouse(step.Point);
+                SetMouseButton(step.Code, true);
+                break;
+            case StepKind.MoveRelease:
+                MoveMouse(step.Point);
+                SetMouseButton(step.Code, false);
+                break;
+            case StepKind.MoveClick:
+                MoveMouse(step.Point);
+                SetMouseButton(step.Code, true);
                 SetMouseButton(step.Code, false);
                 break;
             case StepKind.FingerDown:

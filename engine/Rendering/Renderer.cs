@@ -32,6 +32,14 @@ public sealed class Renderer : IFrameSystem
     /// </summary>
     public Func<bool>? DrawsFrame { get; set; }
 
+    /// <summary>The reader's text size: screen labels draw at this multiple of their size (1 to 4), each shrunk back
+    /// toward its own size where the larger text would not fit its rectangle.</summary>
+    public float TextScale
+    {
+        get => _text.TextScale;
+        set => _text.TextScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 4f) : 1f;
+    }
+
     /// <summary>Whether the last render phase drew.</summary>
     public bool Drew { get; private set; } = true;
 

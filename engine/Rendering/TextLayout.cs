@@ -1,31 +1,88 @@
 namespace Kavri.Engine;
 
-/// <summary>The lines of a text broken to a width, kept until the text, size or width change.</summary>
-/// <remarks>Lines break at spaces, around wide (CJK) characters, at new lines, and inside a word too long for a line.</remarks>
+/// <summary>The lines of a text broken to a width at a size, kept until the text, sizes or box change.</summary>
+/// <remarks>Lines break at new lines, where <see cref="LineBreakRules"/> allows (spaces; around ideographs and kana,
+/// keeping punctuation on the right line), and inside a word too long for a line. A text asked at a size above its
+/// least one that does not fit its box at that size (or must cut a word) takes the largest size between the two that
+/// fits (the least when none does), so an enlarged text re-wraps and shrinks instead of spilling over what lies
+/// around it.</remarks>
 internal sealed class TextLayout
 {
+    private const int FitSteps = 8;
+
     private readonly List<(int Start, int Length)> _lines = new();
     private string? _text;
-    private float _fontSize;
+    private float _leastSize;
+    private float _wantedSize;
     private float _maxWidth;
+    private float _boxWidth;
+    private float _boxHeight;
+    private float _lineSpacing;
+    private float _fontSize;
+    private bool _cutWord;
 
     /// <summary>Number of lines.</summary>
     public int LineCount => _lines.Count;
+
+    /// <summary>The size the lines were broken at.</summary>
+    public float Size => _fontSize;
 
     /// <summary>The line at an index.</summary>
     public (int Start, int Length) Line(int index) => _lines[index];
 
     /// <summary>Breaks the text again when anything it depends on changed.</summary>
-    public void Update(EngineRuntime runtime, string text, float fontSize, float maxWidth)
+    public void Update(EngineRuntime runtime, string text, float fontSize, float maxWidth) =>
+        Update(runtime, text, fontSize, fontSize, maxWidth, float.PositiveInfinity, float.PositiveInfinity, 1f);
+
+    /// <summary>Breaks the text at <paramref name="wantedSize"/>, or at the largest size down to
+    /// <paramref name="leastSize"/> whose lines fit a box of <paramref name="boxWidth"/> × <paramref name="boxHeight"/>.</summary>
+    /// <param name="maxWidth">The width lines wrap at (infinite for a text that does not wrap).</param>
+    public void Update(EngineRuntime runtime, string text, float leastSize, float wantedSize, float maxWidth, float boxWidth, float boxHeight, float lineSpacing)
     {
-        if (ReferenceEquals(text, _text) && fontSize == _fontSize && maxWidth == _maxWidth)
+        if (ReferenceEquals(text, _text) && leastSize == _leastSize && wantedSize == _wantedSize && maxWidth == _maxWidth
+            && boxWidth == _boxWidth && boxHeight == _boxHeight && lineSpacing == _lineSpacing)
         {
             return;
         }
 
         _text = text;
-        _fontSize = fontSize;
+        _leastSize = leastSize;
+        _wantedSize = wantedSize;
         _maxWidth = maxWidth;
+        _boxWidth = boxWidth;
+        _boxHeight = boxHeight;
+        _lineSpacing = lineSpacing;
+        Break(runtime, wantedSize);
+        if (wantedSize <= leastSize || Fits(runtime))
+        {
+            return;
+        }
+
+        // Laid out once per change, so a few halvings of the range cost nothing per frame.
+        var low = leastSize;
+        var high = wantedSize;
+        for (var i = 0; i < FitSteps; i++)
+        {
+            var mid = (low + high) / 2f;
+            Break(runtime, mid);
+            if (Fits(runtime))
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        Break(runtime, low);
+    }
+
+    private void Break(EngineRuntime runtime, float fontSize)
+    {
+        var text = _text!;
+        _fontSize = fontSize;
+        _cutWord = false;
         _lines.Clear();
         var start = 0;
         for (var i = 0; i <= text.Length; i++)
@@ -36,6 +93,31 @@ internal sealed class TextLayout
                 start = i + 1;
             }
         }
+    }
+
+    private bool Fits(EngineRuntime runtime)
+    {
+        // An enlarged text shrinks rather than cut a word that its own size keeps whole.
+        if (_cutWord)
+        {
+            return false;
+        }
+
+        var block = _fontSize + (_fontSize * _lineSpacing * (_lines.Count - 1));
+        if (block > _boxHeight + 0.01f)
+        {
+            return false;
+        }
+
+        foreach (var (start, length) in _lines)
+        {
+            if (Width(runtime, _text!, start, start + length) > _boxWidth + 0.01f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void BreakParagraph(EngineRuntime runtime, string text, int start, int end)
@@ -52,7 +134,7 @@ internal sealed class TextLayout
             var fit = -1;
             for (var j = pos + 1; j <= end; j++)
             {
-                if (j < end && !CanBreakBefore(text, j))
+                if (j < end && !LineBreakRules.CanBreakBefore(text, j))
                 {
                     continue;
                 }
@@ -69,6 +151,7 @@ internal sealed class TextLayout
             {
                 // A single word wider than the line: cut it where it stops fitting, keeping at least one character.
                 fit = pos + 1;
+                _cutWord = true;
                 while (fit < end && Width(runtime, text, pos, fit + 1) <= _maxWidth)
                 {
                     fit++;
@@ -96,9 +179,4 @@ internal sealed class TextLayout
 
         return end;
     }
-
-    private static bool CanBreakBefore(string text, int i) =>
-        text[i - 1] == ' ' || IsWide(text[i]) || IsWide(text[i - 1]);
-
-    private static bool IsWide(char c) => c >= 0x2E80 && !char.IsSurrogate(c);
 }

@@ -38,8 +38,13 @@ internal sealed class TextPainter
         _stale.Clear();
     }
 
+    /// <summary>The reader's text size as a multiple of each label's own, for labels on screen.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Draws a label inside its rectangle; <paramref name="m"/> maps the rectangle's space to target pixels.</summary>
-    public void DrawLabel<T>(IRenderBackend backend, T label, RectF rect, Matrix3x2 m)
+    /// <param name="scaled">Whether <see cref="TextScale"/> applies (a label on the screen, not one in the world).</param>
+    /// <remarks>An enlarged label wraps within its rectangle and shrinks to fit it, never below its own size.</remarks>
+    public void DrawLabel<T>(IRenderBackend backend, T label, RectF rect, Matrix3x2 m, bool scaled = false)
         where T : Component, ITextBlock
     {
         if (label.Text.Length == 0 || label.FontSize <= 0)
@@ -47,8 +52,10 @@ internal sealed class TextPainter
             return;
         }
 
-        var layout = LayoutFor(label, label.Text, label.FontSize, label.Wrap ? rect.Width : float.PositiveInfinity);
-        var size = label.FontSize;
+        var wanted = scaled ? label.FontSize * TextScale : label.FontSize;
+        var layout = LayoutFor(label);
+        layout.Update(_runtime, label.Text, label.FontSize, wanted, label.Wrap ? rect.Width : float.PositiveInfinity, rect.Width, rect.Height, label.LineSpacing);
+        var size = layout.Size;
         var lineHeight = size * label.LineSpacing;
         var block = size + (lineHeight * (layout.LineCount - 1));
         var (column, row) = Split(label.Alignment);
@@ -82,7 +89,8 @@ internal sealed class TextPainter
         }
 
         var m = text.Transform.LocalToWorld * worldToTarget;
-        var layout = LayoutFor(text, text.Text, text.CharacterSize, float.PositiveInfinity);
+        var layout = LayoutFor(text);
+        layout.Update(_runtime, text.Text, text.CharacterSize, float.PositiveInfinity);
         var size = text.CharacterSize;
         var block = size * layout.LineCount;
         var (column, row) = Split(text.Anchor);
@@ -120,7 +128,7 @@ internal sealed class TextPainter
         return new RectF(p.X - w, p.Y - h, w * 2, h * 2);
     }
 
-    private TextLayout LayoutFor(Component owner, string text, float fontSize, float maxWidth)
+    private TextLayout LayoutFor(Component owner)
     {
         if (!_layouts.TryGetValue(owner, out var layout))
         {
@@ -128,7 +136,6 @@ internal sealed class TextPainter
             _layouts[owner] = layout;
         }
 
-        layout.Update(_runtime, text, fontSize, maxWidth);
         return layout;
     }
 

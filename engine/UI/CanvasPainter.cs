@@ -14,11 +14,16 @@ internal sealed class CanvasPainter
     private TextPainter _text = null!;
     private IRenderBackend _backend = null!;
 
+    // Whether the canvas being drawn is on the screen, where the reader's text size applies (a world canvas is part
+    // of the scene's picture).
+    private bool _onScreen;
+
     /// <summary>Draws a root canvas; <paramref name="worldToTarget"/> maps the canvas's world space to target pixels.</summary>
     public void Draw(IRenderBackend backend, Canvas canvas, Matrix3x2 worldToTarget, TextPainter text)
     {
         _backend = backend;
         _text = text;
+        _onScreen = canvas.RenderMode != CanvasRenderMode.WorldSpace;
         try
         {
             canvas.UpdateLayout();
@@ -68,7 +73,7 @@ internal sealed class CanvasPainter
                 DrawImage(image, rt.Rect, m);
                 break;
             case Label label:
-                _text.DrawLabel(_backend, label, rt.Rect, m);
+                _text.DrawLabel(_backend, label, rt.Rect, m, _onScreen);
                 break;
         }
     }

@@ -37,7 +37,7 @@ public class KRPageIndicator : Component
     /// <summary>The index of the dot in the selected look.</summary>
     public int m_prevPage;
 
-    private readonly KRPointerDelegate m_onItemClick;
+    private readonly PointerCallback m_onItemClick;
     private IKRPage? m_IPage;
 
     public KRPageIndicator() => m_onItemClick = OnPageItemClick;

@@ -36,6 +36,9 @@ public sealed class GameBootOptions
     /// <summary>Whether the host's command line chose window or full screen for this run, so saved settings do not change it.</summary>
     public bool WindowModeGiven { get; init; }
 
+    /// <summary>The text size in percent the host's command line chose for this run; the saved setting when null.</summary>
+    public int? TextSize { get; init; }
+
     /// <summary>Settings used in place of the "VTConfig" asset (tests try the unlock modes with it).</summary>
     public VTConfig? Config { get; init; }
 }

@@ -57,7 +57,7 @@ public class Launch : KRLaunchApp
             KREventManager.SP?.AddEvent(VTUserDataManager.SaveFailedEvent, onSaveFailed, VTUserDataManager.SP);
             VTUserDataManager.SP.Init(null);
         });
-        run(LaunchSteps.Settings, static () => GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true));
+        run(LaunchSteps.Settings, static () => GameSettings.Load(GameBoot.Options?.LanguageGiven == true, GameBoot.Options?.WindowModeGiven == true, GameBoot.Options?.TextSize));
         run(LaunchSteps.Dialogs, static () =>
         {
             AdsUtils.SP.Dialog = new DialogManagerAdsDialog();

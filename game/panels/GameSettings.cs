@@ -3,16 +3,18 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The settings in force: read from the data folder at start-up, applied to the audio, the language and the
-/// window, and written back on every change.</summary>
+/// <summary>The settings in force: read from the data folder at start-up, applied to the audio, the language, the
+/// window and the text size, and written back on every change.</summary>
 public static class GameSettings
 {
     private static readonly Action<bool> s_followWindow = followWindow;
     private static IPlatform? s_platform;
+    private static int? s_runTextSize;
 
     static GameSettings() => ProcessReset.Register(static () =>
     {
         follow(null);
+        s_runTextSize = null;
         Current = new PlayerSettings();
         Changed = null;
     });
@@ -23,15 +25,22 @@ public static class GameSettings
     /// <summary>Gets the settings in force.</summary>
     public static PlayerSettings Current { get; private set; } = new();
 
+    /// <summary>The text size shown, in percent: the command line's for this run until the player chooses one, else the
+    /// saved one.</summary>
+    public static int TextSize => s_runTextSize ?? Current.TextSize;
+
     /// <summary>Reads the settings file from the data folder (see <see cref="PlayerSettings.Load"/>) and applies it: the
     /// volumes (silent while the sound switch is off), the language and a saved full screen.</summary>
     /// <remarks>Call after the progress is loaded: without a settings file both volumes start at the progress's
     /// volume, so a player's earlier choice carries over.</remarks>
     /// <param name="languageGiven">The command line chose the language for this run: the saved one is not applied.</param>
     /// <param name="windowModeGiven">The command line chose window or full screen: a saved full screen is not applied.</param>
-    public static void Load(bool languageGiven = false, bool windowModeGiven = false)
+    /// <param name="textSize">The text size the command line chose for this run (one of <see cref="PlayerSettings.TextSizes"/>);
+    /// it is shown instead of the saved one, which it does not change.</param>
+    public static void Load(bool languageGiven = false, bool windowModeGiven = false, int? textSize = null)
     {
         follow(EngineRuntime.Current?.Platform);
+        s_runTextSize = textSize is { } given ? PlayerSettings.NearestTextSize(given) : null;
         var folder = dataFolder();
         if (folder == null)
         {
@@ -52,6 +61,7 @@ public static class GameSettings
         }
 
         ApplyVolumes();
+        applyTextSize();
 
         // What the command line chose for this run wins over what was saved.
         if (!languageGiven)
@@ -88,15 +98,33 @@ public static class GameSettings
         EngineRuntime.Current?.Platform.SetFullScreen(fullScreen);
     }
 
+    /// <summary>Shows every text at a size (percent, one of <see cref="PlayerSettings.TextSizes"/>) and keeps it, also
+    /// when it is the saved one: the player's choice ends the command line's for the run.</summary>
+    public static void SetTextSize(int percent)
+    {
+        s_runTextSize = null;
+        Change(s => s.TextSize = percent);
+        applyTextSize();
+    }
+
     /// <summary>Changes the settings, applies them at once and writes the file.</summary>
     public static void Change(Action<PlayerSettings> change)
     {
         var languageBefore = Current.Language;
         var fullScreenBefore = Current.FullScreen;
+        var textSizeBefore = Current.TextSize;
         change(Current);
         Current.MusicVolume = Math.Clamp(Current.MusicVolume, 0, 100);
         Current.SoundVolume = Math.Clamp(Current.SoundVolume, 0, 100);
+        Current.TextSize = PlayerSettings.NearestTextSize(Current.TextSize);
         ApplyVolumes();
+        if (textSizeBefore != Current.TextSize)
+        {
+            // The player's own choice ends the command line's for the rest of the run.
+            s_runTextSize = null;
+            applyTextSize();
+        }
+
         if (languageBefore != Current.Language)
         {
             applyLanguage();
@@ -144,6 +172,15 @@ public static class GameSettings
         if (platform != null)
         {
             platform.FullScreenChanged += s_followWindow;
+        }
+    }
+
+    /// <summary>Every label on the screen draws at the text size from the next frame on.</summary>
+    private static void applyTextSize()
+    {
+        if (EngineRuntime.Current?.GetService<Renderer>() is { } renderer)
+        {
+            renderer.TextScale = TextSize / 100f;
         }
     }
 

@@ -3,7 +3,8 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The in-level settings panel's view: the sound switch, the volumes, the language, full screen, the way home and the guide.</summary>
+/// <summary>The in-level settings panel's view: the sound switch, the volumes, the language, full screen, the text
+/// size, the way home and the guide.</summary>
 public class SetUpPanel : KRUIBaseView
 {
     /// <summary>The panel's frame, scaled in on show.</summary>
@@ -26,6 +27,12 @@ public class SetUpPanel : KRUIBaseView
 
     /// <summary>Full screen on (its normal state) and off (its disabled state).</summary>
     public KRButtonToggle? FullScreenToggle;
+
+    /// <summary>Turns to the next text size; optional.</summary>
+    public KRButtonScale? TextSizeBtn;
+
+    /// <summary>Shows the text size in force ("125 %").</summary>
+    public Label? TextSizeLabel;
 
     /// <summary>Leaves the level for the welcome scene.</summary>
     public KRButtonScale? HomeBtn;

@@ -23,6 +23,7 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
     private readonly Action<int> m_onEffects;
     private readonly Action m_onClickLanguage;
     private readonly Action<bool> m_onClickFullScreen;
+    private readonly Action m_onClickTextSize;
 
     /// <summary>Creates the controller for its registration record.</summary>
     public SetUpPanelCtrl(KRUIVo vo)
@@ -35,6 +36,7 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         m_onEffects = static v => GameSettings.Change(s => s.SoundVolume = v);
         m_onClickLanguage = onClickLanguage;
         m_onClickFullScreen = static off => GameSettings.SetFullScreen(!off);
+        m_onClickTextSize = onClickTextSize;
         GameSettings.Changed += showFullScreen;
     }
 
@@ -47,7 +49,24 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         var codes = VTHelpUtils.LanguageCodes;
         var next = codes[(indexOf(VTHelpUtils.SystemLanguage) + 1) % codes.Count];
         GameSettings.Change(s => s.Language = next);
+
+        // Writing the texts again in the new language blanks the buttons that show a value.
         showLanguage();
+        showTextSize();
+    }
+
+    /// <summary>Turns to the next text size (after the largest, the smallest), shows every text at it and keeps it.</summary>
+    public void onClickTextSize()
+    {
+        var sizes = PlayerSettings.TextSizes;
+        var at = 0;
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            at = sizes[i] == GameSettings.TextSize ? i : at;
+        }
+
+        GameSettings.SetTextSize(sizes[(at + 1) % sizes.Count]);
+        showTextSize();
     }
 
     /// <summary>Leaves the level, neither won nor lost, for the welcome scene.</summary>
@@ -112,6 +131,11 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         {
             view.FullScreenToggle.onClick += m_onClickFullScreen;
         }
+
+        if (view.TextSizeBtn != null)
+        {
+            view.TextSizeBtn.onClick += m_onClickTextSize;
+        }
     }
 
     /// <summary>Shows the saved sound state and the settings (without touching any volume) and pops the frame in.</summary>
@@ -129,6 +153,7 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         view.EffectsSlider?.SetValueWithoutNotify(settings.SoundVolume);
         showFullScreen();
         showLanguage();
+        showTextSize();
 
         PanelEffects.PopIn(view.Box);
     }
@@ -153,6 +178,14 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         if (m_view is { IsDestroyed: false, FullScreenToggle: { } toggle })
         {
             toggle.isDisable = !(EngineRuntime.Current?.Platform.IsFullScreen ?? GameSettings.Current.FullScreen);
+        }
+    }
+
+    private void showTextSize()
+    {
+        if (m_view?.TextSizeLabel is { } label)
+        {
+            label.Text = $"{GameSettings.TextSize} %";
         }
     }
 

@@ -2,7 +2,7 @@ using Kavri.Engine;
 
 namespace Kavri.Game;
 
-/// <summary>The player's desktop settings: music and sound volumes, the chosen language and full screen.</summary>
+/// <summary>The player's desktop settings: music and sound volumes, the chosen language, full screen and the text size.</summary>
 /// <remarks>Kept as plain JSON in "Settings.json" next to the save, apart from the progress, so neither file's damage
 /// touches the other. Main thread only.</remarks>
 public sealed class PlayerSettings
@@ -24,6 +24,30 @@ public sealed class PlayerSettings
 
     /// <summary>Whether the game runs full screen.</summary>
     public bool FullScreen;
+
+    /// <summary>The text size in percent, one of <see cref="TextSizes"/>.</summary>
+    public int TextSize = DefaultTextSize;
+
+    /// <summary>The text size of a first start, in percent.</summary>
+    public const int DefaultTextSize = 100;
+
+    /// <summary>The text sizes a player can choose, in percent, smallest first.</summary>
+    public static IReadOnlyList<int> TextSizes { get; } = [100, 125, 150];
+
+    /// <summary>The chosen text size nearest to a percentage (a hand-edited file may hold any number).</summary>
+    public static int NearestTextSize(int percent)
+    {
+        var best = TextSizes[0];
+        foreach (var size in TextSizes)
+        {
+            if (Math.Abs((long)size - percent) < Math.Abs((long)best - percent))
+            {
+                best = size;
+            }
+        }
+
+        return best;
+    }
 
     /// <summary>Whether anything lies at the settings file's place in a folder.</summary>
     public static bool Exists(string folder)
@@ -103,6 +127,7 @@ public sealed class PlayerSettings
     {
         MusicVolume = Math.Clamp(MusicVolume, 0, 100);
         SoundVolume = Math.Clamp(SoundVolume, 0, 100);
+        TextSize = NearestTextSize(TextSize);
         if (!VTHelpUtils.TryLanguageCode(Language, out var code))
         {
             code = string.Empty;

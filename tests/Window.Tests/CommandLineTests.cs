@@ -17,6 +17,10 @@ public sealed class CommandLineTests
     [InlineData("--lang", "xx")]
     [InlineData("--lang", "zh-cn;rm")]
     [InlineData("--windowed", "--fullscreen")]
+    [InlineData("--text-size")]
+    [InlineData("--text-size", "120")]
+    [InlineData("--text-size", "150%")]
+    [InlineData("--text-size", "1.5")]
     [InlineData("--draw-rate", "60")]
     [InlineData("--unpaced", "--draw-rate", "0")]
     [InlineData("--watch")]
@@ -223,7 +227,7 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = AppProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--draw-rate", "--content", "--watch", "--record", "--replay", "--version", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--frames", "--screenshot", "--lang", "--text-size", "--windowed", "--fullscreen", "--screen", "--verbose", "--channel", "--no-effects", "--unpaced", "--draw-rate", "--content", "--watch", "--record", "--replay", "--version", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

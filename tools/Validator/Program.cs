@@ -14,6 +14,32 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.Prove is { } prove)
+{
+    var proofs = ProofRun.Run(options.ContentRoot, prove, out var runError);
+    if (proofs == null)
+    {
+        Console.Error.WriteLine(runError);
+        return 2;
+    }
+
+    if (options.Json)
+    {
+        Console.WriteLine(ProofReport.Json(proofs));
+    }
+    else
+    {
+        foreach (var line in proofs.SelectMany(ProofReport.Lines))
+        {
+            Console.WriteLine(line);
+        }
+
+        Console.WriteLine(ProofReport.Summary(proofs));
+    }
+
+    return ProofReport.ExitCode(proofs);
+}
+
 var problems = ContentValidator.Check(options.ContentRoot);
 if (options.Json)
 {

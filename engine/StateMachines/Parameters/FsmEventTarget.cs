@@ -37,20 +37,41 @@ public sealed class FsmEventTarget : FsmParameter
     /// <summary>Sends an event now to the machines meant, seen from the sending machine.</summary>
     public void Deliver(StateMachine sender, string eventName)
     {
+        if (!Send(sender, eventName, out var target) && target == null)
+        {
+            Log.Warning($"State machine '{sender.MachineName}': event '{eventName}' has no target, object '{ObjectReference}' not found.");
+        }
+    }
+
+    /// <summary>
+    /// Sends an event now to the machines meant, seen from the sending machine; when none takes it, says why (no
+    /// target object, or no machine of that name on it).
+    /// </summary>
+    public bool TryDeliver(StateMachine sender, string eventName, out string? problem)
+    {
+        if (Send(sender, eventName, out var target))
+        {
+            problem = null;
+            return true;
+        }
+
+        problem = target == null ? $"the object '{ObjectReference}' is not found"
+            : MachineName == null ? $"'{target.Name}' has no state machine"
+            : $"'{target.Name}' has no state machine '{MachineName}'";
+        return false;
+    }
+
+    private bool Send(StateMachine sender, string eventName, out SceneObject? target)
+    {
+        target = sender.Owner;
         if (IsSelf)
         {
             sender.SendEvent(eventName);
-            return;
+            return true;
         }
 
-        var target = SceneReference.Resolve(ObjectReference!, sender.Owner);
-        if (target == null)
-        {
-            Log.Warning($"State machine '{sender.MachineName}': event '{eventName}' has no target, object '{ObjectReference}' not found.");
-            return;
-        }
-
-        StateMachine.SendTo(target, MachineName, eventName);
+        target = SceneReference.Resolve(ObjectReference!, sender.Owner);
+        return target != null && StateMachine.SendTo(target, MachineName, eventName);
     }
 
     internal override string? Read(JsonElement value)

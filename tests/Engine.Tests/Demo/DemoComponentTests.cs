@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kavri.Engine;
 
 namespace Kavri.Tests.Engine.Demo;
@@ -30,16 +31,23 @@ public sealed class DemoComponentTests
     [Theory]
     [InlineData("Room", "", "'Room' has no state machine; 'PING' was not sent.")]
     [InlineData("Door", "Gate", "'Door' has no state machine 'Gate'; 'PING' was not sent.")]
-    public void APointerEventSenderWithoutAMachineToReachSaysSoAndSendsNothing(string target, string machine, string message)
+    [InlineData("Gone", "", "the object 'Gone' is not found; 'PING' was not sent.")]
+    public void AClickWhoseEventNoMachineTakesSaysSoAndSendsNothing(string target, string machine, string message)
     {
         using var demo = new EngineDemoScene();
-        var sender = new SceneObject("Sender").AddComponent<PointerEventSender>();
-        sender.Target = demo.Find(target);
-        sender.Machine = machine;
+        var sender = new SceneObject("Sender");
+        sender.Transform.Position = new Vector3(2.5f, 4.5f, 0);
+        sender.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        var address = machine.Length == 0 ? $"\"{target}\"" : $$"""{ "object": "{{target}}", "machine": "{{machine}}" }""";
+        sender.AddComponent<StateMachine>().Definition = StateMachineDefinition.Parse($$"""
+            { "name": "Sender", "states": { "Armed": { "actions": [
+              { "type": "SendEventOnClick", "target": {{address}}, "event": "PING" } ] } } }
+            """);
+        demo.Host.RunFrame();
 
-        sender.Send("PING");
+        demo.Host.Click(sender);
 
-        Assert.Equal([$"PointerEventSender on 'Sender': {message}"], demo.Problems);
+        Assert.Equal([$"SendEventOnClick on 'Sender': {message}"], demo.Problems);
         Assert.Equal("Locked", demo.Door.ActiveStateName);
     }
 }

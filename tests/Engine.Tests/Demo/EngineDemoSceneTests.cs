@@ -20,7 +20,9 @@ public sealed class EngineDemoSceneTests : IDisposable
         Assert.Empty(new SceneLoader(_demo.Host.Runtime).Validate(EngineDemoScene.SceneName));
         var machines = new List<StateMachine>();
         _demo.Host.Runtime.FindComponents(machines);
-        Assert.Equal(["Door", "Keypad", "Sound"], machines.Select(m => m.MachineName).Order());
+        // Beside the scene's three, each of the six keys and three wide buttons has its click machine.
+        Assert.Equal(["Door", "Keypad", "Sound"], machines.Select(m => m.MachineName).Where(n => n != "Click").Order());
+        Assert.Equal(9, machines.Count(m => m.MachineName == "Click"));
         Assert.Empty(StateMachineChecker.Check(EngineDemoScene.SceneName, machines.Select(m => m.Definition!).ToList(), ActionRegistry.For(_demo.Host.Runtime)));
         Assert.Empty(_demo.Problems);
 

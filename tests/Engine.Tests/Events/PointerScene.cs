@@ -70,20 +70,22 @@ internal sealed class PointerScene : IDisposable
         return r;
     }
 
+    /// <summary>One frame with a finger's report as the device gives it (any finger, any phase), for the touch pass.</summary>
     public void Touch(TouchPhase phase, Vector2 at, int finger = 0)
     {
         Input.AddTouch(finger, at, phase);
         Host.RunFrame();
     }
 
-    public void Mouse(Vector2 at, bool? held = null)
+    /// <summary>One frame: the mouse moves to a point and, when asked, presses or releases there.</summary>
+    public void Mouse(Vector2 at, bool? held = null, int button = 0)
     {
-        Input.MoveMouse(at);
-        if (held is { } h)
+        _ = held switch
         {
-            Input.SetMouseButton(0, h);
-        }
-
+            true => Input.Press(at, button),
+            false => Input.Release(at, button),
+            null => Input.MoveTo(at),
+        };
         Host.RunFrame();
     }
 

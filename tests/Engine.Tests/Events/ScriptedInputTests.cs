@@ -23,6 +23,31 @@ public sealed class ScriptedInputTests : IDisposable
         Assert.Equal(second, PlayFrames(() => _scene.Input.Click(target.Owner)));
     }
 
+    [Theory]
+    [InlineData(false, "target.down target.enter |  | target.up target.click")]
+    [InlineData(true, "target.enter target.down |  | target.up target.click target.exit")]
+    public void APressAndAReleaseAreAFrameEachAndWhatIsHeldStaysDownBetween(bool touch, string frames)
+    {
+        var target = _scene.RoomObject<Clickable>("target", Vector3.Zero);
+        var at = PointerScene.Screen(0, 0);
+        _scene.Input.TouchSupported = touch;
+
+        Assert.Equal(frames, PlayFrames(() => _scene.Input.Press(at).MoveTo(at + new Vector2(3, 0)).Release(at)));
+    }
+
+    [Fact]
+    public void AQuickClickPressesAndReleasesInOneFrameWithAnyButton()
+    {
+        var target = _scene.RoomObject<Clickable>("target", Vector3.Zero);
+        var at = PointerScene.Screen(0, 0);
+        var buttons = new List<PointerButton>();
+        target.Owner.AddComponent<PointerListener>().OnClick += (_, e) => buttons.Add(e.Button);
+
+        Assert.Equal("target.down target.up target.click target.enter", PlayFrames(() => _scene.Input.QuickClick(at)));
+        Assert.Equal("target.down target.up target.click", PlayFrames(() => _scene.Input.QuickClick(at, button: 1)));
+        Assert.Equal([PointerButton.Left, PointerButton.Right], buttons);
+    }
+
     [Fact]
     public void ADragPressesMovesRestsAndReleasesOverWhereItEnds()
     {

@@ -194,7 +194,19 @@ public sealed class CanvasRenderingTests
     [InlineData("abcdefghijklmnop", 55f, new[] { "abcde", "fghij", "klmno", "p" })]
     [InlineData("点一下花瓶看看", 60f, new[] { "点一下", "花瓶看", "看" })]
     [InlineData("one\ntwo three", 1000f, new[] { "one", "two three" })]
-    public void WordsTooLongForALineWideCharactersAndNewLinesBreak(string text, float width, string[] expected)
+    [InlineData("open the door", 100f, new[] { "open the", "door" })]
+    // Korean breaks at spaces only: each Hangul syllable is a full em (20 units) wide, so "있" would still fit.
+    [InlineData("문이 잠겨 있습니다", 130f, new[] { "문이 잠겨", "있습니다" })]
+    // No line starts with closing punctuation or a small kana: the character before comes along.
+    [InlineData("鍵を見つけた。", 120f, new[] { "鍵を見つけ", "た。" })]
+    [InlineData("あいうえおちゃん", 120f, new[] { "あいうえお", "ちゃん" })]
+    [InlineData("あいうえおかー", 120f, new[] { "あいうえお", "かー" })]
+    [InlineData("你找到了一把钥匙，打开门", 160f, new[] { "你找到了一把钥", "匙，打开门" })]
+    [InlineData("你找到了钥匙！", 120f, new[] { "你找到了钥", "匙！" })]
+    // No line ends with an opening bracket: it goes down with what it opens.
+    [InlineData("あいうえお「かぎ」", 120f, new[] { "あいうえお", "「かぎ」" })]
+    [InlineData("扉の番（四桁）", 80f, new[] { "扉の番", "（四桁）" })]
+    public void LinesBreakByEachScriptsRules(string text, float width, string[] expected)
     {
         using var scene = new RenderScene();
         var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
@@ -214,6 +226,45 @@ public sealed class CanvasRenderingTests
         }
 
         Assert.Equal(expected, lines.ToArray());
+    }
+
+    /// <summary>A screen label under a text scale of 1.5 in rectangles from roomy to too tight, and one on a world
+    /// canvas, which keeps its size.</summary>
+    [Theory]
+    // room for the larger text: size 30 (a Latin glyph 16.5 units), re-wrapped to the width
+    [InlineData(CanvasRenderMode.ScreenSpaceOverlay, 200f, 400f, 30f, new[] { "alpha beta", "gamma delta" })]
+    // three lines at 30 would need 30 + 2 × 36 = 102 units; two at the largest size that fits are 2.2 em high
+    [InlineData(CanvasRenderMode.ScreenSpaceOverlay, 200f, 60f, 27.27f, new[] { "alpha beta", "gamma delta" })]
+    // not even the label's own size fits: it keeps that size and the lines it has today
+    [InlineData(CanvasRenderMode.ScreenSpaceOverlay, 120f, 30f, 20f, new[] { "alpha beta", "gamma", "delta" })]
+    [InlineData(CanvasRenderMode.WorldSpace, 200f, 400f, 20f, new[] { "alpha beta gamma", "delta" })]
+    public void TheTextScaleEnlargesScreenLabelsAndShrinksThemToFitNeverBelowTheirSize(CanvasRenderMode mode, float width, float height, float size, string[] expected)
+    {
+        using var scene = new RenderScene();
+        scene.Host.Runtime.GetService<Renderer>()!.TextScale = 1.5f;
+        var canvas = scene.Canvas("canvas", mode, mode == CanvasRenderMode.WorldSpace ? null : scene.Camera);
+        var label = RenderScene.Ui<Label>(canvas.Transform, "label", new Vector2(width, height));
+        label.Text = "alpha beta gamma delta";
+        label.FontSize = 20;
+
+        scene.Host.RunFrame();
+
+        var lines = new List<string>();
+        var sizes = new List<float>();
+        foreach (var r in scene.Backend.Records)
+        {
+            if (r.Kind == DrawCommandKind.Text && r.Text.Origin == label)
+            {
+                lines.Add(r.Text.Line.ToString());
+                sizes.Add(r.Text.Size);
+            }
+        }
+
+        Assert.Equal(expected, lines.ToArray());
+
+        // The world canvas is one world unit per canvas unit: the camera's 100 pixels per unit scale its text.
+        var pixels = mode == CanvasRenderMode.WorldSpace ? 100f : 1f;
+        Assert.All(sizes, s => Assert.Equal(size * pixels, s, 0.05f * pixels));
     }
 
     private static RectF Rounded(RectF r) =>

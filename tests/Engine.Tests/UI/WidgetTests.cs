@@ -107,10 +107,8 @@ public sealed class WidgetTests : IDisposable
         _scene.Mouse(at, held: false);
         Assert.Equal(1, clicks);
 
-        _scene.Input.SetMouseButton(1, true);
-        _scene.Host.RunFrame();
-        _scene.Input.SetMouseButton(1, false);
-        _scene.Host.RunFrame();
+        _scene.Mouse(at, held: true, button: 1);
+        _scene.Mouse(at, held: false, button: 1);
         Assert.Equal(1, clicks);
 
         button.Interactable = false;

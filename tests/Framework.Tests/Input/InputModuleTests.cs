@@ -106,9 +106,12 @@ public sealed class InputModuleTests : IDisposable
     {
         m_ui.Input.TouchSupported = true;
 
-        // The device's mouse, not the steps: on a touch screen those tap with a finger.
-        m_ui.Mouse(s_centre, true);
-        m_ui.Mouse(s_centre, false);
+        // The device's own mouse reports, not the steps: on a touch screen those tap with a finger.
+        m_ui.Input.MoveMouse(s_centre);
+        m_ui.Input.SetMouseButton(0, true);
+        m_ui.Host.RunFrame();
+        m_ui.Input.SetMouseButton(0, false);
+        m_ui.Host.RunFrame();
 
         Assert.Empty(Probe("Front").Presses);
         Assert.Null(Module.GetCurPointerData(PointerInputModule.MouseLeftId));

@@ -97,15 +97,15 @@ public sealed class UiHost : IDisposable
         return (screen / 2) + (canvasPoint * scale);
     }
 
-    /// <summary>Moves the mouse to a screen point and presses or releases the left button, then runs a frame.</summary>
+    /// <summary>One frame: the pointer moves to a screen point and, when asked, presses or releases a button there.</summary>
     public void Mouse(Vector2 at, bool? held = null, int button = 0)
     {
-        Input.MoveMouse(at);
-        if (held is { } h)
+        _ = held switch
         {
-            Input.SetMouseButton(button, h);
-        }
-
+            true => Input.Press(at, button),
+            false => Input.Release(at, button),
+            null => Input.MoveTo(at),
+        };
         Host.RunFrame();
     }
 

@@ -137,9 +137,7 @@ public sealed class GameEndToEndTests : IDisposable
         host.RunFrames(30);
         void QuickClick(Vector2 at)
         {
-            host.Input.MoveMouse(at);
-            host.Input.SetMouseButton(0, true);
-            host.Input.SetMouseButton(0, false);
+            host.Input.QuickClick(at);
             host.RunFrames(25);
         }
 

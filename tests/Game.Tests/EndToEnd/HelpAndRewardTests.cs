@@ -235,11 +235,7 @@ public sealed class HelpAndRewardTests
     private static void Tap(LevelRun run, SceneObject target, float wait = 0.3f)
     {
         var host = run.Host;
-        host.Input.MoveMouse(ScreenPoint.Of(target)!.Value);
-        host.RunFrame();
-        host.Input.SetMouseButton(0, true);
-        host.RunFrame();
-        host.Input.SetMouseButton(0, false);
-        host.RunFrames(2 + (int)(wait * 60));
+        host.Click(target);
+        host.RunFrames(1 + (int)(wait * 60));
     }
 }

@@ -24,7 +24,8 @@ internal static class TestBoot
         bool commandLineChose = false,
         Launch? launch = null,
         int? seed = null,
-        bool imageEffects = true) =>
+        bool imageEffects = true,
+        int? textSize = null) =>
         GameBoot.Start(host.Runtime, new GameBootOptions
         {
             ContentRoot = contentRoot,
@@ -36,5 +37,6 @@ internal static class TestBoot
             ImageEffects = imageEffects,
             LanguageGiven = commandLineChose,
             WindowModeGiven = commandLineChose,
+            TextSize = textSize,
         });
 }

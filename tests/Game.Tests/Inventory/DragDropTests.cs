@@ -59,11 +59,11 @@ public sealed class DragDropTests
         var from = ui.ScreenOf(bag.Cell(0).Owner);
         var to = new Vector2(300, 700);
 
-        ui.Host.Input.AddTouch(0, from, TouchPhase.Began);
+        ui.Host.Input.Press(from);
         ui.Host.RunFrame();
         foreach (var t in new[] { 0.25f, 0.5f, 1f })
         {
-            ui.Host.Input.AddTouch(0, Vector2.Lerp(from, to, t), TouchPhase.Moved);
+            ui.Host.Input.MoveTo(Vector2.Lerp(from, to, t));
             ui.Host.RunFrame();
         }
 

@@ -9,7 +9,7 @@ namespace Kavri.Tests.Game;
 public sealed class SettingsTests
 {
     [Fact]
-    public void VolumesLanguageAndFullScreenApplyAtOnceAndSurviveARestart()
+    public void VolumesLanguageFullScreenAndTextSizeApplyAtOnceAndSurviveARestart()
     {
         using var folder = new TempFolder();
         using (var ui = new UiHost(dataFolder: folder.Path))
@@ -28,6 +28,10 @@ public sealed class SettingsTests
 
             ui.Host.Click(view.FullScreenToggle!.Owner);
             Assert.True(ui.Host.Platform.IsFullScreen);
+
+            Assert.Equal("100 %", view.TextSizeLabel!.Text);
+            ui.Host.Click(view.TextSizeBtn!.Owner);
+            Assert.Equal(("125 %", 1.25f), (view.TextSizeLabel.Text, textScale(ui)));
 
             // The sound switch still silences everything, and brings the chosen volumes back.
             ui.Host.Click(view.SoundToggle!.Owner);
@@ -48,14 +52,37 @@ public sealed class SettingsTests
             Assert.Equal((25, 75), (view.MusicSlider!.Value, view.EffectsSlider!.Value));
             Assert.True(!view.FullScreenToggle!.isDisable);
             Assert.Equal("设置", PopUpPanels.TextOf(view, "Box/Title"));
+            Assert.Equal(("125 %", 1.25f), (view.TextSizeLabel!.Text, textScale(ui)));
         }
 
-        // A language or window mode given on the command line wins over the saved ones for that run.
-        using (var ui = new UiHost(dataFolder: folder.Path, commandLineChose: true))
+        // A language, window mode or text size given on the command line wins over the saved ones for that run,
+        // and leaves them saved.
+        using (var ui = new UiHost(dataFolder: folder.Path, commandLineChose: true, textSize: 150))
         {
             Assert.Equal("en", VTHelpUtils.SystemLanguage);
             Assert.False(ui.Host.Platform.IsFullScreen);
             Assert.Equal((25, 75), (KRAudioManager.SP!.MusicVolume, KRAudioManager.SP.SoundVolume));
+            Assert.Equal(("150 %", 1.5f), (open(ui).TextSizeLabel!.Text, textScale(ui)));
+        }
+
+        Assert.Equal(125, JsonMapper.ToObject<PlayerSettings>(File.ReadAllText(Path.Combine(folder.Path, PlayerSettings.FileName)))!.TextSize);
+
+        // Choosing a size in a run the command line sized turns from the size shown, and is in force even when it is
+        // the saved one.
+        using (var ui = new UiHost(dataFolder: folder.Path, textSize: 100))
+        {
+            var view = open(ui);
+            Assert.Equal(("100 %", 1f), (view.TextSizeLabel!.Text, textScale(ui)));
+            ui.Host.Click(view.TextSizeBtn!.Owner);
+            Assert.Equal(("125 %", 1.25f), (view.TextSizeLabel!.Text, textScale(ui)));
+            ui.Host.Click(view.TextSizeBtn!.Owner);
+            ui.Host.Click(view.TextSizeBtn!.Owner);
+            Assert.Equal(("100 %", 1f), (view.TextSizeLabel!.Text, textScale(ui)));
+        }
+
+        using (var ui = new UiHost(dataFolder: folder.Path))
+        {
+            Assert.Equal((100, 1f), (GameSettings.Current.TextSize, textScale(ui)));
         }
     }
 
@@ -104,6 +131,7 @@ public sealed class SettingsTests
     [InlineData("null")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"MusicVolume\": \"loud\"}")]
+    [InlineData("{\"TextSize\": \"huge\"}")]
     [InlineData("\u0001\u0002\u00ff\u00fe")]
     public void ADamagedSettingsFileIsReplacedByDefaultsAndTheSaveIsLeftAlone(string damaged)
     {
@@ -122,26 +150,32 @@ public sealed class SettingsTests
         using (var ui = new UiHost(dataFolder: folder.Path))
         {
             var settings = GameSettings.Current;
-            Assert.Equal((60, 60, string.Empty, false), (settings.MusicVolume, settings.SoundVolume, settings.Language, settings.FullScreen));
+            Assert.Equal((60, 60, string.Empty, false, 100), (settings.MusicVolume, settings.SoundVolume, settings.Language, settings.FullScreen, settings.TextSize));
+            Assert.Equal(1f, textScale(ui));
             Assert.True(VTUserDataManager.SP.IsGuide);
             ui.Host.RunFrames(2);
         }
 
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(folder.Path, VTUserDataManager.DefaultFileName)));
         var rewritten = JsonMapper.ToObject<PlayerSettings>(File.ReadAllText(settingsPath))!;
-        Assert.Equal((60, 60, string.Empty, false), (rewritten.MusicVolume, rewritten.SoundVolume, rewritten.Language, rewritten.FullScreen));
+        Assert.Equal((60, 60, string.Empty, false, 100), (rewritten.MusicVolume, rewritten.SoundVolume, rewritten.Language, rewritten.FullScreen, rewritten.TextSize));
     }
 
-    [Fact]
-    public void OutOfRangeValuesAreClampedAndAnUnknownLanguageFollowsTheSystem()
+    [Theory]
+    // a text size not offered becomes the nearest one offered
+    [InlineData(1000, 150)]
+    [InlineData(-5, 100)]
+    [InlineData(120, 125)]
+    public void OutOfRangeValuesAreClampedAndAnUnknownLanguageFollowsTheSystem(int textSize, int kept)
     {
         using var folder = new TempFolder();
-        File.WriteAllText(Path.Combine(folder.Path, PlayerSettings.FileName), """{"MusicVolume": 500, "SoundVolume": -3, "Language": "xx", "FullScreen": false}""");
+        File.WriteAllText(Path.Combine(folder.Path, PlayerSettings.FileName), $$"""{"MusicVolume": 500, "SoundVolume": -3, "Language": "xx", "FullScreen": false, "TextSize": {{textSize}}}""");
 
         using var ui = new UiHost(dataFolder: folder.Path);
 
         var settings = GameSettings.Current;
-        Assert.Equal((100, 0, string.Empty), (settings.MusicVolume, settings.SoundVolume, settings.Language));
+        Assert.Equal((100, 0, string.Empty, kept), (settings.MusicVolume, settings.SoundVolume, settings.Language, settings.TextSize));
+        Assert.Equal(kept / 100f, textScale(ui));
         Assert.Equal("en", VTHelpUtils.SystemLanguage);
     }
 
@@ -171,6 +205,8 @@ public sealed class SettingsTests
         ui.Host.Click(view.SoundToggle!.Owner);
         Assert.Equal("Off", PopUpPanels.TextOf(view, "Box/Sound/SoundToggle/Label"));
     }
+
+    private static float textScale(UiHost ui) => ui.Host.Runtime.GetService<Renderer>()!.TextScale;
 
     private static SetUpPanel open(UiHost ui)
     {

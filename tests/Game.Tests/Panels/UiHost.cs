@@ -21,7 +21,8 @@ internal sealed class UiHost : IDisposable
     /// <param name="dataFolder">A data folder the caller keeps (a restart reuses it); a fresh one of the host's own when null.</param>
     /// <param name="commandLineChose">Whether the run's language and window mode count as chosen on the command line.</param>
     /// <param name="imageEffects">The boot call's switch for the camera image effects.</param>
-    public UiHost(string? levelTable = null, string? dataFolder = null, bool commandLineChose = false, bool imageEffects = true)
+    /// <param name="textSize">The text size the command line chose for the run.</param>
+    public UiHost(string? levelTable = null, string? dataFolder = null, bool commandLineChose = false, bool imageEffects = true, int? textSize = null)
     {
         m_folder = dataFolder == null ? new TempFolder() : null;
         Host = new HeadlessHost(dataFolder ?? m_folder!.Path);
@@ -36,7 +37,8 @@ internal sealed class UiHost : IDisposable
             config: new VTConfig(),
             commandLineChose: commandLineChose,
             launch: new Launch(Steps) { LevelCommand = Command },
-            imageEffects: imageEffects);
+            imageEffects: imageEffects,
+            textSize: textSize);
         Ads = new FakeAds();
         VTADSManager.Init(Ads);
         KRDirector.SP!.LoadScene(UiContent.BareScene);

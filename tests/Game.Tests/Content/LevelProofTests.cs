@@ -1,0 +1,148 @@
+using Kavri.Engine;
+using Kavri.Game;
+using Kavri.Tools.Validator;
+
+namespace Kavri.Tests.Game;
+
+/// <summary>The level search on small planted edits of level 1 with a known answer, and what its state comparison
+/// tells apart.</summary>
+[Collection(GameCollection.Name)]
+public sealed class LevelProofTests
+{
+    private const string Scene = "Scenes/Level01.scene.json";
+
+    /// <summary>The tipped vase, tapped again, knocks the small key out of reach for good.</summary>
+    private const string TippedVase = "\"Tipped\": {\"actions\": []}";
+
+    private const string KnockingVase = "\"Tipped\": {\"actions\": [{\"type\": \"VTClickEvent\", \"Event\": \"KNOCK\"}], \"transitions\": {\"KNOCK\": \"Knocked\"}},"
+        + " \"Knocked\": {\"actions\": [{\"type\": \"ActivateObject\", \"target\": \"SmallKey\", \"active\": false}]}";
+
+    [Fact]
+    public void LevelOneIsProvedWithItsFiveActionWin()
+    {
+        var proof = LevelProver.Prove(ResourcesModule.DefaultContentRoot, "1");
+
+        Assert.True(proof.Proved, string.Join("\n", ProofReport.Lines(proof)));
+        Assert.Equal(
+            ["tap Vase", "tap SmallKey", "use item 1 (small key) on Drawer", "tap DoorKey", "use item 2 (door key) on Door"],
+            proof.Solution);
+        Assert.Empty(proof.DeadEnds);
+    }
+
+    [Fact]
+    public void APlantedDeadEndIsReportedWithItsPathNamingTheLevelTheVaseAndTheKey()
+    {
+        using var content = new ContentCopy();
+        Change(content, Scene, TippedVase, KnockingVase);
+
+        var proof = LevelProver.Prove(content.Path, "1");
+
+        Assert.False(proof.Proved);
+        var dead = Assert.Single(proof.DeadEnds);
+        Assert.Equal(["tap Vase", "tap Vase"], dead.Path);
+        Assert.Equal(["item 1 (small key)", "item 2 (door key)"], dead.Lost);
+        Assert.Contains("  dead end: Level01: after tap Vase, tap Vase item 1 (small key) and item 2 (door key) can no longer be got", ProofReport.Lines(proof));
+        Assert.NotNull(proof.Solution);
+        Assert.Equal(1, ProofReport.ExitCode([proof]));
+
+        // The picture marks the dead states red, the entry blue and the win green.
+        var svg = ProofGraph.Svg(proof);
+        Assert.Equal(proof.DeadStates, System.Text.RegularExpressions.Regex.Count(svg, "fill=\"#d0021b\""));
+        Assert.True(proof.DeadStates > 0);
+        Assert.Contains("fill=\"#2a6fdb\"", svg);
+        Assert.Contains("fill=\"#1a9e3a\"", svg);
+    }
+
+    [Fact]
+    public void ARoomWhoseWinCannotBeReachedIsNotProved()
+    {
+        using var content = new ContentCopy();
+
+        // The drawer now wants the door key, which lies inside it.
+        Change(content, Scene, "{\"type\": \"VTUseItem\", \"ItemID\": 1,", "{\"type\": \"VTUseItem\", \"ItemID\": 2,");
+
+        var proof = LevelProver.Prove(content.Path, "1");
+
+        Assert.True(proof.Complete);
+        Assert.Null(proof.Solution);
+        Assert.False(proof.Proved);
+        Assert.StartsWith("Level 1 (Level01): not proved: the win cannot be reached", ProofReport.Lines(proof).First(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ATrapThatLosesIsNotADeadEnd()
+    {
+        // Level 3's red lever loses; the lose panel offers retry, so the level still proves.
+        var proof = LevelProver.Prove(ResourcesModule.DefaultContentRoot, "3");
+
+        Assert.True(proof.Proved, string.Join("\n", ProofReport.Lines(proof)));
+        Assert.True(proof.Traps > 0);
+        Assert.Contains("tap GreenLever", proof.Solution!);
+    }
+
+    [Fact]
+    public void ALevelPastItsBudgetIsReportedAsNotProvedWithWhatWasCovered()
+    {
+        var proof = LevelProver.Prove(ResourcesModule.DefaultContentRoot, "1", maxStates: 3);
+
+        Assert.False(proof.Complete);
+        Assert.False(proof.Proved);
+        Assert.Empty(proof.DeadEnds);
+        Assert.InRange(proof.States, 4, 9);
+        Assert.StartsWith($"Level 1 (Level01): not proved (budget): explored {proof.States} states", ProofReport.Lines(proof).First(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheStateComparisonMergesWhatThePlayerCannotSeeAndKeepsApartTheBagAndTheMachines()
+    {
+        using var world = new ProofWorld(ResourcesModule.DefaultContentRoot, "1");
+        world.Enter();
+        var start = world.State;
+
+        // Invisible: an empty object, and the tint of the lamp's glow.
+        var empty = new SceneObject("Nothing");
+        SceneObject.Find("LampGlow")!.GetComponent<SpriteRenderer>()!.Color = new Color(0.1f, 0.2f, 0.3f, 0.4f);
+        Assert.Equal(start, world.State);
+
+        // The bag: one more item in an empty cell.
+        var cells = new List<RoomBagItem>();
+        world.Host.Runtime.FindComponents(cells);
+        var cell = cells.First(c => c.ID == 0);
+        cell.Init(BagItemVoCfgMgr.SP.GetConfig(2)!);
+        var withItem = world.State;
+        Assert.NotEqual(start, withItem);
+        cell.Clear();
+        Assert.Equal(start, world.State);
+
+        // A machine's state, with nothing else changed.
+        var drawer = StateMachine.Find(SceneObject.Find("Drawer")!, "Drawer")!;
+        drawer.SetState("Open");
+        Assert.NotEqual(start, world.State);
+        SceneObject.Destroy(empty);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "1" }, "--level, --max-states, --max-seconds and --graphs go with --prove")]
+    [InlineData(new[] { "--prove", "--level" }, "--level needs a level id")]
+    [InlineData(new[] { "--prove", "--max-states", "0" }, "--max-states needs a positive number")]
+    public void ProofArgumentsItCannotUseAreUsageErrors(string[] args, string expected)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void AnUnknownLevelIsAnErrorOfTheRunNamingTheLevelsThereAre()
+    {
+        Assert.Null(ProofRun.Run(ResourcesModule.DefaultContentRoot, new ProveOptions(["77"], 10, 10), out var error));
+        Assert.StartsWith("the level table has no level 77 (it has 1, 2,", error, StringComparison.Ordinal);
+    }
+
+    private static void Change(ContentCopy content, string path, string find, string replace)
+    {
+        var file = content.FileAt(path);
+        var text = File.ReadAllText(file);
+        Assert.Contains(find, text);
+        File.WriteAllText(file, text.Replace(find, replace, StringComparison.Ordinal));
+    }
+}

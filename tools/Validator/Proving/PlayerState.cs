@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text;
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+
+namespace Kavri.Tools.Validator;
+
+/// <summary>
+/// What a player can tell apart in a level, written as one text: the stage, each machine's state and variables, the
+/// bag (items, counts, the one selected), the panels shown, and each visible or tappable object that is active, with
+/// its picture, its text and (for spots) where it is. Two worlds with the same text are the same state to the search.
+/// </summary>
+/// <remarks>Objects with neither a picture, a text nor a collider, and where things are, how they are turned, and how things other than spots are tinted or scaled, are
+/// left out: ambient animation changes them every frame (a boat that bobs, herbs that sway) and the player plays nothing with them.</remarks>
+public static class PlayerState
+{
+    private static readonly int[] Panels = [VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel];
+
+    /// <summary>The state of the running level.</summary>
+    public static string Capture(EngineRuntime runtime)
+    {
+        var text = new StringBuilder();
+        text.Append("stage=").Append(GlobalVariables.Get(VTStageTransitionBase.GlobalCurStageName, 1)).Append('\n');
+        foreach (var id in Panels)
+        {
+            if (KRUIMananger.SP.GetUICtrl(id)?.IsShow == true)
+            {
+                text.Append("panel=").Append(id).Append('\n');
+            }
+        }
+
+        var cells = new List<RoomBagItem>();
+        runtime.FindComponents(cells);
+        foreach (var cell in cells.Where(c => c.ID > 0).OrderBy(c => c.Index))
+        {
+            text.Append("bag=").Append(cell.ID).Append('x').Append(cell.PileNum).Append(cell.Select ? "*" : string.Empty).Append('\n');
+        }
+
+        foreach (var root in runtime.ActiveScene.Roots)
+        {
+            Write(root, root.Name, text);
+        }
+
+        return text.ToString();
+    }
+
+    private static void Write(SceneObject obj, string path, StringBuilder text)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var machine in obj.Components.OfType<StateMachine>())
+        {
+            text.Append("fsm ").Append(path).Append(':').Append(machine.MachineName).Append('=')
+                .Append(machine.IsRunning ? machine.ActiveStateName : "(stopped)");
+            foreach (var variable in machine.Variables.All.OrderBy(v => v.Name, StringComparer.Ordinal))
+            {
+                text.Append(' ').Append(variable.Name).Append('=').Append(Convert.ToString(variable.BoxedValue, CultureInfo.InvariantCulture));
+            }
+
+            text.Append('\n');
+        }
+
+        var sprite = obj.GetComponent<SpriteRenderer>();
+        var mesh = obj.GetComponent<TextMesh>();
+        var spot = obj.GetComponent<Collider2D>();
+        if (sprite != null || mesh != null || spot is { IsActiveAndEnabled: true })
+        {
+            text.Append("obj ").Append(path);
+            if (sprite is { IsActiveAndEnabled: true })
+            {
+                text.Append(" sprite=").Append(sprite.Sprite?.Name ?? "-");
+            }
+
+            if (mesh is { IsActiveAndEnabled: true })
+            {
+                text.Append(" text=").Append(mesh.Text);
+            }
+
+            if (spot is { IsActiveAndEnabled: true })
+            {
+                // A spot's tint and size show a mark (a tile picked for a swap); ambient motion only moves things.
+                var c = sprite?.Color ?? default;
+                var scale = obj.Transform.LocalScale;
+                text.Append(CultureInfo.InvariantCulture, $" spot tint={c.R:0.0},{c.G:0.0},{c.B:0.0},{c.A:0.0} size={scale.X:0.00},{scale.Y:0.00}");
+            }
+
+            text.Append('\n');
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            Write(child.Owner, path + "/" + child.Owner.Name, text);
+        }
+    }
+}

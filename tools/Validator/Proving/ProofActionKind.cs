@@ -1,0 +1,23 @@
+namespace Kavri.Tools.Validator;
+
+/// <summary>The kinds of thing a player does.</summary>
+public enum ProofActionKind
+{
+    /// <summary>Taps a spot of the room.</summary>
+    Tap,
+
+    /// <summary>Taps an item's cell in the bag.</summary>
+    Select,
+
+    /// <summary>Selects an item (unless it is selected) and taps a spot.</summary>
+    Use,
+
+    /// <summary>Drags an item from the bag onto a spot.</summary>
+    Drag,
+
+    /// <summary>Presses a button of the item panel.</summary>
+    Button,
+
+    /// <summary>Presses a stage arrow.</summary>
+    Arrow,
+}

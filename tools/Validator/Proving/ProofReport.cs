@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Kavri.Tools.Validator;
+
+/// <summary>The proof of each level as text lines or as JSON records, and the exit code.</summary>
+public static class ProofReport
+{
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>1 when a level is not proved (no win, a dead end, past its budget, a fault), else 0.</summary>
+    public static int ExitCode(IEnumerable<LevelProof> proofs) => proofs.All(p => p.Proved) ? 0 : 1;
+
+    /// <summary>The lines of one level: a headline, then its dead ends and findings.</summary>
+    public static IEnumerable<string> Lines(LevelProof p)
+    {
+        var name = $"Level {p.Level} ({p.Scene})";
+        var size = string.Create(CultureInfo.InvariantCulture, $"{p.States} states, {p.ActionsPlayed} actions played, {p.Seconds:0.0} s");
+        if (p.Error != null)
+        {
+            yield return $"{name}: not proved (error): {p.Error}";
+            yield break;
+        }
+
+        var verdict = !p.Complete ? "not proved (budget): explored " + size + " before the budget ran out"
+            : p.Solution == null ? "not proved: the win cannot be reached (" + size + ")"
+            : p.DeadEnds.Count > 0 ? $"not proved: {p.DeadEnds.Count} dead end(s) ({size})"
+            : "proved (" + size + ")";
+        yield return $"{name}: {verdict}";
+        if (p.Solution != null)
+        {
+            yield return $"  shortest win, {p.Solution.Count} actions: {string.Join(", ", p.Solution)}";
+        }
+        else if (!p.Complete)
+        {
+            yield return "  no win found in the states covered";
+        }
+
+        foreach (var d in p.DeadEnds)
+        {
+            var what = d.Lost.Count > 0 ? string.Join(" and ", d.Lost) + " can no longer be got" : "the win can no longer be reached";
+            yield return $"  dead end: {p.Scene}: after {(d.Path.Count == 0 ? "entering" : string.Join(", ", d.Path))} {what}";
+        }
+
+        if (p.Traps > 0)
+        {
+            yield return $"  {p.Traps} state(s) show the lose panel (traps, which offer retry)";
+        }
+
+        if (p.Countdown != null)
+        {
+            yield return "  countdown: " + p.Countdown;
+        }
+
+        if (p.InertSpots.Count > 0)
+        {
+            yield return $"  spots no tap ever changes anything with{Covered(p)}: " + string.Join(", ", p.InertSpots);
+        }
+
+        if (p.UnusedItems.Count > 0)
+        {
+            yield return $"  items whose use never changes anything{Covered(p)}: " + string.Join(", ", p.UnusedItems);
+        }
+    }
+
+    private static string Covered(LevelProof p) => p.Complete ? string.Empty : " (in the states covered)";
+
+    /// <summary>The summary line of a run.</summary>
+    public static string Summary(IReadOnlyCollection<LevelProof> proofs) =>
+        $"{proofs.Count(p => p.Proved)} of {proofs.Count} level(s) proved.";
+
+    /// <summary>One JSON array, a record per level.</summary>
+    public static string Json(IEnumerable<LevelProof> proofs) => JsonSerializer.Serialize(
+        proofs.Select(p => new Dictionary<string, object?>
+        {
+            ["level"] = p.Level,
+            ["scene"] = p.Scene,
+            ["proved"] = p.Proved,
+            ["complete"] = p.Complete,
+            ["states"] = p.States,
+            ["actionsPlayed"] = p.ActionsPlayed,
+            ["seconds"] = Math.Round(p.Seconds, 2),
+            ["solution"] = p.Solution,
+            ["traps"] = p.Traps,
+            ["deadStates"] = p.DeadStates,
+            ["deadEnds"] = p.DeadEnds.Select(d => new Dictionary<string, object> { ["path"] = d.Path, ["lost"] = d.Lost }).ToList(),
+            ["inertSpots"] = p.InertSpots,
+            ["unusedItems"] = p.UnusedItems,
+            ["countdown"] = p.Countdown,
+            ["error"] = p.Error,
+        }).ToList(),
+        Indented);
+}

@@ -1,0 +1,347 @@
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+using Kavri.Sdk;
+
+namespace Kavri.Tools.Validator;
+
+/// <summary>
+/// One level played headless through the game's boot, from a save in which it and every level before it are open and
+/// the first-play guide is done. It enters the level, plays actions through the scripted input as taps and drags, and
+/// after each runs the world until it is idle: no tween, no timed wait or delayed event, the input played, and the
+/// player's state unchanged for a while (bounded).
+/// </summary>
+/// <remarks>A countdown (<see cref="Countdown"/>) is stopped whenever it runs (its own <see cref="Countdown.StartReset"/>),
+/// so a room is explored without its clock; <see cref="StoppedCountdowns"/> says that it happened.</remarks>
+public sealed class ProofWorld : IDisposable
+{
+    /// <summary>The stage arrows' object names.</summary>
+    public const string NextArrow = "NextStageBtn";
+
+    /// <summary>The previous stage arrow's object name.</summary>
+    public const string PreviousArrow = "PreStageBtn";
+
+    private const int SettleLimit = 900;
+    private const int QuietFrames = 12;
+
+    private readonly string _data = Directory.CreateTempSubdirectory("kavri-prove-").FullName;
+    private readonly List<Countdown> _countdowns = new();
+    private readonly List<StateMachine> _machines = new();
+    private readonly List<Collider2D> _spots = new();
+    private readonly List<RoomBagItem> _cells = new();
+    private readonly LevelVo _level;
+    private bool _entered;
+
+    /// <summary>Boots the game over <paramref name="contentRoot"/> for the level <paramref name="levelId"/>.</summary>
+    public ProofWorld(string contentRoot, string levelId)
+    {
+        Host = new HeadlessHost(_data);
+        var levels = string.Join(", ", new[] { "1", levelId }.Distinct().Select(id =>
+            $"\"{id}\": {{\"ID\": \"{id}\", \"Type\": 1, \"IsTip\": false, \"IsAnswer\": false}}"));
+        File.WriteAllBytes(
+            Path.Combine(_data, VTUserDataManager.DefaultFileName),
+            KREncrypt.Encrypt(
+                "{\"IsFirst\": false, \"IsGuide\": true, \"SoundVolume\": 100, \"IsSound\": true, \"Levels\": {" + levels + "}, \"Achievements\": []}",
+                Host.Platform.ApplicationId));
+        GameBoot.Start(Host.Runtime, new GameBootOptions
+        {
+            ContentRoot = contentRoot,
+            Sdk = new DesktopSimulatedSdk(),
+            FirstScene = string.Empty,
+            Seed = 1,
+            ImageEffects = false,
+        });
+        Host.RunFrames(2);
+        _level = LevelVoCfgMgr.SP.GetConfig(levelId) ?? throw new InvalidOperationException($"the level table has no level {levelId}");
+    }
+
+    /// <summary>The host the level runs on.</summary>
+    public HeadlessHost Host { get; }
+
+    /// <summary>The level's scene name.</summary>
+    public string Scene => _level.Path;
+
+    /// <summary>Whether a countdown was stopped since the start.</summary>
+    public bool StoppedCountdowns { get; private set; }
+
+    /// <summary>Frames run since the start.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>The player's state now (<see cref="PlayerState"/>).</summary>
+    public string State => PlayerState.Capture(Host.Runtime);
+
+    /// <summary>Whether the win panel is shown.</summary>
+    public static bool Won => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameWinPanel)?.IsShow == true;
+
+    /// <summary>Whether the lose panel is shown.</summary>
+    public static bool Lost => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameLosePanel)?.IsShow == true;
+
+    /// <summary>Enters the level afresh (the first time as the level select does, then as the lose panel's retry does) and settles.</summary>
+    public void Enter()
+    {
+        var before = Host.Runtime.ActiveScene;
+
+        // Every entry draws the same shuffles, so a path played again reaches the same state.
+        SharedRandom.Reseed(1);
+        if (_entered)
+        {
+            foreach (var id in new[] { VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel })
+            {
+                if (KRUIMananger.SP.GetUICtrl(id) is { IsShow: true } panel)
+                {
+                    panel.Hide();
+                }
+            }
+
+            LevelManager.SP.ResetLevel();
+        }
+        else
+        {
+            LevelManager.SP.CreateLevel(_level.ID);
+            _entered = true;
+        }
+
+        if (!Run(() => Host.Runtime.ActiveScene != before && Host.Runtime.ActiveScene.Name == _level.Path && Host.Runtime.ActiveScene.Roots.Count > 0, 600))
+        {
+            throw new InvalidOperationException($"the scene {_level.Path} did not open");
+        }
+
+        Settle();
+    }
+
+    /// <summary>What the player can do now: the stage arrows, each spot of the stage shown, each item's cell, each item
+    /// used on and dragged onto each spot, and the buttons of the item panel when it is shown.</summary>
+    public List<ProofAction> Actions()
+    {
+        var actions = new List<ProofAction>();
+        if (Won || Lost)
+        {
+            return actions;
+        }
+
+        foreach (var arrow in new[] { PreviousArrow, NextArrow })
+        {
+            if (SceneObject.Find(arrow) is { } button && button.GetComponent<KRButtonScale>() is { IsActiveAndEnabled: true })
+            {
+                actions.Add(new ProofAction(ProofActionKind.Arrow, arrow, 0, arrow));
+            }
+        }
+
+        _spots.Clear();
+        TapSpots.Collect(Host.Runtime, _spots);
+        var spots = _spots.Select(s => s.Owner).Distinct().ToList();
+        foreach (var spot in spots)
+        {
+            actions.Add(new ProofAction(ProofActionKind.Tap, PathOf(spot), 0, spot.Name));
+        }
+
+        var panels = new List<BagItemPanel>();
+        Host.Runtime.FindComponents(panels);
+        foreach (var panel in panels)
+        {
+            var buttons = new List<KRButtonScale>();
+            panel.Owner.GetComponentsInChildren(buttons);
+            foreach (var b in buttons.Where(b => b.IsActiveAndEnabled))
+            {
+                actions.Add(new ProofAction(ProofActionKind.Button, b.Owner.Name, 0, b.Owner.Name));
+            }
+        }
+
+        foreach (var item in Items())
+        {
+            actions.Add(new ProofAction(ProofActionKind.Select, string.Empty, item, string.Empty));
+            foreach (var spot in spots)
+            {
+                actions.Add(new ProofAction(ProofActionKind.Use, PathOf(spot), item, spot.Name));
+                actions.Add(new ProofAction(ProofActionKind.Drag, PathOf(spot), item, spot.Name));
+            }
+        }
+
+        return actions;
+    }
+
+    /// <summary>Plays an action and settles; false when what it needs is not there to tap.</summary>
+    public bool Do(ProofAction action)
+    {
+        switch (action.Kind)
+        {
+            case ProofActionKind.Arrow:
+            case ProofActionKind.Button:
+                if (SceneObject.Find(action.Target) is not { } button)
+                {
+                    return false;
+                }
+
+                Host.Input.Click(button);
+                break;
+            case ProofActionKind.Tap:
+                if (Find(action.Target) is not { } spot)
+                {
+                    return false;
+                }
+
+                Host.Input.Click(spot);
+                break;
+            case ProofActionKind.Select:
+                if (Cell(action.Item) is not { } cell)
+                {
+                    return false;
+                }
+
+                Host.Input.Click(cell.Owner);
+                break;
+            case ProofActionKind.Use:
+                if (Cell(action.Item) is not { } used || Find(action.Target) == null)
+                {
+                    return false;
+                }
+
+                if (!used.Select)
+                {
+                    Host.Input.Click(used.Owner);
+                    Settle();
+                }
+
+                if (Find(action.Target) is not { } onto)
+                {
+                    return false;
+                }
+
+                Host.Input.Click(onto);
+                break;
+            case ProofActionKind.Drag:
+                if (Cell(action.Item) is not { } dragged || Find(action.Target) is not { } target)
+                {
+                    return false;
+                }
+
+                Host.Input.Drag(Point(dragged.Owner), Point(target));
+                break;
+        }
+
+        Settle();
+        return true;
+    }
+
+    /// <summary>Runs frames until the world is idle and the player's state has held still a while (bounded).</summary>
+    public void Settle()
+    {
+        var quiet = 0;
+        var last = State;
+        for (var frame = 0; frame < SettleLimit && quiet < QuietFrames; frame++)
+        {
+            Step();
+            var now = State;
+            quiet = now == last && Idle() ? quiet + 1 : 0;
+            last = now;
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The slash-joined names from the scene's root to an object.</summary>
+    public static string PathOf(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            names.Add(t.Owner.Name);
+        }
+
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    /// <summary>The active object of the active scene at a path, or null.</summary>
+    public SceneObject? Find(string path)
+    {
+        var names = path.Split('/');
+        var obj = Host.Runtime.ActiveScene.Roots.FirstOrDefault(r => r.Name == names[0] && r.ActiveInHierarchy);
+        for (var i = 1; obj != null && i < names.Length; i++)
+        {
+            obj = obj.Transform.Children.Select(c => c.Owner).FirstOrDefault(c => c.Name == names[i] && c.ActiveInHierarchy);
+        }
+
+        return obj;
+    }
+
+    private IEnumerable<int> Items()
+    {
+        _cells.Clear();
+        Host.Runtime.FindComponents(_cells);
+        return _cells.Where(c => c.ID > 0).OrderBy(c => c.Index).Select(c => c.ID).Distinct().ToList();
+    }
+
+    private RoomBagItem? Cell(int item)
+    {
+        _cells.Clear();
+        Host.Runtime.FindComponents(_cells);
+        return _cells.FirstOrDefault(c => c.ID == item);
+    }
+
+    private static System.Numerics.Vector2 Point(SceneObject obj) =>
+        ScreenPoint.Of(obj) ?? throw new InvalidOperationException($"no camera shows \"{obj.Name}\"");
+
+    private bool Idle()
+    {
+        if (!Host.Input.IsIdle || TweenRunner.Of(Host.Runtime).Count > 0)
+        {
+            return false;
+        }
+
+        _machines.Clear();
+        Host.Runtime.FindComponents(_machines);
+        foreach (var m in _machines)
+        {
+            if (m.PendingDelayedEvents > 0)
+            {
+                return false;
+            }
+
+            if (m.IsRunning && m.ActiveStateName is { } state && m.ActionsOf(state).Any(a => a is Wait { IsActive: true, IsFinished: false }))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool Run(Func<bool> condition, int limit)
+    {
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    private void Step()
+    {
+        Host.RunFrame();
+        Frames++;
+        _countdowns.Clear();
+        Host.Runtime.FindComponents(_countdowns);
+        foreach (var c in _countdowns.Where(c => c.isFrist))
+        {
+            c.StartReset();
+            StoppedCountdowns = true;
+        }
+    }
+}
