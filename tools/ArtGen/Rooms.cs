@@ -40,7 +40,7 @@ internal static class Rooms
     }
 
     /// <summary>The level select's small picture of each level: its first room drawn again at a sixth of the size
-    /// (a little more than the 90 × 152 its frame shows), so the select never loads a full-screen picture for a thumbnail.</summary>
+    /// (about the 122 × 214 its frame shows), so the select never loads a full-screen picture for a thumbnail.</summary>
     public static IEnumerable<SpriteSpec> Thumbnails()
     {
         (string Level, Action<SKCanvas> Draw)[] firstRooms =
