@@ -10,7 +10,7 @@ namespace Kavri.Engine.Raylib;
 /// Keys are read from the window's queue of presses as well as from what is held, through a
 /// <see cref="KeyChangeQueue"/>: a key pressed and released between two frames is still one press.
 /// </remarks>
-public sealed class RaylibInput : IInputSource, IDisposable
+public sealed partial class RaylibInput : IInputSource, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Device)[] Keys =
     {
@@ -110,6 +110,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         // The window library numbers the mouse's back button "side" on most systems and "back" on some.
         _keys.Settle(Key.Back, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Back));
         _keys.ApplyTo(state);
+        PollPad(state);
     }
 
     private static Dictionary<int, Key> deviceKeys()

@@ -8,7 +8,7 @@ namespace Kavri.Engine;
 /// </summary>
 /// <remarks>
 /// Events of a clip fire when playback passes their time (never on a zero step), calling the method by name on the
-/// components of this object.
+/// components of this object. With motion reduced (<see cref="MotionSettings"/>) nothing moves, but time and events run on.
 /// </remarks>
 public class Animator : Component
 {
@@ -65,6 +65,7 @@ public class Animator : Component
         }
 
         StartDefaults();
+        var still = Owner.Runtime.GetService<MotionSettings>() is { Reduced: true };
         for (var i = 0; i < _layers.Length; i++)
         {
             ref var layer = ref _layers[i];
@@ -75,7 +76,7 @@ public class Animator : Component
 
             var previous = layer.Time;
             layer.Time += deltaTime * Speed * layer.State.Speed;
-            Apply(clip, ClipTime(clip, layer.Time));
+            Apply(clip, ClipTime(clip, layer.Time), still);
             if (deltaTime > 0)
             {
                 var fresh = layer.Fresh;
@@ -193,8 +194,15 @@ public class Animator : Component
         return (int)Math.Clamp(last - first + 1, 0, 4);
     }
 
-    private void Apply(AnimationClip clip, float time)
+    /// <summary>Applies the pose at a time; <paramref name="still"/> holds a loop at its first frame and puts a
+    /// one-shot clip's moving tracks at their end (<see cref="MotionSettings"/>).</summary>
+    private void Apply(AnimationClip clip, float time, bool still)
     {
+        if (still && clip.Loop)
+        {
+            time = 0f;
+        }
+
         var tracks = clip.Tracks;
         for (var i = 0; i < tracks.Count; i++)
         {
@@ -210,7 +218,8 @@ public class Animator : Component
                 continue;
             }
 
-            var (a, b, t) = track.Sample(time);
+            var moving = track.Property is AnimatedProperty.Position or AnimatedProperty.Rotation or AnimatedProperty.Scale;
+            var (a, b, t) = track.Sample(still && moving && !clip.Loop ? clip.Length : time);
             ApplyKey(track.Property, binding, a, b, t);
         }
     }

@@ -5,8 +5,8 @@ namespace Kavri.Engine;
 /// <summary>
 /// Input for the headless host, the autoplayer and tests. The steps (<see cref="MoveTo(Vector2)"/>,
 /// <see cref="Click(Vector2, int)"/>, <see cref="Drag"/>, <see cref="Press"/>, <see cref="Release"/>,
-/// <see cref="QuickClick"/>, <see cref="PressKey"/>, <see cref="HoldKey"/>, <see cref="LiftKey"/>, <see cref="Wait"/>)
-/// say what a player does; they queue one device report per frame and are
+/// <see cref="QuickClick"/>, <see cref="PressKey"/>, <see cref="HoldKey"/>, <see cref="LiftKey"/>, <see cref="Wait"/>,
+/// and the gamepad's in ScriptedInput.Gamepad.cs) say what a player does; they queue one device report per frame and are
 /// played in order, so every tap takes the same frames (<see cref="IsIdle"/> once all are played). The device
 /// methods below them (<see cref="MoveMouse"/>, <see cref="SetMouseButton"/>, <see cref="SetKey"/>,
 /// <see cref="AddTouch"/>, <see cref="Scroll"/>) set what the next frame's poll reports, for tests of the input
@@ -16,7 +16,7 @@ namespace Kavri.Engine;
 /// On a device with a touch screen (<see cref="TouchSupported"/>) the pointer steps use finger 0, as the input
 /// module ignores the mouse there; elsewhere they use the mouse.
 /// </remarks>
-public sealed class ScriptedInput : IInputSource
+public sealed partial class ScriptedInput : IInputSource
 {
     /// <summary>The moves a drag makes between its press and its release.</summary>
     public const int DragMoves = 12;
@@ -43,6 +43,7 @@ public sealed class ScriptedInput : IInputSource
         FingerUp,
         KeyDown,
         KeyUp,
+        Pad,
     }
 
     /// <summary>Whether the simulated device has a touch screen.</summary>
@@ -196,6 +197,8 @@ public sealed class ScriptedInput : IInputSource
             state.AddScroll(_scroll);
         }
 
+        PollPad(state);
+
         _mouse.Clear();
         _keys.Clear();
         _touches.Clear();
@@ -251,6 +254,9 @@ public sealed class ScriptedInput : IInputSource
                 break;
             case StepKind.KeyUp:
                 SetKey((Key)step.Code, false);
+                break;
+            case StepKind.Pad:
+                PlayPad(step.Code, step.Point);
                 break;
         }
     }

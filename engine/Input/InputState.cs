@@ -6,7 +6,7 @@ namespace Kavri.Engine;
 /// What the input devices report for the current frame. Screen positions are in pixels of the virtual device screen,
 /// origin at the lower left, y up.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private const int MouseButtons = 3;
 
@@ -95,6 +95,7 @@ public sealed class InputState
         Array.Clear(_keyUp);
         ScrollDelta = Vector2.Zero;
         _touches.Clear();
+        ClearPadEdges();
     }
 
     /// <summary>Sets the mouse position.</summary>
@@ -148,7 +149,7 @@ public sealed class InputState
         _touches.Add(touch);
     }
 
-    /// <summary>Releases everything held (used when the window loses focus).</summary>
+    /// <summary>Releases everything held, the gamepad's buttons and stick too (used when the window loses focus).</summary>
     public void ReleaseAll()
     {
         for (var b = 0; b < MouseButtons; b++)
@@ -160,6 +161,8 @@ public sealed class InputState
         {
             SetKey((Key)k, false);
         }
+
+        ReleasePad();
     }
 
     private float Axis(Key neg1, Key neg2, Key pos1, Key pos2) =>

@@ -30,11 +30,11 @@ public sealed class KRDirectorGo : Component
     /// <summary>Posts the background event: quitting is the last chance to save.</summary>
     public void onApplicationQuit() => KREventManager.SP.ExecuteEvent(KRDirector.Application_EnterBackground, []);
 
-    /// <summary>Calls the back-key handlers when the escape key or the back button went down in this frame.</summary>
+    /// <summary>Calls the back-key handlers when the escape key, the back button or the gamepad's B went down in this frame.</summary>
     public void checkEscapeButton()
     {
         var input = Owner.Runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Back))
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Back) || input.GetPadButtonDown(PadButton.B))
         {
             KRDirector.invokeEscapeButton();
         }

@@ -11,11 +11,18 @@ public static class PanelEffects
     /// <summary>The length of a pop-up frame's scale-in, in seconds.</summary>
     public const float PopDuration = 0.3f;
 
-    /// <summary>Sets a frame's scale to zero and tweens it to one with out-back easing; nothing for a null frame.</summary>
+    /// <summary>Sets a frame's scale to zero and tweens it to one with out-back easing; nothing for a null frame. With
+    /// motion reduced the frame shows at full size at once.</summary>
     public static Tween? PopIn(Transform? box)
     {
         if (box == null)
         {
+            return null;
+        }
+
+        if (MotionSettings.For(box.Owner.Runtime).Reduced)
+        {
+            box.LocalScale = Vector3.One;
             return null;
         }
 

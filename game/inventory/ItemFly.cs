@@ -6,7 +6,8 @@ namespace Kavri.Game;
 /// <summary>A picked-up item's icon flying from where it lay in the room into its bag cell, on a small arc, shrinking
 /// to the cell's size; the cell shows its own icon once the flight lands.</summary>
 /// <remarks>The flying copy is drawn on the bag's canvas above the cells and removes itself on landing; the cell's icon
-/// is only made transparent meanwhile, so the bag's state never waits on the flight.</remarks>
+/// is only made transparent meanwhile, so the bag's state never waits on the flight. With motion reduced the copy does
+/// not fly: it fades in on the cell in the same time.</remarks>
 public class ItemFly : Component
 {
     /// <summary>Seconds a flight lasts.</summary>
@@ -16,6 +17,8 @@ public class ItemFly : Component
     private const float ArcHeight = 120f;
 
     private Image? m_icon;
+    private Image? m_copy;
+    private bool m_still;
     private float m_iconAlpha = 1f;
     private Vector2 m_from;
     private Vector2 m_to;
@@ -46,6 +49,8 @@ public class ItemFly : Component
         image.RaycastTarget = false;
         var fly = obj.AddComponent<ItemFly>();
         fly.m_icon = icon;
+        fly.m_copy = image;
+        fly.m_still = MotionSettings.For(obj.Runtime).Reduced;
         fly.m_iconAlpha = icon.Color.A;
         fly.m_from = UIGeometry.ScreenToLocal(area, from, camera);
         fly.m_to = UIGeometry.ScreenToLocal(area, UIGeometry.ScreenRect(iconRect).Center, camera);
@@ -70,6 +75,19 @@ public class ItemFly : Component
 
     private void place(float t)
     {
+        if (m_still)
+        {
+            // Motion reduced: no flight, the icon fades in on its cell.
+            Transform.LocalPosition = new Vector3(m_to, 0f);
+            Transform.LocalScale = Vector3.One;
+            if (m_copy != null)
+            {
+                m_copy.Color = m_copy.Color.WithAlpha(t);
+            }
+
+            return;
+        }
+
         var e = 1f - ((1f - t) * (1f - t));
         var at = Vector2.Lerp(m_from, m_to, e) + new Vector2(0f, ArcHeight * 4f * t * (1f - t));
         Transform.LocalPosition = new Vector3(at, 0f);

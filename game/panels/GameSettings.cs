@@ -4,7 +4,7 @@ using Kavri.Framework;
 namespace Kavri.Game;
 
 /// <summary>The settings in force: read from the data folder at start-up, applied to the audio, the language, the
-/// window and the text size, and written back on every change.</summary>
+/// window, the text size and the runtime's motion, and written back on every change.</summary>
 public static class GameSettings
 {
     private static readonly Action<bool> s_followWindow = followWindow;
@@ -62,6 +62,7 @@ public static class GameSettings
 
         ApplyVolumes();
         applyTextSize();
+        applyMotion();
 
         // What the command line chose for this run wins over what was saved.
         if (!languageGiven)
@@ -125,6 +126,7 @@ public static class GameSettings
             applyTextSize();
         }
 
+        applyMotion();
         if (languageBefore != Current.Language)
         {
             applyLanguage();
@@ -181,6 +183,14 @@ public static class GameSettings
         if (EngineRuntime.Current?.GetService<Renderer>() is { } renderer)
         {
             renderer.TextScale = TextSize / 100f;
+        }
+    }
+
+    private static void applyMotion()
+    {
+        if (EngineRuntime.Current is { } runtime)
+        {
+            MotionSettings.For(runtime).Reduced = Current.ReducedMotion;
         }
     }
 

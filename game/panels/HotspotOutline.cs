@@ -6,7 +6,8 @@ namespace Kavri.Game;
 /// <see cref="Flash"/> (the HUD's spots button, the hint panel).</summary>
 /// <remarks>Lives on the HUD, on a rectangle covering the screen; each spot gets a frame of four thin bars drawn
 /// under the top bar. The spots are found again every frame, so a stage switch or a spot that goes away shows at
-/// once. Frames are made when more are needed and then reused: a steady frame allocates nothing.</remarks>
+/// once. Frames are made when more are needed and then reused: a steady frame allocates nothing. With high contrast
+/// (a setting) each frame is white with a black ring around it.</remarks>
 public class HotspotOutline : Component
 {
     /// <summary>Seconds a flash shows the outlines, the last third fading out.</summary>
@@ -23,6 +24,7 @@ public class HotspotOutline : Component
     private readonly List<RectF> m_rects = new(16);
     private readonly List<SceneObject> m_frames = new(16);
     private readonly List<Image> m_bars = new(64);
+    private readonly List<SceneObject?> m_rings = new(16);
     private float m_flash;
 
     /// <summary>Gets the screen rectangles outlined this frame (pixels, lower-left origin); empty while nothing shows.</summary>
@@ -75,10 +77,21 @@ public class HotspotOutline : Component
         }
 
         ScreenFrame.Place(m_frames[index], screen, Thickness);
+        var contrast = GameSettings.Current.HighContrast;
+        var color = contrast ? ScreenFrame.ContrastLight : s_color;
         for (var b = 0; b < 4; b++)
         {
-            m_bars[(index * 4) + b].Color = new Color(s_color.R, s_color.G, s_color.B, s_color.A * alpha);
+            m_bars[(index * 4) + b].Color = new Color(color.R, color.G, color.B, color.A * alpha);
         }
+
+        while (m_rings.Count <= index)
+        {
+            m_rings.Add(null);
+        }
+
+        var ring = m_rings[index];
+        ScreenFrame.Ring(Transform, ref ring, contrast, screen, Thickness, Thickness, alpha);
+        m_rings[index] = ring;
     }
 
     private void hideFrom(int index)
@@ -88,6 +101,11 @@ public class HotspotOutline : Component
             if (m_frames[i].ActiveSelf)
             {
                 m_frames[i].SetActive(false);
+            }
+
+            if (i < m_rings.Count && m_rings[i] is { ActiveSelf: true } ring)
+            {
+                ring.SetActive(false);
             }
         }
     }

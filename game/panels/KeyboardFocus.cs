@@ -6,7 +6,9 @@ namespace Kavri.Game;
 
 /// <summary>Keyboard play: Tab and Shift+Tab move a visible focus over everything the player can tap now (the
 /// room's spots, bag cells, the buttons of the HUD and of the panel on top) in reading order, the arrow keys move it
-/// to the nearest one that way (on a volume slider Left and Right move its value), and Enter taps it.</summary>
+/// to the nearest one that way (on a volume slider Left and Right move its value), and Enter taps it. A gamepad does
+/// the same: the D-pad or the left stick moves the focus (<see cref="PadRepeat"/>), A taps, X taps the HUD's hint
+/// button and the shoulders its stage arrows (B is the back key, read by the director).</summary>
 /// <remarks>
 /// Lives on the UI canvas (<see cref="Install"/>), so it serves every scene. A thing counts only where a tap would
 /// reach it: the first object hit at one of a few points of its rectangle must be it, so whatever a panel covers
@@ -26,19 +28,30 @@ public class KeyboardFocus : Component
     private readonly List<Collider2D> m_spots = new(16);
     private readonly List<RaycastResult> m_hits = new(16);
     private readonly List<Image> m_bars = new(4);
+    private readonly PadRepeat m_pad = new();
     private SceneObject? m_frame;
+    private SceneObject? m_ring;
     private SceneObject? m_focused;
     private Vector2 m_mouse;
+    private bool m_mouseMoved;
 
     /// <summary>Gets the object the focus is on, or null while none shows.</summary>
     public SceneObject? Focused => m_focused;
 
-    /// <summary>Puts the keyboard focus on the director's UI canvas, once.</summary>
+    /// <summary>Gets whether the gamepad was used last (its buttons are shown on the hints); a key, the mouse, a
+    /// finger or the pad's removal ends it.</summary>
+    public bool UsingPad { get; private set; }
+
+    /// <summary>Gets the focus frame while it shows.</summary>
+    internal SceneObject? Frame => m_frame is { ActiveSelf: true } ? m_frame : null;
+
+    /// <summary>Puts the keyboard focus and its gamepad hints on the director's UI canvas, once.</summary>
     public static void Install()
     {
         if (KRDirector.SP?.UICanvasObject is { } canvas && canvas.GetComponent<KeyboardFocus>() == null)
         {
             canvas.AddComponent<KeyboardFocus>();
+            canvas.AddComponent<PadHints>();
         }
     }
 
@@ -55,7 +68,8 @@ public class KeyboardFocus : Component
     protected override void OnUpdate()
     {
         var input = Owner.Runtime.Input;
-        if (m_focused != null && ((input.MousePresent && input.MousePosition != m_mouse) || input.TouchCount > 0))
+        m_mouseMoved = (input.MousePresent && input.MousePosition != m_mouse) || input.TouchCount > 0;
+        if (m_focused != null && m_mouseMoved)
         {
             m_focused = null;
         }
@@ -68,34 +82,54 @@ public class KeyboardFocus : Component
         }
 
         var shift = input.GetKey(Key.Shift);
+        var pad = m_pad.Next(input, Time.UnscaledDeltaTime);
+        noteDevice(input, pad);
+        var right = input.GetKeyDown(Key.Right) || pad.X > 0f;
+        var left = input.GetKeyDown(Key.Left) || pad.X < 0f;
         var slider = m_focused?.GetComponent<VolumeSlider>();
-        if (slider != null && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)))
+        if (slider != null && (left || right))
         {
-            slider.Nudge(input.GetKeyDown(Key.Left) ? -1 : 1);
+            slider.Nudge(left ? -1 : 1);
         }
         else if (input.GetKeyDown(Key.Tab))
         {
             step(shift ? -1 : 1);
         }
-        else if (input.GetKeyDown(Key.Right))
+        else if (right)
         {
             toward(new Vector2(1f, 0f));
         }
-        else if (input.GetKeyDown(Key.Left))
+        else if (left)
         {
             toward(new Vector2(-1f, 0f));
         }
-        else if (input.GetKeyDown(Key.Up))
+        else if (input.GetKeyDown(Key.Up) || pad.Y > 0f)
         {
             toward(new Vector2(0f, 1f));
         }
-        else if (input.GetKeyDown(Key.Down))
+        else if (input.GetKeyDown(Key.Down) || pad.Y < 0f)
         {
             toward(new Vector2(0f, -1f));
         }
         else if (input.GetKeyDown(Key.Enter) && m_focused != null)
         {
             tap();
+        }
+        else if (input.GetPadButtonDown(PadButton.A))
+        {
+            // A with nothing focused shows the focus first, as a player looking for it expects.
+            if (m_focused != null)
+            {
+                tap();
+            }
+            else
+            {
+                step(1);
+            }
+        }
+        else if (PadShortcut(input) is { } shortcut)
+        {
+            tapHud(shortcut);
         }
 
         show();
@@ -172,6 +206,45 @@ public class KeyboardFocus : Component
         }
     }
 
+    /// <summary>The HUD button a gamepad shortcut of this frame stands for: X the hint, the shoulders the stage arrows.</summary>
+    private static SceneObject? PadShortcut(InputState input)
+    {
+        if ((KRUIMananger.SP.GetUICtrl(VTUIConfig.GameUI) as GameUICtrl)?.View is not { } hud)
+        {
+            return null;
+        }
+
+        return input.GetPadButtonDown(PadButton.X) ? hud.TipBtn?.Owner
+            : input.GetPadButtonDown(PadButton.LeftShoulder) ? hud.PreStageBtn?.Owner
+            : input.GetPadButtonDown(PadButton.RightShoulder) ? hud.NextStageBtn?.Owner
+            : null;
+    }
+
+    /// <summary>Taps a HUD button as the focus would, when a tap reaches it now (no panel covers it, it is shown).</summary>
+    private void tapHud(SceneObject button)
+    {
+        collect();
+        var at = indexOf(button);
+        if (at >= 0 && EventSystem.For(Owner.Runtime).CurrentInputModule is PointerInputModule module)
+        {
+            module.Tap(m_targets[at].Point, m_targets[at].Hit);
+        }
+    }
+
+    private void noteDevice(InputState input, Vector2 pad)
+    {
+        if (!input.PadConnected || input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter) || m_mouseMoved)
+        {
+            UsingPad = false;
+        }
+
+        if (pad != Vector2.Zero || input.GetPadButtonDown(PadButton.A) || input.GetPadButtonDown(PadButton.B)
+            || input.GetPadButtonDown(PadButton.X) || input.GetPadButtonDown(PadButton.LeftShoulder) || input.GetPadButtonDown(PadButton.RightShoulder))
+        {
+            UsingPad = true;
+        }
+    }
+
     private void show()
     {
         if (m_focused == null || !m_focused.ActiveInHierarchy || !boundsOf(m_focused, out var screen))
@@ -193,6 +266,18 @@ public class KeyboardFocus : Component
         }
 
         ScreenFrame.Place(m_frame, screen, Thickness * 1.5f);
+        var contrast = GameSettings.Current.HighContrast;
+        var color = contrast ? ScreenFrame.ContrastLight : s_color;
+        foreach (var bar in m_bars)
+        {
+            bar.Color = color;
+        }
+
+        ScreenFrame.Ring(Transform, ref m_ring, contrast, screen, Thickness * 1.5f, Thickness);
+        if (m_ring is { ActiveSelf: true } ring && children[children.Count - 2] != ring.Transform)
+        {
+            ring.Transform.SetSiblingIndex(children.Count - 2);
+        }
     }
 
     private void hide()
@@ -200,6 +285,11 @@ public class KeyboardFocus : Component
         if (m_frame != null && m_frame.ActiveSelf)
         {
             m_frame.SetActive(false);
+        }
+
+        if (m_ring is { ActiveSelf: true } ring)
+        {
+            ring.SetActive(false);
         }
     }
 

@@ -4,7 +4,7 @@ using Kavri.Framework;
 namespace Kavri.Game;
 
 /// <summary>The in-level settings panel's view: the sound switch, the volumes, the language, full screen, the text
-/// size, the way home and the guide.</summary>
+/// size, less motion, clear outlines, the way home and the guide.</summary>
 public class SetUpPanel : KRUIBaseView
 {
     /// <summary>The panel's frame, scaled in on show.</summary>
@@ -33,6 +33,12 @@ public class SetUpPanel : KRUIBaseView
 
     /// <summary>Shows the text size in force ("125 %").</summary>
     public Label? TextSizeLabel;
+
+    /// <summary>Less motion on (its normal state) and off (its disabled state).</summary>
+    public KRButtonToggle? MotionToggle;
+
+    /// <summary>High-contrast outlines on (its normal state) and off (its disabled state).</summary>
+    public KRButtonToggle? ContrastToggle;
 
     /// <summary>Leaves the level for the welcome scene.</summary>
     public KRButtonScale? HomeBtn;

@@ -8,7 +8,7 @@ namespace Kavri.Game;
 /// manager, never in the panel), leaves for the welcome scene, and shows the first-play guide again.
 /// </summary>
 /// <remarks>The HUD's menu button opens it; the HUD adopts it, so it dies with the level scene.</remarks>
-public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
+public partial class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
 {
     /// <summary>The volume switching the sound back on restores, whatever it was before.</summary>
     public const int SoundOnVolume = 60;
@@ -136,6 +136,8 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         {
             view.TextSizeBtn.onClick += m_onClickTextSize;
         }
+
+        wireComfort(view);
     }
 
     /// <summary>Shows the saved sound state and the settings (without touching any volume) and pops the frame in.</summary>
@@ -154,6 +156,7 @@ public class SetUpPanelCtrl : KRUICtrlTemplate<SetUpPanel>
         showFullScreen();
         showLanguage();
         showTextSize();
+        showComfort(view);
 
         PanelEffects.PopIn(view.Box);
     }

@@ -2,7 +2,8 @@ using Kavri.Engine;
 
 namespace Kavri.Game;
 
-/// <summary>The player's desktop settings: music and sound volumes, the chosen language, full screen and the text size.</summary>
+/// <summary>The player's desktop settings: music and sound volumes, the chosen language, full screen, the text size,
+/// reduced motion and high-contrast outlines.</summary>
 /// <remarks>Kept as plain JSON in "Settings.json" next to the save, apart from the progress, so neither file's damage
 /// touches the other. Main thread only.</remarks>
 public sealed class PlayerSettings
@@ -48,6 +49,12 @@ public sealed class PlayerSettings
 
         return best;
     }
+
+    /// <summary>Whether motion is reduced: no shakes, flights or ambient loops, fades or nothing instead.</summary>
+    public bool ReducedMotion;
+
+    /// <summary>Whether the spot outlines and the focus frame are drawn as a black-and-white double line.</summary>
+    public bool HighContrast;
 
     /// <summary>Whether anything lies at the settings file's place in a folder.</summary>
     public static bool Exists(string folder)

@@ -25,7 +25,13 @@ public abstract class TweenAction : StateAction
     protected internal override void OnEnter()
     {
         var target = Target.Resolve(Machine);
-        _tween = target == null ? null : Start(target, MathF.Max(0f, Duration.ValueOr(0f)));
+        var duration = MathF.Max(0f, Duration.ValueOr(0f));
+        if (Moves && Machine.Owner.Runtime.GetService<MotionSettings>() is { Reduced: true })
+        {
+            duration = 0f;
+        }
+
+        _tween = target == null ? null : Start(target, duration);
         if (_tween == null)
         {
             Log.Warning($"{GetType().Name} in '{State}': nothing to animate on {(target == null ? Target.ToString() : $"'{target.Name}'")}.");
@@ -42,6 +48,9 @@ public abstract class TweenAction : StateAction
         _tween?.Kill();
         _tween = null;
     }
+
+    /// <summary>Gets whether the tween moves or resizes its target: with motion reduced it arrives at once.</summary>
+    private protected virtual bool Moves => false;
 
     /// <summary>Starts the tween on the target, or returns null when the target cannot be animated so.</summary>
     private protected abstract Tween? Start(SceneObject target, float duration);

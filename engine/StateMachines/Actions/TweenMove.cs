@@ -11,6 +11,8 @@ public sealed class TweenMove : TweenAction
     /// <summary>Whether <see cref="To"/> is relative to the parent.</summary>
     public bool Local;
 
+    private protected override bool Moves => true;
+
     private protected override Tween? Start(SceneObject target, float duration) =>
         Local ? Tweens.MoveLocal(target.Transform, To.Value, duration) : Tweens.Move(target.Transform, To.Value, duration);
 }

@@ -110,4 +110,23 @@ public sealed class AnimatorTests : IDisposable
         Assert.False(animator.Play("missing"));
         Assert.Equal("idle", animator.GetCurrentStateInfo().Name);
     }
+
+    [Theory]
+    // loop, frames played, where the chest stands, the lid's opacity, the events called
+    [InlineData(false, 30, 2f, 0.625f, "cue half")]
+    [InlineData(true, 30, 0f, 1f, "cue half")]
+    public void WithMotionReducedAOneShotStandsAtItsEndAtOnceAndALoopHoldsItsFirstFrame(bool loop, int frames, float x, float alpha, string calls)
+    {
+        MotionSettings.For(_host.Runtime).Reduced = true;
+        var (animator, lid, _) = Chest(Controller(loop));
+        animator.Play("open");
+        _host.RunFrame();
+        Assert.Equal(x, animator.Transform.LocalPosition.X);
+
+        // Opacity, which only a one-shot's time moves, and events still run on.
+        _host.RunFrames(frames - 1);
+        Assert.Equal(x, animator.Transform.LocalPosition.X);
+        Assert.Equal(alpha, lid.GetComponent<SpriteRenderer>()!.Color.A, 2);
+        Assert.Equal(calls, string.Join(",", _calls));
+    }
 }

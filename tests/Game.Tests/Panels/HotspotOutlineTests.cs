@@ -10,6 +10,52 @@ namespace Kavri.Tests.Game;
 public sealed class HotspotOutlineTests
 {
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClearOutlinesDrawEverySpotAndTheFocusWhiteInsideABlackRing(bool contrast)
+    {
+        using var run = new LevelRun(1, play: false);
+        GameSettings.Change(s => s.HighContrast = contrast);
+        var outline = UiHost.Ctrl<GameUICtrl>(VTUIConfig.GameUI).View!.Outline!;
+        var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
+        run.Host.Input.HoldKey(Key.Space).PressKey(Key.Tab);
+        run.Host.RunUntilIdle();
+        Assert.NotNull(focus.Focused);
+
+        foreach (var holder in new[] { outline.Transform, focus.Transform })
+        {
+            var shown = holder.Children.Where(c => c.Owner.ActiveSelf && c.Owner.Name is "Frame" or "Ring" or "KeyboardFocus").ToList();
+            var rings = shown.Where(c => c.Owner.Name == "Ring").ToList();
+            var frames = shown.Except(rings).ToList();
+            Assert.NotEmpty(frames);
+            Assert.Equal(contrast ? frames.Count : 0, rings.Count);
+            foreach (var frame in frames)
+            {
+                var bars = Bars(frame.Owner);
+                Assert.All(bars, b => Assert.Equal(contrast, b.Color.R == 1f && b.Color.G == 1f && b.Color.B == 1f));
+                var inner = UIGeometry.ScreenRect(frame.Owner.RectTransform!);
+                if (contrast)
+                {
+                    // Each white frame has its own black ring just outside it.
+                    Assert.Single(rings, r =>
+                    {
+                        var outer = UIGeometry.ScreenRect(r.Owner.RectTransform!);
+                        return outer.Contains(inner.Min) && outer.Contains(inner.Max) && outer.Width - inner.Width < 30f
+                            && Bars(r.Owner).All(b => b.Color is { R: 0f, G: 0f, B: 0f, A: > 0.9f });
+                    });
+                }
+            }
+        }
+    }
+
+    private static List<Image> Bars(SceneObject frame)
+    {
+        var bars = new List<Image>();
+        frame.GetComponentsInChildren(bars);
+        return bars;
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(4)]
