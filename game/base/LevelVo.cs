@@ -26,10 +26,13 @@ public sealed class LevelVo : ITabItemWith1Key<string>
     /// <summary>The sprite resource path of the level's picture in the level select.</summary>
     public string Img = string.Empty;
 
+    /// <summary>The key in "Configs/UiText" of the room's name, shown under its picture in the level select; empty shows none.</summary>
+    public string Name = string.Empty;
+
     /// <summary>Returns the table key, <see cref="ID"/>.</summary>
     public string GetKey1() => ID;
 
-    /// <summary>Returns a separate record with the same seven fields.</summary>
+    /// <summary>Returns a separate record with the same eight fields.</summary>
     public LevelVo Clone() => new()
     {
         ID = ID,
@@ -39,5 +42,6 @@ public sealed class LevelVo : ITabItemWith1Key<string>
         NextID = NextID,
         LockType = LockType,
         Img = Img,
+        Name = Name,
     };
 }

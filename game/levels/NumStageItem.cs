@@ -6,6 +6,9 @@ namespace Kavri.Game;
 /// <summary>A numbered level entry of the level select: shows the number or a padlock, and the level's picture; a tap on an open level enters it.</summary>
 public class NumStageItem : StageItem, IPointerClickHandler, IPointerDownHandler
 {
+    /// <summary>The tint of a locked level's picture: dimmed, so the open rooms stand out.</summary>
+    public static readonly Color LockedTint = new(0.45f, 0.45f, 0.5f, 1f);
+
     /// <summary>The label with the level's number.</summary>
     public Label? m_NumTxt;
 
@@ -73,7 +76,7 @@ public class NumStageItem : StageItem, IPointerClickHandler, IPointerDownHandler
         updateLock();
     }
 
-    /// <summary>Shows a locked level as one padlock and no number, an open or finished one as its number and cell.</summary>
+    /// <summary>Shows a locked level as one padlock and no number over a dimmed picture, an open or finished one as its number and cell.</summary>
     /// <remarks>The locked cell sprite draws its own padlock; the separate lock image stands in only where no locked sprite is set.</remarks>
     public void updateLock()
     {
@@ -87,6 +90,11 @@ public class NumStageItem : StageItem, IPointerClickHandler, IPointerDownHandler
         if (m_lockImg != null)
         {
             m_lockImg.Owner.SetActive(locked && !cellDrawsLock);
+        }
+
+        if (m_Img != null)
+        {
+            m_Img.Color = locked ? LockedTint : Color.White;
         }
 
         if (m_CellImg != null)

@@ -4,7 +4,7 @@ using Kavri.Framework;
 
 namespace Kavri.Game;
 
-/// <summary>The level select: a scrollable grid of numbered level entries, three per row, in level order.</summary>
+/// <summary>The level select: a scrollable grid of level entries (picture, number and room name), two per row, in level order.</summary>
 /// <remarks>The sorted level list is built on the first visit and kept; the entries are rebuilt from the progress on every visit.</remarks>
 public class StageScene : Component
 {
@@ -12,16 +12,16 @@ public class StageScene : Component
     public const string HomeScene = "Welcome";
 
     /// <summary>Entries per row.</summary>
-    public const int Columns = 3;
+    public const int Columns = 2;
 
     /// <summary>An entry's width.</summary>
-    public const float ItemWidth = 150f;
+    public const float ItemWidth = 250f;
 
     /// <summary>An entry's height.</summary>
-    public const float ItemHeight = 230f;
+    public const float ItemHeight = 300f;
 
     /// <summary>The left margin of the first column.</summary>
-    public const float LeftMargin = 25f;
+    public const float LeftMargin = 0f;
 
     /// <summary>Room added below the rows for the extra line.</summary>
     public const float BottomRoom = 70f;
@@ -89,7 +89,7 @@ public class StageScene : Component
         if (jqqd != null)
         {
             jqqd.SetParent(m_Box, false);
-            place(jqqd, new Vector2(0, 0), new Vector2(12.5f, 10f), new Vector2(500f, 50f));
+            place(jqqd, new Vector2(0, 0), new Vector2(0f, 10f), new Vector2(500f, 50f));
         }
     }
 

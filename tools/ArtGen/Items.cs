@@ -34,6 +34,16 @@ internal static class Items
         ("Item_KeyCard", StoreroomObjects.KeyCard),
         ("Item_Crowbar", StoreroomObjects.Crowbar),
         ("Item_LeverHandle", StoreroomObjects.LeverHandle),
+        ("Item_Ticket", TrainItemDrawings.Ticket),
+        ("Item_Torch", TrainItemDrawings.Torch),
+        ("Item_Battery", TrainItemDrawings.Battery),
+        ("Item_LitTorch", TrainItemDrawings.LitTorch),
+        ("Item_CarriageKey", TrainItemDrawings.CarriageKey),
+        ("Item_Prism", LighthouseItemDrawings.Prism),
+        ("Item_Matchbox", LighthouseItemDrawings.Matchbox),
+        ("Item_Wick", LighthouseItemDrawings.Wick),
+        ("Item_Burner", LighthouseItemDrawings.Burner),
+        ("Item_FittedBurner", LighthouseItemDrawings.FittedBurner),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

@@ -16,5 +16,7 @@ internal static class RoomObjects
             .Concat(ObservatoryObjects.All())
             .Concat(AmbientObjects.All())
             .Concat(ApothecaryObjects.All())
-            .Concat(BoathouseObjects.All());
+            .Concat(BoathouseObjects.All())
+            .Concat(TrainObjects.All())
+            .Concat(LighthouseObjects.All());
 }

@@ -32,10 +32,16 @@ internal static class Rooms
         yield return Room("L10_S1", BoathouseRooms.Workshop);
         yield return Room("L10_S2", BoathouseRooms.Slip);
         yield return Room("L10_S3", BoathouseRooms.GateWall);
+        yield return Room("L11_S1", TrainRooms.Compartment);
+        yield return Room("L11_S2", TrainRooms.Corridor);
+        yield return Room("L11_S3", TrainRooms.Vestibule);
+        yield return Room("L12_S1", LighthouseRooms.KeeperRoom);
+        yield return Room("L12_S2", LighthouseRooms.Landing);
+        yield return Room("L12_S3", LighthouseRooms.LampRoom);
     }
 
     /// <summary>The level select's small picture of each level: its first room drawn again at a sixth of the size
-    /// (twice the pixels its cell shows), so the select never loads a full-screen picture for a thumbnail.</summary>
+    /// (about the 122 × 214 its frame shows), so the select never loads a full-screen picture for a thumbnail.</summary>
     public static IEnumerable<SpriteSpec> Thumbnails()
     {
         (string Level, Action<SKCanvas> Draw)[] firstRooms =
@@ -43,7 +49,8 @@ internal static class Rooms
             ("L01", StudyRoom.Draw), ("L02", CabinRooms.Hearth), ("L03", LabRooms.ConsoleBay), ("L04", GreenhouseRooms.Bench),
             ("L05", TowerRooms.ClockWindow), ("L06", RadioRooms.OperatorTable), ("L07", LibraryRooms.ReadingDesk),
             ("L08", ObservatoryRooms.TelescopeFloor), ("L09", ApothecaryRooms.Counter),
-            ("L10", BoathouseRooms.Workshop),
+            ("L10", BoathouseRooms.Workshop), ("L11", TrainRooms.Compartment),
+            ("L12", LighthouseRooms.KeeperRoom),
         ];
         foreach (var (level, draw) in firstRooms)
         {

@@ -225,10 +225,8 @@ internal static class UiArt
             tick.LineTo(115, 38);
             tick.LineTo(129, 22);
             Shapes.Outline(c, tick, Palette.Paper, 5);
-            foreach (float x in new[] { 50f, 75f, 100f })
-            {
-                Symbols.Star(c, x, 112, x == 75f ? 14 : 11, Palette.TokenYellow);
-            }
+
+            // No stars painted here: the entry shows the stars the level's best win earned.
         }
     }
 

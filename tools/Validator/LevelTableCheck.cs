@@ -4,12 +4,12 @@ namespace Kavri.Tools.Validator;
 
 /// <summary>
 /// Checks the level table: first the checks the game makes at load (<see cref="LevelVoCheck"/>), then scenes, the chain
-/// of next levels, the order, the hint and walkthrough keys and the pictures.
+/// of next levels, the order, the hint and walkthrough keys, the pictures and the rooms' names.
 /// </summary>
 internal static class LevelTableCheck
 {
     /// <summary>Checks the levels; the key sets are null when their table did not read (nothing is reported against them then).</summary>
-    public static void Run(CheckContext context, string file, string text, List<(int Index, LevelVo Record)> levels, IReadOnlySet<int>? tipKeys, IReadOnlySet<int>? answerKeys)
+    public static void Run(CheckContext context, string file, string text, List<(int Index, LevelVo Record)> levels, IReadOnlySet<int>? tipKeys, IReadOnlySet<int>? answerKeys, IReadOnlySet<string>? uiTextKeys)
     {
         var loadProblems = LevelVoCheck.Find(text);
         var noOrder = loadProblems.Where(p => p.Field == nameof(LevelVo.Order)).Select(p => p.Index).ToHashSet();
@@ -53,6 +53,10 @@ internal static class LevelTableCheck
             }
 
             TableChecks.CheckSprite(context, file, place + ", Img", level.Img);
+            if (uiTextKeys != null && !string.IsNullOrEmpty(level.Name) && !uiTextKeys.Contains(level.Name))
+            {
+                context.Report(file, place + ", Name", $"no interface text \"{level.Name}\" in {UiTextCfgMgr.AssetPath}");
+            }
         }
 
         CheckChain(context, file, levels, byId);

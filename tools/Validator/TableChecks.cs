@@ -36,7 +36,8 @@ internal static class TableChecks
                 levelText!.Text,
                 levels,
                 tips?.Select(t => t.Record.LevelID).ToHashSet(),
-                answers?.Select(a => a.Record.LevelID).ToHashSet()));
+                answers?.Select(a => a.Record.LevelID).ToHashSet(),
+                UiTextKeys(context)));
             levelScenes.AddRange(levels.Select(l => l.Record.Path).Where(context.Files.HasScene).Distinct());
         }
 
@@ -44,6 +45,24 @@ internal static class TableChecks
         if (items != null)
         {
             context.Guard(itemFile, () => ItemTableCheck.Run(context, itemFile, items, SceneObjectNames.Of(context.Loader, levelScenes)));
+        }
+    }
+
+    /// <summary>The keys of the interface texts, or null when their table does not read (the language check reports that).</summary>
+    private static HashSet<string>? UiTextKeys(CheckContext context)
+    {
+        if (!context.Resources.TryLoad<TextAsset>(UiTextCfgMgr.AssetPath, out var text, out _))
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonMapper.ToObject<List<UiTextVo?>>(text!.Text)?.Where(r => r != null).Select(r => r!.ID).ToHashSet(StringComparer.Ordinal);
+        }
+        catch (JsonMapperException)
+        {
+            return null;
         }
     }
 

@@ -116,6 +116,10 @@ public sealed class ContentValidatorTests
             ["Levels/Level01.walkthrough.json: walkthrough of Level01 is not valid JSON: '{' is an invalid start of a property name. Expected a '\"'. LineNumber: 1 | BytePositionInLine: 21."]
         },
         {
+            "Configs/LevelCfg.json", "\"Img\": \"Art/Pic2\"", "\"Img\": \"Art/Pic2\", \"Name\": \"room_attic\"",
+            ["Configs/LevelCfg.json: record 1 (ID \"2\"), Name: no interface text \"room_attic\" in Configs/UiText"]
+        },
+        {
             "Configs/LevelCfg.json", "\"Path\": \"Level02\"", "\"Path\": \"Attic\"",
             [
                 "Configs/LevelCfg.json: record 1 (ID \"2\"), Path: no scene \"Attic\" (looked for Scenes/Attic.scene.json)",

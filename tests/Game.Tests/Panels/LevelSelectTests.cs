@@ -39,18 +39,64 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
-    public void EntriesSitInRowsOfThreeAndTheBoxMakesRoomForTheLineBelow()
+    public void EntriesSitInRowsAndTheBoxMakesRoomForTheLineBelow()
     {
         using var ui = new UiHost(Tables.Numbered);
 
         var entries = loadSelect(ui);
         var scene = SceneObject.Find("StageScene")!.GetComponent<StageScene>()!;
 
-        Assert.Equal((2 * StageScene.ItemHeight) + StageScene.BottomRoom, scene.m_Box!.SizeDelta.Y);
-        Assert.Equal(
-            [(25f, 0f), (175f, 0f), (325f, 0f), (25f, -StageScene.ItemHeight), (175f, -StageScene.ItemHeight)],
-            entries.Select(e => (e.Owner.RectTransform!.AnchoredPosition.X, e.Owner.RectTransform.AnchoredPosition.Y)));
+        var rows = (5 + StageScene.Columns - 1) / StageScene.Columns;
+        Assert.Equal((rows * StageScene.ItemHeight) + StageScene.BottomRoom, scene.m_Box!.SizeDelta.Y);
+        var expected = Enumerable.Range(0, 5).Select(i =>
+            (StageScene.LeftMargin + (StageScene.ItemWidth * (i % StageScene.Columns)), -StageScene.ItemHeight * (i / StageScene.Columns)));
+        Assert.Equal(expected, entries.Select(e => (e.Owner.RectTransform!.AnchoredPosition.X, e.Owner.RectTransform.AnchoredPosition.Y)));
         Assert.Same(scene.m_Box.Transform, scene.jqqd!.Parent);
+    }
+
+    [Fact]
+    public void EachEntryShowsItsRoomsNameInThePlayersLanguageAndALevelWithoutANameShowsNone()
+    {
+        using var ui = new UiHost(Tables.Numbered);
+
+        var entries = loadSelect(ui);
+        static string? shown(NumStageItem e) => e.Owner.Transform.Find("Name")!.Owner is { ActiveInHierarchy: true } name ? name.GetComponent<Label>()!.Text : null;
+
+        Assert.Equal(["The Study", "The Cabin", null, null, null], entries.Select(shown));
+
+        GameSettings.Change(s => s.Language = "jp");
+        Assert.Equal(["書斎", "山小屋", null, null, null], entries.Select(shown));
+    }
+
+    [Fact]
+    public void ALockedLevelsPictureIsDimmedAndAnOpenOnesIsNot()
+    {
+        using var ui = new UiHost(Tables.Numbered);
+        VTUserDataManager.SP.ChangeLevelDataType("1");
+
+        var entries = loadSelect(ui);
+
+        Assert.Equal(
+            [Color.White, Color.White, NumStageItem.LockedTint, NumStageItem.LockedTint, NumStageItem.LockedTint],
+            entries.Select(e => e.m_Img!.Color));
+    }
+
+    [Fact]
+    public void ThreeNotchesOfTheWheelScrollTheShippedLevelsByAThirdOfARow()
+    {
+        using var ui = new UiHost();
+        ui.Host.Input.MousePresent = true;
+        ui.Host.Input.TouchSupported = false;
+        var entries = loadSelect(ui);
+        var box = SceneObject.Find("StageScene")!.GetComponent<StageScene>()!.m_Box!;
+        Assert.True(entries.Count > 2 * StageScene.Columns, "the shipped levels fit without scrolling; this test needs more rows than show");
+
+        ui.Host.Input.MoveMouse(ui.ScreenOf(entries[0].Owner));
+        ui.Host.RunFrame();
+        ui.Host.Input.Scroll(new System.Numerics.Vector2(0, -3));
+        ui.Host.RunFrames(2);
+
+        Assert.True(box.AnchoredPosition.Y >= StageScene.ItemHeight / 3, $"the grid moved {box.AnchoredPosition.Y} px");
     }
 
     [Fact]
