@@ -18,9 +18,6 @@ public class GuidePanel : KRUIBaseView
     /// <summary>The full-screen tap area; a tap turns the page, on the last page it closes the guide.</summary>
     public Button? TapArea;
 
-    /// <summary>The label showing the page number ("1/4").</summary>
-    public Label? PageTxt;
-
     private readonly List<Collider2D> m_spots = new(16);
     private readonly List<LevelScene> m_levels = new(1);
     private float m_laidOutWidth = -1f;

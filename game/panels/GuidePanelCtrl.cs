@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kavri.Framework;
 
 namespace Kavri.Game;
@@ -78,25 +77,10 @@ public class GuidePanelCtrl : KRUICtrlTemplate<GuidePanel>
 
     private void showPage(int page, bool glide)
     {
-        var view = m_view!;
         m_page = page;
-        view.PageView?.GotoPage(page, glide);
-        showNumber();
+        m_view!.PageView?.GotoPage(page, glide);
     }
 
     /// <summary>Follows the page view: a flick or a dot changed the page.</summary>
-    private void onPageChange()
-    {
-        m_page = m_view?.PageView?.currentPage ?? m_page;
-        showNumber();
-    }
-
-    private void showNumber()
-    {
-        var view = m_view!;
-        if (view.PageTxt != null)
-        {
-            view.PageTxt.Text = string.Create(CultureInfo.InvariantCulture, $"{m_page + 1}/{view.Pages.Length}");
-        }
-    }
+    private void onPageChange() => m_page = m_view?.PageView?.currentPage ?? m_page;
 }

@@ -138,6 +138,10 @@ public sealed class HelpAndRewardTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
     public void EveryWalkthroughsWhereAmIFollowsThePlayToItsLastStep(int level)
     {
         using var run = new LevelRun(level);

@@ -16,17 +16,18 @@ public sealed class GuidePanelTests
         var view = ctrl.View!;
         ui.Host.RunFrames(2);
         var width = view.Owner.RectTransform!.Rect.Width;
+        var dots = view.PageView!.pageIndicator!;
         var seen = new List<string>();
 
         for (var i = 0; i < view.Pages.Length; i++)
         {
             ui.Host.RunFrames(40);
-            var x = view.PageView!.Content!.AnchoredPosition.X;
-            seen.Add($"{view.PageView.currentPage} {view.PageTxt!.Text} {(int)MathF.Round(x / width)}");
+            var x = view.PageView.Content!.AnchoredPosition.X;
+            seen.Add($"{view.PageView.currentPage} {dots.m_prevPage} {(int)MathF.Round(x / width)}");
             ui.Host.Click(view.Owner);
         }
 
-        Assert.Equal(["0 1/4 0", "1 2/4 -1", "2 3/4 -2", "3 4/4 -3"], seen);
+        Assert.Equal(["0 0 0", "1 1 -1", "2 2 -2", "3 3 -3"], seen);
         Assert.True(view.IsDestroyed);
         Assert.False(ctrl.IsShow);
     }
@@ -44,7 +45,7 @@ public sealed class GuidePanelTests
         ui.Host.Click(dots.Transform.Children[2].Owner);
         ui.Host.RunFrames(40);
 
-        Assert.Equal((2, "3/4", 2), (view.PageView.currentPage, view.PageTxt!.Text, dots.m_prevPage));
+        Assert.Equal((2, 2), (view.PageView.currentPage, dots.m_prevPage));
     }
 
     [Theory]
