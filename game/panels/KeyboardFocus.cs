@@ -191,18 +191,9 @@ public class KeyboardFocus : Component
     /// <summary>Taps the focused thing at its tap point, as a pointer that presses and releases there would.</summary>
     private void tap()
     {
-        collect();
-        var at = indexOf(m_focused);
-        if (at < 0)
+        if (!tapWhereReached(m_focused))
         {
             m_focused = null;
-            return;
-        }
-
-        var target = m_targets[at];
-        if (EventSystem.For(Owner.Runtime).CurrentInputModule is PointerInputModule module)
-        {
-            module.Tap(target.Point, target.Hit);
         }
     }
 
@@ -221,14 +212,24 @@ public class KeyboardFocus : Component
     }
 
     /// <summary>Taps a HUD button as the focus would, when a tap reaches it now (no panel covers it, it is shown).</summary>
-    private void tapHud(SceneObject button)
+    private void tapHud(SceneObject button) => tapWhereReached(button);
+
+    /// <summary>Taps a thing through the input module at its tap point; false when no tap reaches it now.</summary>
+    private bool tapWhereReached(SceneObject? thing)
     {
         collect();
-        var at = indexOf(button);
-        if (at >= 0 && EventSystem.For(Owner.Runtime).CurrentInputModule is PointerInputModule module)
+        var at = indexOf(thing);
+        if (at < 0)
+        {
+            return false;
+        }
+
+        if (EventSystem.For(Owner.Runtime).CurrentInputModule is PointerInputModule module)
         {
             module.Tap(m_targets[at].Point, m_targets[at].Hit);
         }
+
+        return true;
     }
 
     private void noteDevice(InputState input, Vector2 pad)
