@@ -26,7 +26,7 @@ internal static class LibraryObjects
         yield return new("Art/Objects/DocBox_Closed", 104, 72, c => DocBox(c, false));
         yield return new("Art/Objects/DocBox_Open", 104, 72, c => DocBox(c, true));
         yield return new("Art/Objects/Globe", 140, 200, Globe);
-        yield return new("Art/Objects/ArchiveLamp", 120, 260, c => Props.HangingLamp(c, 60, 0, 226));
+        yield return new("Art/Objects/ArchiveLamp", 120, 260, ArchiveLamp);
         yield return new("Art/Objects/OwlBust", 120, 200, OwlBust);
         yield return new("Art/Objects/WheelBack", 60, 40, WheelBack);
         yield return new("Art/Objects/LockHandle", 110, 56, LockHandle);
@@ -178,11 +178,24 @@ internal static class LibraryObjects
         Shapes.RoundRect(c, card, 3, Palette.Paper, Palette.Cream, 2, Palette.WoodDark);
         if (!inked)
         {
-            // Grooves only catch the light: too faint to read, plain enough to wonder about.
-            for (int i = 0; i < CardCode.Length; i++)
+            // Grooves only catch the light: too faint to read, plain enough to wonder about. Drawn crossed by
+            // scratches of the pen and blurred, so no digit stands out.
+            using (var layer = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(1.6f, 1.6f) })
             {
-                Symbols.SegmentDigit(c, 54 + (i * 22), 44, 13, 30, CardCode[i] - '0', Palette.CreamDark.WithAlpha(150), 3);
-                Symbols.SegmentDigit(c, 55 + (i * 22), 45, 13, 30, CardCode[i] - '0', SKColors.White.WithAlpha(170), 2);
+                c.SaveLayer(layer);
+                for (int i = 0; i < CardCode.Length; i++)
+                {
+                    Symbols.SegmentDigit(c, 54 + (i * 22), 44, 13, 30, CardCode[i] - '0', Palette.CreamDark.WithAlpha(50), 2.5f);
+                }
+
+                var rng = new Rng(705);
+                for (int i = 0; i < 7; i++)
+                {
+                    float x = rng.Range(20, 100), y = rng.Range(16, 72);
+                    Shapes.Line(c, x, y, x + rng.Range(-16, 16), y + rng.Range(-14, 14), Palette.CreamDark.WithAlpha(80), 2.5f);
+                }
+
+                c.Restore();
             }
 
             return;
@@ -434,5 +447,27 @@ internal static class LibraryObjects
         Shadows.Drop(c, bar, 10, 2, 4, 4, 110);
         Shapes.RoundRect(c, bar, 10, Palette.BrassLight, Palette.BrassDark, 2.5f);
         Shapes.Line(c, 16, 32, 94, 32, SKColors.White.WithAlpha(150), 3);
+    }
+
+    /// <summary>The archive's brass lamp on its chain, hanging from the top centre; its glow is an ambient light of the
+    /// scene, so the sprite stays within its canvas.</summary>
+    private static void ArchiveLamp(SKCanvas c)
+    {
+        const float x = 60, bottom = 226;
+        for (float y = 4; y < bottom - 34; y += 10)
+        {
+            using SKPaint link = Paints.Stroke(Palette.Brass, 2);
+            c.DrawOval(new SKPoint(x, y), new SKSize(3, 5), link);
+        }
+
+        using var shade = new SKPath();
+        shade.MoveTo(x - 14, bottom - 32);
+        shade.LineTo(x + 14, bottom - 32);
+        shade.LineTo(x + 48, bottom);
+        shade.QuadTo(x, bottom + 10, x - 48, bottom);
+        shade.Close();
+        Shapes.Fill(c, shade, Palette.BrassLight, Palette.BrassDark);
+        Shapes.Gloss(c, shade, 110);
+        Shapes.Ellipse(c, new SKRect(x - 12, bottom - 2, x + 12, bottom + 14), Palette.FireCore, Palette.Glow, 1.5f, Palette.Brass);
     }
 }
