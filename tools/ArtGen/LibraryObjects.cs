@@ -26,7 +26,8 @@ internal static class LibraryObjects
         yield return new("Art/Objects/DocBox_Closed", 104, 72, c => DocBox(c, false));
         yield return new("Art/Objects/DocBox_Open", 104, 72, c => DocBox(c, true));
         yield return new("Art/Objects/Globe", 140, 200, Globe);
-        yield return new("Art/Objects/ArchiveLamp", 120, 260, ArchiveLamp);
+        // The archive's lamp on its chain; its glow is an ambient light of the scene, so the sprite keeps within its canvas.
+        yield return new("Art/Objects/ArchiveLamp", 120, 260, c => Props.HangingLamp(c, 60, 0, 226, glow: false));
         yield return new("Art/Objects/OwlBust", 120, 200, OwlBust);
         yield return new("Art/Objects/WheelBack", 60, 40, WheelBack);
         yield return new("Art/Objects/LockHandle", 110, 56, LockHandle);
@@ -447,27 +448,5 @@ internal static class LibraryObjects
         Shadows.Drop(c, bar, 10, 2, 4, 4, 110);
         Shapes.RoundRect(c, bar, 10, Palette.BrassLight, Palette.BrassDark, 2.5f);
         Shapes.Line(c, 16, 32, 94, 32, SKColors.White.WithAlpha(150), 3);
-    }
-
-    /// <summary>The archive's brass lamp on its chain, hanging from the top centre; its glow is an ambient light of the
-    /// scene, so the sprite stays within its canvas.</summary>
-    private static void ArchiveLamp(SKCanvas c)
-    {
-        const float x = 60, bottom = 226;
-        for (float y = 4; y < bottom - 34; y += 10)
-        {
-            using SKPaint link = Paints.Stroke(Palette.Brass, 2);
-            c.DrawOval(new SKPoint(x, y), new SKSize(3, 5), link);
-        }
-
-        using var shade = new SKPath();
-        shade.MoveTo(x - 14, bottom - 32);
-        shade.LineTo(x + 14, bottom - 32);
-        shade.LineTo(x + 48, bottom);
-        shade.QuadTo(x, bottom + 10, x - 48, bottom);
-        shade.Close();
-        Shapes.Fill(c, shade, Palette.BrassLight, Palette.BrassDark);
-        Shapes.Gloss(c, shade, 110);
-        Shapes.Ellipse(c, new SKRect(x - 12, bottom - 2, x + 12, bottom + 14), Palette.FireCore, Palette.Glow, 1.5f, Palette.Brass);
     }
 }

@@ -29,24 +29,18 @@ public sealed class Level07EndToEndTests
     {
         using var run = new LevelRun(7, play: false);
         var play = new ScriptedPointer(run.Host);
-        void Tap(string name)
-        {
-            play.Tap(Named(name));
-            run.Host.RunFrames(8);
-        }
-
         bool Shown(string page) => SceneObject.FindIncludingInactive(page)!.ActiveInHierarchy;
 
-        Tap("Ledger");
+        Tap(run, play, "Ledger", 8);
         Assert.Equal((false, false), (Shown("RulesPage"), Shown("LostPage")));
         Assert.Matches("^_{4,}$", Named("RulesLink").GetComponent<TextUnderLine>()!.Underline!.Text);
-        Tap("RulesLink");
+        Tap(run, play, "RulesLink", 8);
         Assert.Equal((true, false), (Shown("RulesPage"), Shown("LostPage")));
-        Tap("LostLink");
+        Tap(run, play, "LostLink", 8);
         Assert.Equal((false, true), (Shown("RulesPage"), Shown("LostPage")));
-        Tap("LostPageClose");
+        Tap(run, play, "LostPageClose", 8);
         Assert.Equal((false, false), (Shown("RulesPage"), Shown("LostPage")));
-        Tap("LedgerClose");
+        Tap(run, play, "LedgerClose", 8);
         Assert.False(SceneObject.FindIncludingInactive("LedgerView")!.ActiveSelf);
         Assert.True(SceneObject.FindIncludingInactive("StageBtnBox")!.ActiveSelf, "the stage arrows did not come back");
     }
@@ -60,8 +54,7 @@ public sealed class Level07EndToEndTests
         var drawer = StateMachine.Find(Named("DeskDrawer"), "DeskDrawer")!;
 
         // Without ink the card stays blank and rattles.
-        play.Tap(Named("PressedCard"));
-        run.Host.RunFrames(30);
+        Tap(run, play, "PressedCard", 30);
         Assert.Equal(("Blank", "Art/Objects/PressedCard"), (card.ActiveStateName, SpriteOf("PressedCard")));
 
         Give(run, Ink);
@@ -72,8 +65,7 @@ public sealed class Level07EndToEndTests
 
         void Type(string digits)
         {
-            play.Tap(Named("DrawerLock"));
-            run.Host.RunFrames(20);
+            Tap(run, play, "DrawerLock", 20);
             foreach (var digit in digits)
             {
                 play.Tap(Named($"DrawerLockKey{digit}"));
@@ -86,13 +78,11 @@ public sealed class Level07EndToEndTests
         Type("513");
         Assert.Equal("Locked", drawer.ActiveStateName);
         Assert.False(SceneObject.FindIncludingInactive("LadderHook")!.ActiveSelf);
-        play.Tap(Named("DrawerLockClose"));
-        run.Host.RunFrames(20);
+        Tap(run, play, "DrawerLockClose", 20);
 
         Type("315");
         Assert.Equal(("Open", "Art/Objects/DeskDrawer_Open"), (drawer.ActiveStateName, SpriteOf("DeskDrawer")));
-        play.Tap(Named("LadderHook"));
-        run.Host.RunFrames(20);
+        Tap(run, play, "LadderHook", 20);
         Assert.Equal([LadderHook], play.Bag());
     }
 
@@ -101,17 +91,14 @@ public sealed class Level07EndToEndTests
     {
         using var run = new LevelRun(7, play: false);
         var play = new ScriptedPointer(run.Host);
-        play.Tap(Named("NextStageBtn"));
-        run.Host.RunFrames(70);
+        GoRight(run, play, 1);
         var box = StateMachine.Find(Named("DocBox"), "DocBox")!;
         var ladder = StateMachine.Find(Named("Ladder"), "Ladder")!;
 
-        play.Tap(Named("DocBox"));
-        run.Host.RunFrames(40);
+        Tap(run, play, "DocBox", 40);
         Assert.Equal("OutOfReach", box.ActiveStateName);
         Assert.False(SceneObject.FindIncludingInactive("CatalogueKey")!.ActiveSelf);
-        play.Tap(Named("Ladder"));
-        run.Host.RunFrames(30);
+        Tap(run, play, "Ladder", 30);
         Assert.Equal("Unhooked", ladder.ActiveStateName);
 
         Give(run, LadderHook);
@@ -121,11 +108,9 @@ public sealed class Level07EndToEndTests
         Assert.Equal(10.45f, Named("Ladder").Transform.Position.X, 2);
         Assert.Equal("Reachable", box.ActiveStateName);
 
-        play.Tap(Named("DocBox"));
-        run.Host.RunFrames(40);
+        Tap(run, play, "DocBox", 40);
         Assert.Equal(("Open", "Art/Objects/DocBox_Open"), (box.ActiveStateName, SpriteOf("DocBox")));
-        play.Tap(Named("CatalogueKey"));
-        run.Host.RunFrames(20);
+        Tap(run, play, "CatalogueKey", 20);
         Assert.Equal([CatalogueKey], play.Bag());
 
         // A drawer of another letter answers the key with a rattle and keeps it in the bag.
@@ -135,11 +120,9 @@ public sealed class Level07EndToEndTests
         Assert.False(SceneObject.FindIncludingInactive("Lens")!.ActiveSelf);
 
         play.Tap(play.Cell(CatalogueKey));
-        play.Tap(Named("DrawerIL"));
-        run.Host.RunFrames(60);
+        Tap(run, play, "DrawerIL", 60);
         Assert.Equal("Open", StateMachine.Find(Named("DrawerIL"), "DrawerIL")!.ActiveStateName);
-        play.Tap(Named("Lens"));
-        run.Host.RunFrames(20);
+        Tap(run, play, "Lens", 20);
         Assert.Equal([Lens], play.Bag());
     }
 
@@ -148,13 +131,10 @@ public sealed class Level07EndToEndTests
     {
         using var run = new LevelRun(7, play: false);
         var play = new ScriptedPointer(run.Host);
-        play.Tap(Named("NextStageBtn"));
-        run.Host.RunFrames(70);
-        play.Tap(Named("NextStageBtn"));
-        run.Host.RunFrames(70);
+        GoRight(run, play, 2);
         var wheelLock = StateMachine.Find(Named("LetterLock"), "LetterLock")!;
         string Letter(int wheel) => Named($"Wheel{wheel}").Transform.Children[0].Owner.GetComponent<TextMesh>()!.Text;
-        void Tap(string name, int times = 1)
+        void Turn(string name, int times = 1)
         {
             for (var i = 0; i < times; i++)
             {
@@ -163,33 +143,50 @@ public sealed class Level07EndToEndTests
             }
         }
 
-        Tap("WheelBack3");
+        Turn("WheelBack3");
         Assert.Equal("Z", Letter(3));
-        Tap("Wheel3");
+        Turn("Wheel3");
         Assert.Equal("A", Letter(3));
-        Tap("Wheel3", 25);
+        Turn("Wheel3", 25);
         Assert.Equal("Z", Letter(3));
-        Tap("Wheel3");
+        Turn("Wheel3");
         Assert.Equal("A", Letter(3));
 
         // O W A: one letter short of the word. The lock shakes and the shelf stays where it is.
-        Tap("WheelBack1", 12);
-        Tap("WheelBack2", 4);
+        Turn("WheelBack1", 12);
+        Turn("WheelBack2", 4);
         Assert.Equal(("O", "W", "A"), (Letter(1), Letter(2), Letter(3)));
         var shelfY = Named("SecretShelf").Transform.Position.Y;
-        Tap("LockHandle");
+        Turn("LockHandle");
         Assert.Equal("Wrong", wheelLock.ActiveStateName);
+        run.Host.RunFrames(6);
+        Assert.NotEqual(Color.White, Named("LetterLock").GetComponent<SpriteRenderer>()!.Color);
         run.Host.RunFrames(60);
+        Assert.Equal(Color.White, Named("LetterLock").GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal("Idle", wheelLock.ActiveStateName);
         Assert.Equal(shelfY, Named("SecretShelf").Transform.Position.Y);
         Assert.False(LevelRun.WinShown);
 
-        Tap("Wheel3", 11);
+        Turn("Wheel3", 11);
         Assert.Equal("L", Letter(3));
-        Tap("LockHandle");
+        Turn("LockHandle");
         Assert.True(SceneObject.FindIncludingInactive("LockLit")!.ActiveInHierarchy, "the solved lock does not light");
         Assert.True(run.Host.RunUntil(() => LevelRun.WinShown, 300), "OWL did not win");
         Assert.True(Named("SecretShelf").Transform.Position.Y > 6, "the shelf did not slide away before the win");
+    }
+
+    private static void Tap(LevelRun run, ScriptedPointer play, string name, int frames)
+    {
+        play.Tap(Named(name));
+        run.Host.RunFrames(frames);
+    }
+
+    private static void GoRight(LevelRun run, ScriptedPointer play, int stages)
+    {
+        for (var i = 0; i < stages; i++)
+        {
+            Tap(run, play, "NextStageBtn", 70);
+        }
     }
 
     private static SceneObject Named(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"no active \"{name}\"");
