@@ -18,7 +18,6 @@ internal static class LibraryObjects
         yield return new("Art/Objects/DeskDrawer_Closed", 180, 96, c => DeskDrawer(c, false));
         yield return new("Art/Objects/DeskDrawer_Open", 180, 96, c => DeskDrawer(c, true));
         yield return new("Art/Objects/DrawerPlate", 64, 34, DrawerPlate);
-        yield return new("Art/Objects/ReadingBell", 72, 60, ReadingBell);
         yield return new("Art/Objects/CatalogueDrawer", 124, 96, c => CatalogueDrawer(c, false));
         yield return new("Art/Objects/CatalogueDrawer_Open", 124, 96, c => CatalogueDrawer(c, true));
         yield return new("Art/Objects/Ladder_Leaning", 200, 640, c => Ladder(c, false));
@@ -262,20 +261,6 @@ internal static class LibraryObjects
             var window = new SKRect(9 + (i * 16), 9, 23 + (i * 16), 25);
             Shapes.RoundRect(c, window, 2, lit ? Palette.LeafLight : Palette.WoodDeep, lit ? Palette.Leaf : Palette.Ink, 1.5f, Palette.BrassDark);
         }
-    }
-
-    /// <summary>The librarian's brass service bell on a round wooden foot.</summary>
-    private static void ReadingBell(SKCanvas c)
-    {
-        Shadows.Floor(c, 36, 54, 32, 5, 100);
-        Shapes.RoundRect(c, new SKRect(4, 42, 68, 56), 5, Palette.WoodLight, Palette.WoodDark, 2);
-        using var dome = new SKPath();
-        dome.MoveTo(10, 44);
-        dome.CubicTo(10, 14, 62, 14, 62, 44);
-        dome.Close();
-        Shapes.Fill(c, dome, Palette.BrassLight, Palette.BrassDark);
-        Shapes.Gloss(c, dome, 120);
-        Shapes.RoundRect(c, new SKRect(32, 6, 40, 20), 3, Palette.Steel, Palette.SteelDark, 1.5f);
     }
 
     /// <summary>A drawer of the card catalogue: a wooden front with a brass label frame and a cup pull; open, it stands

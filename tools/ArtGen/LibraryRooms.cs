@@ -83,20 +83,7 @@ internal static class LibraryRooms
         Shell(c);
         Bookcase(c, new SKRect(20, 130, SecretGap.Left + 4, 780), 77);
         Bookcase(c, new SKRect(SecretGap.Right - 4, 130, 620, 780), 78);
-        // Behind the sliding shelf: a lit stair going up and out, seen once the shelf has moved away.
-        using (SKPaint light = Paints.Vertical(SecretGap, Palette.Glow, Palette.Paper))
-        {
-            c.DrawRect(SecretGap, light);
-        }
-
-        for (int i = 0; i < 6; i++)
-        {
-            float y = SecretGap.Bottom - 30 - (i * 70);
-            float inset = 30 + (i * 16);
-            Shapes.RoundRect(c, new SKRect(SecretGap.Left + inset, y, SecretGap.Right - inset, y + 26), 3, Palette.StoneLight, Palette.Stone, 1.5f, Palette.StoneDark);
-        }
-
-        Shadows.Glow(c, new SKPoint(SecretGap.MidX, SecretGap.Top + 80), 200, SKColors.White, 200);
+        Stair(c, SecretGap);
 
         var cornice = new SKRect(10, 110, 630, 140);
         WoodGrain.Board(c, cornice, 3, Palette.WoodDark, 79, horizontal: true);
@@ -164,6 +151,59 @@ internal static class LibraryRooms
         RoomKit.Floorboards(c, Palette.WoodDark, seed);
         Runner(c, Palette.TealDeep, Palette.BrassLight, seed);
         RoomKit.Vignette(c);
+    }
+
+    /// <summary>Behind the sliding shelf: a stone stairwell whose steps climb to a lit archway, seen once the shelf has
+    /// moved away.</summary>
+    private static void Stair(SKCanvas c, SKRect gap)
+    {
+        c.Save();
+        c.ClipRect(gap);
+        using (SKPaint dark = Paints.Vertical(gap, Palette.StoneDark, Palette.Shade(Palette.StoneDark, 0.35f)))
+        {
+            c.DrawRect(gap, dark);
+        }
+
+        Surfaces.Stones(c, gap, Palette.Shade(Palette.Stone, 0.25f), 96, 38);
+        var arch = new SKRect(gap.MidX - 70, gap.Top + 24, gap.MidX + 70, gap.Top + 190);
+        using (SKPath opening = new())
+        {
+            opening.MoveTo(arch.Left, arch.Bottom);
+            opening.LineTo(arch.Left, arch.Top + 70);
+            opening.ArcTo(new SKRect(arch.Left, arch.Top, arch.Right, arch.Top + 140), 180, 180, false);
+            opening.LineTo(arch.Right, arch.Bottom);
+            opening.Close();
+            using SKPaint light = Paints.Vertical(arch, SKColors.White, Palette.Glow);
+            c.DrawPath(opening, light);
+            Shapes.Outline(c, opening, Palette.StoneDark, 4);
+        }
+
+        RoomKit.LightShaft(c, 120, new(arch.Left + 6, arch.Bottom), new(arch.Right - 6, arch.Bottom), new(gap.Right, gap.Bottom), new(gap.Left, gap.Bottom));
+        // The steps, from the far one under the arch to the nearest, each a lit tread over a shaded riser.
+        const int Steps = 9;
+        for (int i = Steps - 1; i >= 0; i--)
+        {
+            float t = i / (float)(Steps - 1);
+            float bottom = gap.Bottom - (t * (gap.Bottom - arch.Bottom));
+            float half = (gap.Width / 2) - (t * ((gap.Width / 2) - (arch.Width / 2) + 4));
+            float rise = 46 - (t * 26);
+            var riser = new SKRect(gap.MidX - half, bottom - rise, gap.MidX + half, bottom);
+            using (SKPaint face = Paints.Vertical(riser, Palette.Mix(Palette.Stone, Palette.Glow, 0.35f - (t * 0.2f)), Palette.Shade(Palette.Stone, 0.25f)))
+            {
+                c.DrawRect(riser, face);
+            }
+
+            var tread = new SKRect(riser.Left, riser.Top - (6 - (t * 3)), riser.Right, riser.Top + 2);
+            using (SKPaint top = Paints.Fill(Palette.Mix(Palette.StoneLight, Palette.Glow, 0.5f)))
+            {
+                c.DrawRect(tread, top);
+            }
+
+            Shapes.Line(c, riser.Left, riser.Bottom, riser.Right, riser.Bottom, Palette.StoneDark, 2);
+        }
+
+        Shadows.Glow(c, new SKPoint(arch.MidX, arch.MidY), 170, SKColors.White, 150);
+        c.Restore();
     }
 
     /// <summary>The catalogue cabinet: a plinth, a carcass with six drawer recesses and a cupboard below.</summary>
