@@ -30,6 +30,8 @@ internal static class LibraryObjects
         yield return new("Art/Objects/OwlBust", 120, 200, OwlBust);
         yield return new("Art/Objects/WheelBack", 60, 40, WheelBack);
         yield return new("Art/Objects/LockHandle", 110, 56, LockHandle);
+        yield return new("Art/Objects/QuietSign", 110, 84, c => QuietSign(c, new SKRect(4, 4, 106, 80), 0.34f));
+        yield return new("Art/Objects/QuietSign_Closeup", 440, 320, c => QuietSign(c, new SKRect(10, 10, 430, 310), 1.3f));
         yield return new("Art/Objects/Ledger", 240, 130, Ledger);
         yield return new("Art/Objects/LensCloseup", 520, 520, LensCloseup);
         yield return new("Art/Objects/LetterLock", 320, 150, LetterLock);
@@ -433,5 +435,47 @@ internal static class LibraryObjects
         Shadows.Drop(c, bar, 10, 2, 4, 4, 110);
         Shapes.RoundRect(c, bar, 10, Palette.BrassLight, Palette.BrassDark, 2.5f);
         Shapes.Line(c, 16, 32, 94, 32, SKColors.White.WithAlpha(150), 3);
+    }
+
+    /// <summary>The reading room's warning plaque, in pictures for every reader: the red book struck through, an arrow,
+    /// the alarm bell ringing over a padlock.</summary>
+    private static void QuietSign(SKCanvas c, SKRect r, float s)
+    {
+        Shadows.Drop(c, r, 8 * s, 4, 6, 8, 110);
+        Shapes.RoundRect(c, r, 12 * s, Palette.WoodLight, Palette.WoodDark, 3);
+        SKRect plate = Shapes.Inset(r, 10 + (4 * s));
+        Shapes.RoundRect(c, plate, 8 * s, Palette.Paper, Palette.CreamDark, 2, Palette.BrassDark);
+        float y = plate.MidY;
+        float bx = plate.Left + (plate.Width * 0.27f);
+        var book = new SKRect(bx - (20 * s), y - (58 * s), bx + (20 * s), y + (58 * s));
+        Shapes.RoundRect(c, book, 5 * s, Palette.TokenRed, Palette.Shade(Palette.TokenRed, 0.35f), 2, Palette.Ink);
+        Shapes.Line(c, book.Left + (5 * s), book.Top + (16 * s), book.Right - (5 * s), book.Top + (16 * s), Palette.BrassLight, 4 * s);
+        Shapes.Line(c, book.Left + (5 * s), book.Bottom - (16 * s), book.Right - (5 * s), book.Bottom - (16 * s), Palette.BrassLight, 4 * s);
+        Pictos.No(c, bx, y, 72 * s);
+        Pictos.Arrow(c, plate.MidX - (14 * s), plate.MidX + (26 * s), y, 6 * s, Palette.Ink);
+
+        // The alarm bell ringing, and the library locking under it.
+        float cx = plate.Left + (plate.Width * 0.78f);
+        using var bell = new SKPath();
+        bell.MoveTo(cx - (34 * s), y + (4 * s));
+        bell.CubicTo(cx - (34 * s), y - (58 * s), cx + (34 * s), y - (58 * s), cx + (34 * s), y + (4 * s));
+        bell.Close();
+        Shapes.Fill(c, bell, Palette.BrassLight, Palette.BrassDark, 2);
+        using (SKPaint ring = Paints.Stroke(Palette.CoralDark, 4 * s))
+        {
+            foreach (float d in new[] { 44f, 56f })
+            {
+                c.DrawArc(new SKRect(cx - (d * s), y - (d * s) - (26 * s), cx + (d * s), y + (d * s) - (26 * s)), 200, 40, false, ring);
+                c.DrawArc(new SKRect(cx - (d * s), y - (d * s) - (26 * s), cx + (d * s), y + (d * s) - (26 * s)), 300, 40, false, ring);
+            }
+        }
+
+        var body = new SKRect(cx - (20 * s), y + (24 * s), cx + (20 * s), y + (54 * s));
+        using (SKPaint shackle = Paints.Stroke(Palette.SteelDark, 6 * s))
+        {
+            c.DrawArc(new SKRect(cx - (13 * s), y + (10 * s), cx + (13 * s), y + (38 * s)), 180, 180, false, shackle);
+        }
+
+        Shapes.RoundRect(c, body, 4 * s, Palette.Steel, Palette.SteelDark, 2);
     }
 }
