@@ -148,7 +148,17 @@ internal static class LibraryRooms
     private static void Finish(SKCanvas c, uint seed)
     {
         RoomKit.Band(c, RoomKit.FloorY - 16, 16, Palette.WoodDark, Palette.WoodDeep);
-        RoomKit.Floorboards(c, Palette.WoodDark, seed);
+        // A parquet of squares in two woods, laid in perspective: the library's own floor.
+        using SKPaint seam = Paints.Stroke(Palette.WoodDeep.WithAlpha(120), 1.2f);
+        Surfaces.TileFloor(c, (i, j) => (i + j) % 2 == 0 ? Palette.Mix(Palette.Wood, Palette.WoodLight, 0.35f) : Palette.Shade(Palette.WoodDark, 0.1f), 70, 5, (i, j, at) =>
+        {
+            // Each square is three blocks, turned square by square.
+            bool along = (i + j) % 2 == 0;
+            foreach (float t in new[] { 1 / 3f, 2 / 3f })
+            {
+                c.DrawLine(along ? at(t, 0) : at(0, t), along ? at(t, 1) : at(1, t), seam);
+            }
+        });
         Runner(c, Palette.TealDeep, Palette.BrassLight, seed);
         RoomKit.Vignette(c);
     }
