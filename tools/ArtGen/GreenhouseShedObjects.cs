@@ -4,7 +4,7 @@ namespace Kavri.Tools.ArtGen;
 
 /// <summary>The greenhouse's clues and the parts of its water corner and gate: the seed chart, the soil sack and bell
 /// jar, the water tank and its tap, the compost bin, the wheelbarrow, the bramble over the gate's arch, the gear socket,
-/// the gate's picture plaque and a snail.</summary>
+/// the gate's picture plaque, a snail and a thermometer.</summary>
 internal static class GreenhouseShedObjects
 {
     /// <summary>The sprites of the greenhouse's second and third views and its clue cards.</summary>
@@ -27,6 +27,7 @@ internal static class GreenhouseShedObjects
         yield return new("Art/Objects/GatePlaque", 120, 170, GatePlaque);
         yield return new("Art/Objects/GatePlaque_Closeup", 440, 320, GatePlaqueCloseup);
         yield return new("Art/Objects/Snail", 110, 80, Snail);
+        yield return new("Art/Objects/Thermometer", 50, 200, Thermometer);
     }
 
     /// <summary>A small pot with a stem and one flower, or a drooping bud, for the clue cards.</summary>
@@ -90,7 +91,12 @@ internal static class GreenhouseShedObjects
 
         // The wilted pot's drop of water, and the bloom it turns into.
         Drop(c, 204, 30, 14);
-        Shapes.Line(c, 236, 40, 262, 40, Palette.Ink, 3);
+        Shapes.Line(c, 232, 40, 256, 40, Palette.Ink, 3);
+        using (SKPath head = Shapes.PolygonPath(new(254, 32), new(264, 40), new(254, 48)))
+        {
+            Shapes.Fill(c, head, Palette.Ink, Palette.Ink, 0);
+        }
+
         GreenhouseObjects.Bloom(c, 282, 40, 14, Palette.TokenYellow, 1);
     }
 
@@ -402,6 +408,22 @@ internal static class GreenhouseShedObjects
 
         using SKPath tail = Shapes.PolygonPath(new(338, 236), new(324, 224), new(340, 220));
         Shapes.Fill(c, tail, Palette.Paper, Palette.Paper, 0);
+    }
+
+    /// <summary>A greenhouse thermometer on a cream board, its red column high in the sun.</summary>
+    private static void Thermometer(SKCanvas c)
+    {
+        var board = new SKRect(6, 6, 44, 194);
+        Shadows.Drop(c, board, 6, 3, 3, 4, 110);
+        Shapes.RoundRect(c, board, 12, Palette.Paper, Palette.CreamDark, 2, Palette.WoodDark);
+        Shapes.Circle(c, 25, 16, 4, Palette.BrassLight, Palette.BrassDark, 1);
+        Shapes.RoundRect(c, new SKRect(20, 30, 30, 168), 5, SKColors.White, Palette.TealPale, 1.5f, Palette.StoneDark);
+        Shapes.RoundRect(c, new SKRect(22, 70, 28, 168), 3, Palette.CoralLight, Palette.CoralDark, 0);
+        Shapes.Circle(c, 25, 172, 9, Palette.CoralLight, Palette.CoralDark, 1.5f);
+        for (int i = 0; i < 7; i++)
+        {
+            Shapes.Line(c, 12, 40 + (i * 18), 18, 40 + (i * 18), Palette.Ink.WithAlpha(170), 1.5f);
+        }
     }
 
     private static void Snail(SKCanvas c)
