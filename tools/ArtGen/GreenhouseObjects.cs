@@ -99,6 +99,12 @@ internal static class GreenhouseObjects
         }
 
         DrawFront(c);
+
+        // The lid's hasp over its staple: what a tap tries once the dials are set.
+        Shadows.Drop(c, new SKRect(158, 24, 182, 74), 5, 2, 3, 3, 110);
+        Shapes.RoundRect(c, new SKRect(158, 24, 182, 74), 5, Palette.BrassLight, Palette.BrassDark, 2);
+        Shapes.RoundRect(c, new SKRect(164, 52, 176, 66), 3, Palette.Ink, Palette.WoodDeep, 1.5f, Palette.BrassDark);
+        Shapes.Circle(c, 170, 32, 3, Palette.Brass, Palette.BrassDark, 1);
     }
 
     /// <summary>The seed box's brass plate with the dials' wells.</summary>

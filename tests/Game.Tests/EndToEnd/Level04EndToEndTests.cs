@@ -5,7 +5,8 @@ using Kavri.Game;
 namespace Kavri.Tests.Game.EndToEnd;
 
 /// <summary>Level 4, the Greenhouse, on the shipped content: the walkthrough wins; the seed box refuses a wrong code
-/// visibly and opens on the pots' count; items used out of order stay in the bag, so no order locks the win away.</summary>
+/// visibly and opens on the pots' count; the locked tiles rattle the gate; items used out of order stay in the bag, so no
+/// order locks the win away.</summary>
 [Collection(GameCollection.Name)]
 public sealed class Level04EndToEndTests
 {
@@ -84,9 +85,17 @@ public sealed class Level04EndToEndTests
         run.Host.RunFrames(5);
         Assert.Equal([Gear, FullCan, Shears], play.Bag().Order());
 
-        // At the gate, the gear cannot be fitted through the bramble; cut, the socket takes it and frees the tiles.
+        // At the gate the locked tiles rattle the gate; the gear cannot be fitted through the bramble; cut, the socket
+        // takes it and frees the tiles.
         NextStage(run, play);
         var gate = StateMachine.Find(Named("Gate"), "Gate")!;
+        var home = Named("8").GetComponent<ClickSwitchItem>()!;
+        play.Tap(Named("5"));
+        run.Host.RunFrames(5);
+        Assert.Equal("Refuse", gate.ActiveStateName);
+        Assert.Equal("Rattle", Named("Gate").GetComponent<Animator>()!.GetCurrentClipName());
+        run.Host.RunFrames(40);
+        Assert.Equal("Locked", gate.ActiveStateName);
         play.Drag(play.Cell(Gear), Named("Bramble"));
         run.Host.RunFrames(20);
         Assert.Contains(Gear, play.Bag());
@@ -96,7 +105,11 @@ public sealed class Level04EndToEndTests
         play.Drag(play.Cell(Gear), Named("GearSocket"));
         Assert.True(run.Host.RunUntil(() => gate.ActiveStateName == "Unlocked", 120), $"the gate is {gate.ActiveStateName} with its gear");
         Assert.True(Named("GateGear").ActiveSelf);
+        play.Tap(Named("5"));
+        play.Tap(Named("8"));
         run.Host.RunFrames(60);
+        Assert.True(home.IsHome, "the unlocked tiles did not swap");
+        Assert.Equal("Unlocked", gate.ActiveStateName);
         Assert.False(LevelRun.WinShown);
         Assert.Equal([FullCan], play.Bag());
     }
