@@ -19,6 +19,9 @@ internal static class Items
         ("Item_Log", ItemDrawings.Log),
         ("Item_Fuse", ItemDrawings.Fuse),
         ("Item_Gear", ItemDrawings.Gear),
+        ("Item_Trowel", GreenhouseItemDrawings.Trowel), ("Item_WateringCan", GreenhouseItemDrawings.WateringCan),
+        ("Item_WateringCanFull", GreenhouseItemDrawings.WateringCanFull), ("Item_TapHandle", GreenhouseItemDrawings.TapHandle),
+        ("Item_Shears", GreenhouseItemDrawings.Shears),
         ("Item_Lens", ItemDrawings.Lens),
         ("Item_Coin", ItemDrawings.Coin),
         ("Item_InkBottle", LibraryItemDrawings.InkBottle),
@@ -47,6 +50,10 @@ internal static class Items
         ("Item_Wick", LighthouseItemDrawings.Wick),
         ("Item_Burner", LighthouseItemDrawings.Burner),
         ("Item_FittedBurner", LighthouseItemDrawings.FittedBurner),
+        ("Item_Bulb", ObservatoryItemDrawings.Bulb),
+        ("Item_EyeLens", ObservatoryItemDrawings.EyeLens),
+        ("Item_EyeTube", ObservatoryItemDrawings.EyeTube),
+        ("Item_Eyepiece", ObservatoryItemDrawings.Eyepiece),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

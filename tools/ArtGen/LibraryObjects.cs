@@ -24,7 +24,7 @@ internal static class LibraryObjects
         yield return new("Art/Objects/Ladder_Hooked", 200, 640, c => Ladder(c, true));
         yield return new("Art/Objects/DocBox_Closed", 104, 72, c => DocBox(c, false));
         yield return new("Art/Objects/DocBox_Open", 104, 72, c => DocBox(c, true));
-        yield return new("Art/Objects/Globe", 140, 200, Globe);
+        yield return new("Art/Objects/LibraryGlobe", 140, 200, Globe);
         // The archive's lamp on its chain; its glow is an ambient light of the scene, so the sprite keeps within its canvas.
         yield return new("Art/Objects/ArchiveLamp", 120, 260, c => Props.HangingLamp(c, 60, 0, 226, glow: false));
         yield return new("Art/Objects/OwlBust", 120, 200, OwlBust);
