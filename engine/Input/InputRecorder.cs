@@ -14,6 +14,8 @@ public sealed class InputRecorder : IInputSource
     private System.Numerics.Vector2 _mouse;
     private bool _touch;
     private bool _mousePresent;
+    private bool _pad;
+    private System.Numerics.Vector2 _stick;
 
     /// <param name="inner">The device being recorded.</param>
     /// <param name="recording">Where the events go; its header is the caller's.</param>
@@ -91,6 +93,36 @@ public sealed class InputRecorder : IInputSource
         if (state.ScrollDelta != System.Numerics.Vector2.Zero)
         {
             add(new RecordedInput(f, RecordedInputKind.Scroll, X: state.ScrollDelta.X, Y: state.ScrollDelta.Y));
+        }
+
+        // Only a change is noted: a run that never sees a pad records none of its lines.
+        if (state.PadConnected != _pad)
+        {
+            _pad = state.PadConnected;
+            add(new RecordedInput(f, RecordedInputKind.Pad, _pad ? 1 : 0));
+        }
+
+        for (var b = 1; b < (int)PadButton.Count; b++)
+        {
+            var button = (PadButton)b;
+            var down = state.GetPadButtonDown(button);
+            var up = state.GetPadButtonUp(button);
+            if (down && up)
+            {
+                var heldNow = state.GetPadButton(button);
+                add(new RecordedInput(f, RecordedInputKind.PadButton, b, heldNow ? 0 : 1));
+                add(new RecordedInput(f, RecordedInputKind.PadButton, b, heldNow ? 1 : 0));
+            }
+            else if (down || up)
+            {
+                add(new RecordedInput(f, RecordedInputKind.PadButton, b, down ? 1 : 0));
+            }
+        }
+
+        if (state.LeftStick != _stick)
+        {
+            _stick = state.LeftStick;
+            add(new RecordedInput(f, RecordedInputKind.Stick, X: _stick.X, Y: _stick.Y));
         }
 
         for (var i = 0; i < state.TouchCount; i++)
