@@ -131,6 +131,7 @@ public static class GameSettings
         {
             applyLanguage();
             UiTextLabel.RefreshAll();
+            LanguageSprite.RefreshAll();
         }
 
         if (fullScreenBefore != Current.FullScreen)
