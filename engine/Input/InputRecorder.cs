@@ -75,19 +75,7 @@ public sealed class InputRecorder : IInputSource
         for (var k = 1; k < (int)Key.Count; k++)
         {
             var key = (Key)k;
-            var down = state.GetKeyDown(key);
-            var up = state.GetKeyUp(key);
-            if (down && up)
-            {
-                // Both edges in one frame: what is held now says which came last.
-                var heldNow = state.GetKey(key);
-                add(new RecordedInput(f, RecordedInputKind.Key, k, heldNow ? 0 : 1));
-                add(new RecordedInput(f, RecordedInputKind.Key, k, heldNow ? 1 : 0));
-            }
-            else if (down || up)
-            {
-                add(new RecordedInput(f, RecordedInputKind.Key, k, down ? 1 : 0));
-            }
+            edges(f, RecordedInputKind.Key, k, state.GetKeyDown(key), state.GetKeyUp(key), state.GetKey(key));
         }
 
         if (state.ScrollDelta != System.Numerics.Vector2.Zero)
@@ -105,18 +93,7 @@ public sealed class InputRecorder : IInputSource
         for (var b = 1; b < (int)PadButton.Count; b++)
         {
             var button = (PadButton)b;
-            var down = state.GetPadButtonDown(button);
-            var up = state.GetPadButtonUp(button);
-            if (down && up)
-            {
-                var heldNow = state.GetPadButton(button);
-                add(new RecordedInput(f, RecordedInputKind.PadButton, b, heldNow ? 0 : 1));
-                add(new RecordedInput(f, RecordedInputKind.PadButton, b, heldNow ? 1 : 0));
-            }
-            else if (down || up)
-            {
-                add(new RecordedInput(f, RecordedInputKind.PadButton, b, down ? 1 : 0));
-            }
+            edges(f, RecordedInputKind.PadButton, b, state.GetPadButtonDown(button), state.GetPadButtonUp(button), state.GetPadButton(button));
         }
 
         if (state.LeftStick != _stick)
@@ -129,6 +106,21 @@ public sealed class InputRecorder : IInputSource
         {
             var t = state.GetTouch(i);
             add(new RecordedInput(f, RecordedInputKind.Touch, t.FingerId, (int)t.Phase, t.TapCount, t.Position.X, t.Position.Y, t.DeltaPosition.X, t.DeltaPosition.Y));
+        }
+    }
+
+    /// <summary>Notes a key's or a pad button's presses and releases of the frame.</summary>
+    private void edges(long f, RecordedInputKind kind, int code, bool down, bool up, bool heldNow)
+    {
+        if (down && up)
+        {
+            // Both edges in one frame: what is held now says which came last.
+            add(new RecordedInput(f, kind, code, heldNow ? 0 : 1));
+            add(new RecordedInput(f, kind, code, heldNow ? 1 : 0));
+        }
+        else if (down || up)
+        {
+            add(new RecordedInput(f, kind, code, down ? 1 : 0));
         }
     }
 

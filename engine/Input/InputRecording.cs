@@ -124,8 +124,8 @@ public sealed class InputRecording
         Put(line, ref n, e.Frame);
         switch (e.Kind)
         {
-            case RecordedInputKind.Move:
-                Put(line, ref n, " move");
+            case RecordedInputKind.Move or RecordedInputKind.Scroll or RecordedInputKind.Stick:
+                Put(line, ref n, e.Kind switch { RecordedInputKind.Move => " move", RecordedInputKind.Scroll => " scroll", _ => " stick" });
                 Put(line, ref n, e.X);
                 Put(line, ref n, e.Y);
                 break;
@@ -134,15 +134,10 @@ public sealed class InputRecording
                 Put(line, ref n, e.A);
                 Put(line, ref n, e.B);
                 break;
-            case RecordedInputKind.Key:
-                Put(line, ref n, " key ");
-                Put(line, ref n, KeyNames[e.A]);
+            case RecordedInputKind.Key or RecordedInputKind.PadButton:
+                Put(line, ref n, e.Kind == RecordedInputKind.Key ? " key " : " padbutton ");
+                Put(line, ref n, (e.Kind == RecordedInputKind.Key ? KeyNames : PadNames)[e.A]);
                 Put(line, ref n, e.B);
-                break;
-            case RecordedInputKind.Scroll:
-                Put(line, ref n, " scroll");
-                Put(line, ref n, e.X);
-                Put(line, ref n, e.Y);
                 break;
             case RecordedInputKind.Touch:
                 Put(line, ref n, " touch");
@@ -158,16 +153,6 @@ public sealed class InputRecording
             case RecordedInputKind.Pad:
                 Put(line, ref n, " pad");
                 Put(line, ref n, e.A);
-                break;
-            case RecordedInputKind.PadButton:
-                Put(line, ref n, " padbutton ");
-                Put(line, ref n, PadNames[e.A]);
-                Put(line, ref n, e.B);
-                break;
-            case RecordedInputKind.Stick:
-                Put(line, ref n, " stick");
-                Put(line, ref n, e.X);
-                Put(line, ref n, e.Y);
                 break;
             default:
                 Put(line, ref n, " device");

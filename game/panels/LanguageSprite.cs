@@ -5,29 +5,16 @@ namespace Kavri.Game;
 /// <summary>Shows, in the image of its object, the picture drawn for the player's language ("&lt;sprite&gt;_&lt;code&gt;",
 /// the English one without a suffix) when it is created, and again when the player picks another language.</summary>
 /// <remarks>For pictures with words in them, such as the title's logo. A language without its own picture keeps the English one.</remarks>
-public class LanguageSprite : Component
+public class LanguageSprite : LanguageFollower
 {
-    private static readonly List<LanguageSprite> s_live = new(4);
-
     /// <summary>The English picture's resource path; the others add "_" and the language code.</summary>
     public string sprite = string.Empty;
-
-    static LanguageSprite() => ProcessReset.Register(static () => s_live.Clear());
-
-    /// <summary>Shows again in every live image the picture of the language now in force.</summary>
-    public static void RefreshAll()
-    {
-        for (var i = 0; i < s_live.Count; i++)
-        {
-            s_live[i].Refresh();
-        }
-    }
 
     /// <summary>The picture's path for a language code.</summary>
     public static string PathFor(string sprite, string language) => language == "en" ? sprite : $"{sprite}_{language}";
 
     /// <summary>Shows the picture of the language now in force.</summary>
-    public void Refresh()
+    public override void Refresh()
     {
         var image = GetComponent<Image>();
         if (image == null)
@@ -38,12 +25,4 @@ public class LanguageSprite : Component
 
         image.Sprite = Resources.Load<Sprite>(PathFor(sprite, VTHelpUtils.SystemLanguage)) ?? Resources.Load<Sprite>(sprite);
     }
-
-    protected override void OnCreate()
-    {
-        s_live.Add(this);
-        Refresh();
-    }
-
-    protected override void OnDestroy() => s_live.Remove(this);
 }
