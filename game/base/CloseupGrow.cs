@@ -7,7 +7,7 @@ namespace Kavri.Game;
 /// <see cref="From"/> at that spot to <see cref="To"/> at its rest place, its parent's centre, and shrinks back the same
 /// way. With motion reduced it stays at its rest place and size and fades in and out.</summary>
 /// <remarks>The spot is the screen point handed to <see cref="OpenFrom"/> before the view opens (a bag cell for an
-/// item's close-up); without one the picture grows in place. The state machine drives it with <see cref="VtCloseupGrow"/>.</remarks>
+/// item's close-up); without one it grows from the view's holder with <see cref="FromHolder"/>, else in place. The state machine drives it with <see cref="VtCloseupGrow"/>.</remarks>
 public class CloseupGrow : Component
 {
     /// <summary>The scale the picture starts from and closes to.</summary>
@@ -15,6 +15,10 @@ public class CloseupGrow : Component
 
     /// <summary>The scale the picture opens to.</summary>
     public Vector3 To = Vector3.One;
+
+    /// <summary>Whether, with no spot noted, the picture grows from the object that holds its view (a spot in the room
+    /// whose tap opens the view below it) rather than in place.</summary>
+    public bool FromHolder;
 
     /// <summary>Seconds the opening takes.</summary>
     public float OpenDuration = 0.25f;
@@ -92,6 +96,11 @@ public class CloseupGrow : Component
         {
             var world = camera.ScreenToWorld(spot, parent.Position.Z);
             var local = parent.InverseTransformPoint(world);
+            m_start = new Vector3(local.X, local.Y, m_rest.Z);
+        }
+        else if (FromHolder && Transform.Parent is { Parent: { } holder } view)
+        {
+            var local = view.InverseTransformPoint(holder.Position);
             m_start = new Vector3(local.X, local.Y, m_rest.Z);
         }
 
