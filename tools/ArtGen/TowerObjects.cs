@@ -58,6 +58,32 @@ internal static class TowerObjects
         yield return new("Art/Objects/KeeperLog", 120, 80, KeeperLog);
         yield return new("Art/Objects/KeeperLog_Closeup", 440, 320, KeeperLogCloseup);
         yield return new("Art/Objects/Pigeon", 90, 70, Pigeon);
+        yield return new("Art/Objects/TowerStair", 2 * ClockPiece, 2 * ClockPiece, TowerStair);
+    }
+
+    /// <summary>What the clock face opens onto: a stair winding up in warm lamplight, the size of the face.</summary>
+    private static void TowerStair(SKCanvas c)
+    {
+        float size = 2 * ClockPiece;
+        var r = new SKRect(0, 0, size, size);
+        using (SKPaint wall = Paints.Radial(new SKPoint(size * 0.6f, size * 0.2f), size, Palette.FireCore, Palette.Glow, Palette.WoodDark))
+        {
+            c.DrawRect(r, wall);
+        }
+
+        for (int i = 0; i < 7; i++)
+        {
+            float y = size - ((i + 1) * 52);
+            float x0 = 20 + (i * 26);
+            var tread = new SKRect(x0, y, size - 10, y + 16);
+            Shapes.RoundRect(c, tread, 2, Palette.WoodPale, Palette.WoodLight, 1.5f, Palette.WoodDark);
+            var riser = new SKRect(x0, y + 16, size - 10, y + 52);
+            using SKPaint shade = Paints.Vertical(riser, Palette.Wood, Palette.WoodDark);
+            c.DrawRect(riser, shade);
+        }
+
+        Shapes.Line(c, 30, size - 20, 200, 40, Palette.BrassDark, 6);
+        RoomKit.LightShaft(c, 90, new(260, 0), new(400, 0), new(400, 260), new(120, 400));
     }
 
     /// <summary>The three bells by size, their canvas width and the pips cast on each: the chest's plate shows them
