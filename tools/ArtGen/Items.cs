@@ -47,6 +47,10 @@ internal static class Items
         ("Item_Wick", LighthouseItemDrawings.Wick),
         ("Item_Burner", LighthouseItemDrawings.Burner),
         ("Item_FittedBurner", LighthouseItemDrawings.FittedBurner),
+        ("Item_Bulb", ObservatoryItemDrawings.Bulb),
+        ("Item_EyeLens", ObservatoryItemDrawings.EyeLens),
+        ("Item_EyeTube", ObservatoryItemDrawings.EyeTube),
+        ("Item_Eyepiece", ObservatoryItemDrawings.Eyepiece),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>
