@@ -59,6 +59,26 @@ internal static class TowerObjects
         yield return new("Art/Objects/KeeperLog_Closeup", 440, 320, KeeperLogCloseup);
         yield return new("Art/Objects/Pigeon", 90, 70, Pigeon);
         yield return new("Art/Objects/TowerStair", 2 * ClockPiece, 2 * ClockPiece, TowerStair);
+        yield return new("Art/Objects/Broom", 70, 220, Broom);
+    }
+
+    /// <summary>The keeper's besom leaning on the wall: a long handle and a bundle of twigs tied at its foot.</summary>
+    private static void Broom(SKCanvas c)
+    {
+        Shadows.Floor(c, 40, 214, 28, 6, 90);
+        Shapes.Line(c, 56, 4, 34, 150, Palette.WoodDark, 8);
+        Shapes.Line(c, 56, 4, 34, 150, Palette.WoodLight, 4);
+        using SKPath twigs = Shapes.PolygonPath(new(26, 146), new(44, 150), new(64, 214), new(4, 214));
+        Shapes.Fill(c, twigs, Palette.Mix(Palette.WoodPale, Palette.Sage, 0.3f), Palette.WoodLight, 2, Palette.WoodDark);
+        using (SKPaint twig = Paints.Stroke(Palette.WoodDark.WithAlpha(150), 1.5f))
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                c.DrawLine(30 + (i * 2.5f), 156, 10 + (i * 10), 212, twig);
+            }
+        }
+
+        Shapes.RoundRect(c, new SKRect(24, 152, 48, 162), 2, Palette.CopperLight, Palette.CopperDark, 1.5f);
     }
 
     /// <summary>What the clock face opens onto: a stair winding up in warm lamplight, the size of the face.</summary>
