@@ -44,6 +44,11 @@ internal static class Items
         ("Item_Wick", LighthouseItemDrawings.Wick),
         ("Item_Burner", LighthouseItemDrawings.Burner),
         ("Item_FittedBurner", LighthouseItemDrawings.FittedBurner),
+        ("Item_Headphones", RadioItemDrawings.Headphones),
+        ("Item_StarterCrank", RadioItemDrawings.StarterCrank),
+        ("Item_RadioValve", RadioItemDrawings.Valve),
+        ("Item_Codebook", RadioItemDrawings.Codebook),
+        ("Item_RadioKey", RadioItemDrawings.RadioKey),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>
