@@ -373,31 +373,47 @@ internal static class RadioObjects
         Shapes.Line(c, paper.Left + 10, paper.Bottom - 14, paper.Right - 10, paper.Bottom - 14, Palette.TealLight.WithAlpha(120), 2);
 
         // The three letters of the message, a gap between each: the digits of the strongbox's code in dots and dashes.
-        float x = 30;
+        const float scale = 0.75f, gap = 28;
+        float width = -gap;
         foreach (char digit in StrongboxCode)
         {
-            x = Signs(c, RadioItemDrawings.Morse[digit - '0'], x, paper.MidY, 1f, Palette.Ink) + 34;
+            width += Signs(null, RadioItemDrawings.Morse[digit - '0'], 0, 0, scale, Palette.Ink) + gap;
+        }
+
+        float x = paper.MidX - (width / 2);
+        foreach (char digit in StrongboxCode)
+        {
+            x = Signs(c, RadioItemDrawings.Morse[digit - '0'], x, paper.MidY, scale, Palette.Ink) + gap;
         }
     }
 
-    // Draws dots and dashes from x along the line y; returns where they end.
-    private static float Signs(SKCanvas c, string code, float x, float y, float scale, SKColor ink)
+    // Draws dots and dashes from x along the line y (only measures without a canvas); returns where they end. The
+    // last sign's trailing space is not counted.
+    private static float Signs(SKCanvas? c, string code, float x, float y, float scale, SKColor ink)
     {
         foreach (char sign in code)
         {
             if (sign == '.')
             {
-                Shapes.Circle(c, x + (7 * scale), y, 7 * scale, ink, ink, 0);
+                if (c != null)
+                {
+                    Shapes.Circle(c, x + (7 * scale), y, 7 * scale, ink, ink, 0);
+                }
+
                 x += 22 * scale;
             }
             else
             {
-                Shapes.RoundRect(c, new SKRect(x, y - (6 * scale), x + (30 * scale), y + (6 * scale)), 6 * scale, ink, ink, 0);
+                if (c != null)
+                {
+                    Shapes.RoundRect(c, new SKRect(x, y - (6 * scale), x + (30 * scale), y + (6 * scale)), 6 * scale, ink, ink, 0);
+                }
+
                 x += 38 * scale;
             }
         }
 
-        return x;
+        return x - (8 * scale);
     }
 
     // The code book open on the page of numbers: each digit with its dots and dashes.
