@@ -55,6 +55,7 @@ internal static class RadioObjects
         yield return new("Art/Objects/SparesTin_Closed", 110, 80, c => SparesTin(c, false));
         yield return new("Art/Objects/SparesTin_Open", 110, 80, c => SparesTin(c, true));
         yield return new("Art/Objects/FuelCan", 100, 130, FuelCan);
+        yield return new("Art/Objects/TeaMug", 70, 64, TeaMug);
     }
 
     /// <summary>Canvas size of the toolbox under the operator's table.</summary>
@@ -686,5 +687,26 @@ internal static class RadioObjects
         Shapes.Line(c, 82, 44, 18, 112, Palette.CoralDark, 5);
         Shapes.RoundRect(c, new SKRect(22, 12, 64, 32), 6, Palette.Coral, Palette.CoralDark, 3, Palette.Ink);
         Shapes.RoundRect(c, new SKRect(66, 14, 82, 32), 3, Palette.Steel, Palette.SteelDark, 2);
+    }
+
+    // The operator's enamel mug, left on the strongbox; its tea still steams in the scene.
+    private static void TeaMug(SKCanvas c)
+    {
+        Shadows.Floor(c, 32, 60, 26, 4, 90);
+        using (SKPaint ring = Paints.Stroke(Palette.Cream, 7))
+        {
+            c.DrawArc(new SKRect(40, 18, 66, 46), -90, 180, false, ring);
+        }
+
+        using (SKPaint rim = Paints.Stroke(Palette.TealDeep, 2))
+        {
+            c.DrawArc(new SKRect(40, 18, 66, 46), -90, 180, false, rim);
+        }
+
+        var body = new SKRect(8, 10, 56, 60);
+        Shapes.RoundRect(c, body, 6, Palette.Paper, Palette.CreamDark, 2.5f, Palette.TealDeep);
+        Shapes.Ellipse(c, new SKRect(8, 6, 56, 16), Palette.Wood, Palette.WoodDark, 2, Palette.TealDeep);
+        Shapes.Line(c, 10, 54, 54, 54, Palette.TealLight, 4);
+        Shapes.Circle(c, 32, 34, 6, Palette.Coral, Palette.CoralDark, 1.5f);
     }
 }
