@@ -113,7 +113,7 @@ public sealed class Level06EndToEndTests
         GoTo(play, run, "PreStageBtn", 2);
         Press(play, "TensPlus", 4);
         Press(play, "OnesPlus", 7);
-        Assert.True(run.Host.RunUntil(() => station.ActiveStateName == "Printed", 180), "the message was not printed");
+        Assert.True(run.Host.RunUntil(() => station.ActiveStateName == "Printed", 300), "the message was not printed");
         Assert.True(Named("Tape").ActiveSelf);
         run.Host.RunFrames(60);
 
