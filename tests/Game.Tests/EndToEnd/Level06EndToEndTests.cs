@@ -60,6 +60,31 @@ public sealed class Level06EndToEndTests
         Assert.True(Named("Codebook").ActiveSelf);
     }
 
+    /// <summary>The radio woken once, the room left and entered again: the new room's radio is dead, as the valve and
+    /// the generator's power went with the old one.</summary>
+    [Fact]
+    public void ARoomEnteredAgainFindsItsRadioDeadThoughTheLastOneWasWoken()
+    {
+        using var run = new LevelRun(6, play: false);
+        var play = new ScriptedPointer(run.Host);
+        Give(run, Valve);
+        play.Drag(play.Cell(Valve), Named("ValveSocket"));
+        run.Host.RunFrames(20);
+        StartTheGenerator(run, play);
+        Assert.Equal("Live", Machine("RadioPower").ActiveStateName);
+
+        LevelManager.SP.BackLevelScene();
+        Assert.True(run.Host.RunUntil(() => run.Host.Runtime.ActiveScene.Name == LevelManager.LevelSelectScene, 600));
+        LevelManager.SP.CreateLevel("6");
+        Assert.True(run.Host.RunUntil(() => run.Host.Runtime.ActiveScene.Name == "Level06" && SceneObject.Find("Radio") != null, 600));
+        run.Host.RunFrames(30);
+
+        Press(play, "OnesPlus", 1);
+        run.Host.RunFrames(2);
+        Assert.Equal(("Off", "", "00"), (Machine("RadioPower").ActiveStateName, Frequency(), Lit()));
+        Assert.Equal("Rattle", Named("Radio").GetComponent<Animator>()!.GetCurrentClipName());
+    }
+
     /// <summary>Live, the left lamp lights for one right digit (the ones, or the tens of a longer number), none for
     /// none, and only 47 itself is the station.</summary>
     [Fact]
