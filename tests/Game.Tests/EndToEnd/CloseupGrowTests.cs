@@ -1,0 +1,95 @@
+using System.Numerics;
+using Kavri.Engine;
+using Kavri.Framework;
+using Kavri.Game;
+
+namespace Kavri.Tests.Game.EndToEnd;
+
+/// <summary>An item's close-up (level 2's note, a Room/Closeup) opening out of the bag cell tapped and closing back
+/// into it; with less motion it fades in and out where it rests.</summary>
+[Collection(GameCollection.Name)]
+public sealed class CloseupGrowTests
+{
+    private const int Note = 3;
+
+    /// <summary>Where the picture is on the screen, how big, how opaque, frame by frame.</summary>
+    private readonly record struct Look(Vector2 At, float Scale, float Alpha);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNoteOpensFromItsCellAndClosesBackIntoIt(bool lessMotion)
+    {
+        using var run = new LevelRun(2, play: false);
+        MotionSettings.For(run.Host.Runtime).Reduced = lessMotion;
+        var play = new ScriptedPointer(run.Host);
+        KREventManager.SP.ExecuteEvent(RoomEvent.RoomAddItem, [Note]);
+        run.Host.RunFrames(40);
+        var cell = play.Cell(Note);
+        var cellAt = UIGeometry.ScreenRect(cell.RectTransform!).Center;
+        var closeup = SceneObject.Find("NoteCloseup")!;
+        var machine = StateMachine.Find(closeup, "NoteCloseup")!;
+        var view = closeup.Transform.Find("View")!.Owner;
+        var paper = view.Transform.Find("Paper")!.Owner;
+        var sprite = paper.GetComponent<SpriteRenderer>()!;
+        Look Now() => new(Camera.Main!.WorldToScreen(paper.Transform.Position), paper.Transform.LocalScale.X, sprite.Color.A);
+
+        play.Tap(cell);
+        Assert.Equal("S 2", machine.ActiveStateName);
+        var opening = new List<Look> { Now() };
+        for (var f = 0; f < 30; f++)
+        {
+            run.Host.RunFrame();
+            opening.Add(Now());
+        }
+
+        var restAt = Camera.Main!.WorldToScreen(view.Transform.Position);
+        Assert.True(Vector2.Distance(restAt, cellAt) > 200, "the cell and the picture's place are too close to tell apart");
+        Assert.Equal(restAt.X, opening[^1].At.X, 1f);
+        Assert.Equal(restAt.Y, opening[^1].At.Y, 1f);
+        Assert.Equal(1.2f, opening[^1].Scale, 3);
+        Assert.Equal(1f, opening[^1].Alpha, 3);
+
+        machine.SendEvent("CLOSE");
+        var closing = new List<Look>();
+        for (var f = 0; f < 60 && machine.ActiveStateName == "Closing"; f++)
+        {
+            closing.Add(Now());
+            run.Host.RunFrame();
+        }
+
+        Assert.Equal("S 1", machine.ActiveStateName);
+        if (!lessMotion)
+        {
+            // A few frames after the tap it is still small, on the way from the cell to its place, and comes nearer
+            // every frame; closing, it goes back down the same way and ends near the cell.
+            var way = Vector2.Normalize(restAt - cellAt);
+            Assert.True(Vector2.Distance(opening[0].At, cellAt) < Vector2.Distance(restAt, cellAt) * 0.5f, $"the opening starts at {opening[0].At}, the cell is at {cellAt}");
+            Assert.True(Math.Abs(Cross(way, opening[0].At - cellAt)) < 5f, $"the opening starts at {opening[0].At}, off the way from the cell at {cellAt}");
+            Assert.True(opening[0].Scale < 1f, $"the opening starts at scale {opening[0].Scale}");
+            for (var i = 1; i < opening.Count; i++)
+            {
+                Assert.True(Vector2.Distance(opening[i].At, restAt) <= Vector2.Distance(opening[i - 1].At, restAt) + 0.01f, $"frame {i} of the opening goes back");
+            }
+
+            Assert.True(Vector2.Distance(closing[^1].At, cellAt) < Vector2.Distance(restAt, cellAt) * 0.35f, $"the closing ends at {closing[^1].At}, the cell is at {cellAt}");
+            Assert.True(closing[^1].Scale < 0.9f, $"the closing ends at scale {closing[^1].Scale}");
+        }
+        else
+        {
+            // Never away from its place or its size: only its opacity changes, in and out.
+            Assert.All(opening.Concat(closing), l => Assert.True(Vector2.Distance(l.At, restAt) < 1f && Math.Abs(l.Scale - 1.2f) < 1e-3f, $"moved: {l}"));
+            Assert.True(opening[0].Alpha < 0.5f, $"the fade in starts at {opening[0].Alpha}");
+            Assert.True(closing[^1].Alpha < 0.5f, $"the fade out ends at {closing[^1].Alpha}");
+        }
+
+        // Opened again, it is whole again (the last fade does not stay on it).
+        play.Tap(cell);
+        play.Tap(cell);
+        run.Host.RunFrames(30);
+        Assert.Equal("S 2", machine.ActiveStateName);
+        Assert.Equal(1f, Now().Alpha, 3);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+}
