@@ -30,6 +30,9 @@ internal static class Items
         ("Item_PriceCard", ShopItemDrawings.PriceCard),
         ("Item_OilLamp", ShopItemDrawings.OilLamp),
         ("Item_OilCan", ShopItemDrawings.OilCan),
+        ("Item_WindingKey", TowerItemDrawings.WindingKey),
+        ("Item_PendulumWeight", TowerItemDrawings.PendulumWeight),
+        ("Item_MinuteHand", TowerItemDrawings.MinuteHand),
         ("Item_LitLamp", ShopItemDrawings.LitLamp),
         ("Item_Lavender", ShopItemDrawings.Lavender),
         ("Item_Lantern", BoatItemDrawings.Lantern),
@@ -54,6 +57,11 @@ internal static class Items
         ("Item_EyeLens", ObservatoryItemDrawings.EyeLens),
         ("Item_EyeTube", ObservatoryItemDrawings.EyeTube),
         ("Item_Eyepiece", ObservatoryItemDrawings.Eyepiece),
+        ("Item_Headphones", RadioItemDrawings.Headphones),
+        ("Item_StarterCrank", RadioItemDrawings.StarterCrank),
+        ("Item_RadioValve", RadioItemDrawings.Valve),
+        ("Item_Codebook", RadioItemDrawings.Codebook),
+        ("Item_RadioKey", RadioItemDrawings.RadioKey),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

@@ -20,8 +20,10 @@ internal static class Rooms
         yield return Room("L04_S3", GreenhouseRooms.GateWall);
         yield return Room("L05_S1", TowerRooms.ClockWindow);
         yield return Room("L05_S2", TowerRooms.GearWall);
+        yield return Room("L05_S3", TowerRooms.BellChamber);
         yield return Room("L06_S1", RadioRooms.OperatorTable);
         yield return Room("L06_S2", RadioRooms.DoorWall);
+        yield return Room("L06_S3", RadioRooms.GeneratorRoom);
         yield return Room("L07_S1", LibraryRooms.ReadingDesk);
         yield return Room("L07_S2", LibraryRooms.Archive);
         yield return Room("L07_S3", LibraryRooms.GreatBookcase);
