@@ -25,6 +25,6 @@ public static class FrameworkBoot
     public static void RegisterTypes(EngineRuntime runtime)
     {
         KRUISetup.RegisterComponents(runtime);
-        ActionRegistry.For(runtime).Register(typeof(FrameworkBoot).Assembly);
+        ActionRegistry.For(runtime).Register(GeneratedBinding.Catalog);
     }
 }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Kavri.Engine;
+
+/// <summary>The types the engine itself maps, written at build time: the content's file formats and the values
+/// scenes name most. Same member rules as the mapper's reflection path (fields included, read-only properties left
+/// out).</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(float))]
+[JsonSerializable(typeof(double))]
+[JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(long))]
+[JsonSerializable(typeof(bool))]
+[JsonSerializable(typeof(string))]
+[JsonSerializable(typeof(float?))]
+[JsonSerializable(typeof(int?))]
+[JsonSerializable(typeof(Vector2))]
+[JsonSerializable(typeof(Vector3))]
+[JsonSerializable(typeof(Vector4))]
+[JsonSerializable(typeof(Color))]
+[JsonSerializable(typeof(RectF))]
+[JsonSerializable(typeof(List<string>))]
+[JsonSerializable(typeof(List<float>))]
+[JsonSerializable(typeof(List<int>))]
+[JsonSerializable(typeof(string[]))]
+[JsonSerializable(typeof(Dictionary<string, string>))]
+[JsonSerializable(typeof(AtlasFile))]
+[JsonSerializable(typeof(SpriteSidecarFile))]
+[JsonSerializable(typeof(ShaderFile))]
+[JsonSerializable(typeof(MaterialFile))]
+internal sealed partial class EngineJsonContext : JsonSerializerContext;
