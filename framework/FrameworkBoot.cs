@@ -25,6 +25,7 @@ public static class FrameworkBoot
     public static void RegisterTypes(EngineRuntime runtime)
     {
         KRUISetup.RegisterComponents(runtime);
-        ActionRegistry.For(runtime).Register(GeneratedBinding.Catalog);
+        ActionRegistry.For(runtime).Register(GeneratedBinding.Actions);
+        JsonMapper.AddEnums(GeneratedBinding.Enums);
     }
 }

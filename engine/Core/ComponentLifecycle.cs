@@ -290,7 +290,7 @@ public sealed class ComponentLifecycle
 
     private static (bool Update, bool Late) HooksOf(Type type)
     {
-        if (GeneratedBindings.ComponentOf(type) is { } bound)
+        if (TypeBindings.ComponentOf(type) is { } bound)
         {
             return (bound.Update, bound.LateUpdate);
         }

@@ -107,7 +107,7 @@ public sealed class SceneObject
             throw new ArgumentException("An object has exactly one transform.", nameof(type));
         }
 
-        if (GeneratedBindings.ComponentOf(type)?.Members.Create is { } create)
+        if (TypeBindings.ComponentOf(type)?.Members.Create is { } create)
         {
             return AddComponent((Component)create());
         }
@@ -262,7 +262,7 @@ public sealed class SceneObject
                 continue;
             }
 
-            if (GeneratedBindings.ComponentOf(c.GetType()) is { } bound)
+            if (TypeBindings.ComponentOf(c.GetType()) is { } bound)
             {
                 any |= bound.Messages?.Invoke(c, method, argument) == true;
                 continue;

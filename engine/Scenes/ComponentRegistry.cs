@@ -17,11 +17,11 @@ public sealed class ComponentRegistry
     /// <summary>The registry of the running engine, or null before a host installed one.</summary>
     public static ComponentRegistry? Current => EngineRuntime.Current?.GetService<ComponentRegistry>();
 
-    /// <summary>Registers the component types of a binding catalog (written at build time) and their bindings.</summary>
-    public void Register(BindingCatalog catalog)
+    /// <summary>Registers the component types of a component catalog (written at build time) and their bindings.</summary>
+    public void Register(ComponentCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        GeneratedBindings.Add(catalog);
+        TypeBindings.Add(catalog);
         foreach (var component in catalog.Components)
         {
             if (component.Members.Create != null)

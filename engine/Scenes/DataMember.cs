@@ -28,7 +28,7 @@ internal static class DataMember
 
     private static MemberBinding[] Of(Type type)
     {
-        if (GeneratedBindings.TypeOf(type) is { } bound)
+        if (TypeBindings.TypeOf(type) is { } bound)
         {
             return bound.Members;
         }
@@ -49,31 +49,14 @@ internal static class DataMember
     private static MemberBinding[] Reflect(Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
-        return type.GetFields(flags).Where(f => !f.IsInitOnly).Select(Field)
+        return type.GetFields(flags).Where(f => !f.IsInitOnly).Select(static f => MemberBinding.OfField(f))
             .Concat(type.GetProperties(flags)
                 .Where(p => p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0)
                 .Select(Property))
             .ToArray();
     }
 
-    /// <summary>A field reached by reflection.</summary>
-    public static MemberBinding Field(FieldInfo field) =>
-        new(field.Name, field.FieldType, field.GetValue, (target, value) => Unwrapped(() => field.SetValue(target, value)),
-            field.GetCustomAttribute<SentToAttribute>()?.TargetField);
-
     private static MemberBinding Property(PropertyInfo property) =>
         new(property.Name, property.PropertyType, property.GetMethod is { IsPublic: true } ? property.GetValue : null,
-            (target, value) => Unwrapped(() => property.SetValue(target, value)));
-
-    private static void Unwrapped(Action set)
-    {
-        try
-        {
-            set();
-        }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            throw e.InnerException;
-        }
-    }
+            (target, value) => MemberBinding.Unwrapped(() => property.SetValue(target, value)));
 }

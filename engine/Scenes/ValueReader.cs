@@ -111,7 +111,7 @@ internal sealed class ValueReader
             throw new SceneDataException($"a list of {element.Name} is written as an array");
         }
 
-        var list = GeneratedBindings.ListOf(listType)?.Create(array.Count)
+        var list = TypeBindings.ListOf(listType)?.Create(array.Count)
             ?? (ReflectionBinding.IsSupported ? ListByReflection(listType, element, array.Count)
                 : throw new SceneDataException($"a list of {element.Name} is not in any binding catalog"));
         for (var i = 0; i < array.Count; i++)
@@ -146,7 +146,7 @@ internal sealed class ValueReader
     /// <summary>How to make a plain class that is set member by member, or null when the type is not one.</summary>
     private static Func<object>? PlainFactory(Type type)
     {
-        if (GeneratedBindings.TypeOf(type) is { Create: { } create })
+        if (TypeBindings.TypeOf(type) is { Create: { } create })
         {
             return create;
         }

@@ -4,8 +4,7 @@ using System.Text.Json.Serialization;
 
 namespace Kavri.Engine;
 
-/// <summary>The types the engine itself maps, written at build time: the content's file formats and the values
-/// scenes name most. Same member rules as the mapper's reflection path (fields included, read-only properties left
+/// <summary>The types the engine itself maps, written at build time: the values scenes and tables name most. Same member rules as the mapper's reflection path (fields included, read-only properties left
 /// out).</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
@@ -27,8 +26,4 @@ namespace Kavri.Engine;
 [JsonSerializable(typeof(List<int>))]
 [JsonSerializable(typeof(string[]))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
-[JsonSerializable(typeof(AtlasFile))]
-[JsonSerializable(typeof(SpriteSidecarFile))]
-[JsonSerializable(typeof(ShaderFile))]
-[JsonSerializable(typeof(MaterialFile))]
 internal sealed partial class EngineJsonContext : JsonSerializerContext;

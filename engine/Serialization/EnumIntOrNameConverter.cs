@@ -13,7 +13,7 @@ internal sealed class EnumIntOrNameConverter(bool names = false) : JsonConverter
 
     public override JsonConverter? CreateConverter(Type typeToConvert, JsonSerializerOptions options)
     {
-        if (GeneratedBindings.EnumOf(typeToConvert) is { } bound)
+        if (JsonMapper.EnumOf(typeToConvert) is { } bound)
         {
             return bound.Converter(options, names);
         }

@@ -31,10 +31,35 @@ public static class JsonMapper
     // The source-generated contexts of the layers (the engine's first), asked in order before the reflection path.
     private static readonly List<IJsonTypeInfoResolver> Contexts = [EngineJsonContext.Default];
 
+    // The enums of the catalogs added, the engine's own from the start.
+    private static readonly Dictionary<Type, EnumBinding> Enums = GeneratedBinding.Enums.Enums.ToDictionary(static e => e.Type);
+
     internal static JsonSerializerOptions Options => Compact.Value;
 
     /// <summary>The options of action parameters: fields included, enums by name.</summary>
     internal static JsonSerializerOptions PlainOptions => Plain.Value;
+
+    /// <summary>Adds the enums of a catalog (written at build time): they then convert without reflection. Call from a
+    /// host set-up step; adding one twice does nothing.</summary>
+    public static void AddEnums(EnumCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        lock (Enums)
+        {
+            foreach (var e in catalog.Enums)
+            {
+                Enums.TryAdd(e.Type, e);
+            }
+        }
+    }
+
+    internal static EnumBinding? EnumOf(Type type)
+    {
+        lock (Enums)
+        {
+            return Enums.GetValueOrDefault(type);
+        }
+    }
 
     /// <summary>Adds a source-generated context (its types then map without reflection). Call before the first
     /// read of those types, from a host set-up step; adding one twice does nothing.</summary>
@@ -216,7 +241,7 @@ public static class JsonMapper
                 }
             }
 
-            if (GeneratedBindings.EnumOf(type) is { } bound)
+            if (EnumOf(type) is { } bound)
             {
                 return bound.Info(options, names);
             }

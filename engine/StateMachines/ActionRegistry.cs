@@ -17,7 +17,7 @@ public sealed class ActionRegistry
     public static ActionRegistry CreateStandard()
     {
         var registry = new ActionRegistry();
-        registry.Register(GeneratedBinding.Catalog);
+        registry.Register(GeneratedBinding.Actions);
         return registry;
     }
 
@@ -34,12 +34,11 @@ public sealed class ActionRegistry
         return registry;
     }
 
-    /// <summary>Registers every action type of a binding catalog (written at build time).</summary>
+    /// <summary>Registers every action type of a action catalog (written at build time).</summary>
     /// <exception cref="ArgumentException">Another type already has the name of one of them.</exception>
-    public void Register(BindingCatalog catalog)
+    public void Register(ActionCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        GeneratedBindings.Add(catalog);
         foreach (var action in catalog.Actions)
         {
             if (Claim(action.Type))

@@ -50,7 +50,7 @@ internal sealed class ActionTypeInfo
     /// <summary>The information of an action type found by reflection.</summary>
     [RequiresUnreferencedCode("Reads the action type by reflection; catalogued actions do not come here.")]
     public static ActionTypeInfo Reflect(Type type) =>
-        new(type, type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(DataMember.Field).ToArray(),
+        new(type, type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(static f => MemberBinding.OfField(f, f.GetCustomAttribute<SentToAttribute>()?.TargetField)).ToArray(),
             () => (StateAction)Activator.CreateInstance(type, nonPublic: true)!,
             Overrides(type, nameof(StateAction.OnUpdate)), Overrides(type, nameof(StateAction.OnEvent)));
 

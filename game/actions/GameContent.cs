@@ -16,7 +16,7 @@ public static class GameContent
         }
         else
         {
-            components.Register(GeneratedBinding.Catalog);
+            components.Register(GeneratedBinding.Components);
         }
 
         GameActions.Register(runtime);

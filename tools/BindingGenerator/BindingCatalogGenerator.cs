@@ -35,7 +35,7 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
     private static string? Write(Compilation compilation)
     {
         var component = compilation.GetTypeByMetadataName("Kavri.Engine.Component");
-        var catalog = compilation.GetTypeByMetadataName("Kavri.Engine.BindingCatalog");
+        var catalog = compilation.GetTypeByMetadataName("Kavri.Engine.ComponentCatalog");
         if (component == null || catalog == null)
         {
             return null;
@@ -56,7 +56,9 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
         private readonly INamedTypeSymbol? _jsonConverterAttribute;
         private readonly INamedTypeSymbol? _enumerable;
         private readonly INamedTypeSymbol? _list;
-        private readonly StringBuilder _body = new();
+        private readonly StringBuilder _components = new();
+        private readonly StringBuilder _actions = new();
+        private readonly StringBuilder _enums = new();
         private readonly HashSet<ITypeSymbol> _plainDone = new(SymbolEqualityComparer.Default);
         private readonly HashSet<ITypeSymbol> _listsDone = new(SymbolEqualityComparer.Default);
         private readonly HashSet<ITypeSymbol> _enumsDone = new(SymbolEqualityComparer.Default);
@@ -107,23 +109,31 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
             text.AppendLine("#pragma warning disable CS0618, CS0612");
             text.AppendLine($"namespace {ns}");
             text.AppendLine("{");
-            text.AppendLine("    /// <summary>The component, action, member and enum bindings of this assembly, written at build time.</summary>");
+            text.AppendLine("    /// <summary>The component, action and enum catalogs of this assembly, written at build time.</summary>");
             text.AppendLine("    internal static class GeneratedBinding");
             text.AppendLine("    {");
-            text.AppendLine("        private static global::Kavri.Engine.BindingCatalog _catalog;");
-            text.AppendLine();
-            text.AppendLine("        /// <summary>The catalog (made on first use).</summary>");
-            text.AppendLine("        public static global::Kavri.Engine.BindingCatalog Catalog => _catalog ??= Make();");
-            text.AppendLine();
-            text.AppendLine("        private static global::Kavri.Engine.BindingCatalog Make()");
-            text.AppendLine("        {");
-            text.AppendLine($"            var c = new global::Kavri.Engine.BindingCatalog(\"{ns}\");");
-            text.Append(_body);
-            text.AppendLine("            return c;");
-            text.AppendLine("        }");
+            Catalog(text, "ComponentCatalog", "Components", _components);
+            Catalog(text, "ActionCatalog", "Actions", _actions);
+            Catalog(text, "EnumCatalog", "Enums", _enums);
             text.AppendLine("    }");
             text.AppendLine("}");
             return text.ToString();
+        }
+
+        private static void Catalog(StringBuilder text, string type, string name, StringBuilder body)
+        {
+            text.AppendLine($"        private static global::Kavri.Engine.{type} _{name};");
+            text.AppendLine();
+            text.AppendLine($"        /// <summary>The {name.ToLowerInvariant()} of this assembly (made on first use).</summary>");
+            text.AppendLine($"        public static global::Kavri.Engine.{type} {name} => _{name} ??= Make{name}();");
+            text.AppendLine();
+            text.AppendLine($"        private static global::Kavri.Engine.{type} Make{name}()");
+            text.AppendLine("        {");
+            text.AppendLine($"            var c = new global::Kavri.Engine.{type}();");
+            text.Append(body);
+            text.AppendLine("            return c;");
+            text.AppendLine("        }");
+            text.AppendLine();
         }
 
         private static void Collect(INamespaceOrTypeSymbol container, List<INamedTypeSymbol> into)
@@ -195,7 +205,7 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
         {
             for (var t = type; t != null && !SymbolEqualityComparer.Default.Equals(t, root); t = t.BaseType)
             {
-                if (t.GetMembers(method).OfType<IMethodSymbol>().Any(m => m.IsOverride && m.Parameters.Length == 0))
+                if (t.GetMembers(method).OfType<IMethodSymbol>().Any(m => m.IsOverride))
                 {
                     return true;
                 }
@@ -216,7 +226,7 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
             var late = Overrides(type, _component, "OnLateUpdate") ? "true" : "false";
             var isTransform = _transform != null && (SymbolEqualityComparer.Default.Equals(type, _transform) || DerivesFrom(type, _transform));
             var create = !isTransform && HasParameterlessConstructor(type, publicOnly: true) ? $"static () => new {name}()" : "null";
-            _body.AppendLine($"            c.Component(typeof({name}), {create}, {update}, {late}, {Members(type)}, {Messages(type)});");
+            _components.AppendLine($"            c.Component(typeof({name}), {create}, {update}, {late}, {Members(type)}, {Messages(type)});");
         }
 
         private void AddAction(INamedTypeSymbol type)
@@ -240,14 +250,14 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
                 Enqueue(field.Type);
             }
 
-            _body.AppendLine($"            c.Action(typeof({name}), static () => new {name}(), {update}, {onEvent}, {Array(fields)});");
+            _actions.AppendLine($"            c.Action(typeof({name}), static () => new {name}(), {update}, {onEvent}, {Array(fields)});");
         }
 
         private void AddEnum(INamedTypeSymbol type)
         {
             if (IsReachable(type) && _enumsDone.Add(type))
             {
-                _body.AppendLine($"            c.Enum<{Name(type)}>();");
+                _enums.AppendLine($"            c.Enum<{Name(type)}>();");
             }
         }
 
@@ -275,7 +285,7 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
                     var create = type is IArrayTypeSymbol
                         ? $"static n => new {el}[n]"
                         : $"static n => {{ var l = new global::System.Collections.Generic.List<{el}>(n); for (var i = 0; i < n; i++) l.Add(default); return l; }}";
-                    _body.AppendLine($"            c.List(typeof({Name(type)}), typeof({el}), {create});");
+                    _components.AppendLine($"            c.List(typeof({Name(type)}), typeof({el}), {create});");
                     Enqueue(element);
                 }
 
@@ -284,7 +294,7 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
 
             if (type is INamedTypeSymbol named && IsPlainClass(named) && _plainDone.Add(named))
             {
-                _body.AppendLine($"            c.Plain(typeof({Name(named)}), static () => new {Name(named)}(), {Members(named)});");
+                _components.AppendLine($"            c.Plain(typeof({Name(named)}), static () => new {Name(named)}(), {Members(named)});");
             }
         }
 

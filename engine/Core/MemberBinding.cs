@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Kavri.Engine;
 
 /// <summary>A field or property that data may set by name, reached through delegates written at build time (or
@@ -38,5 +40,22 @@ public sealed class MemberBinding
         }
 
         _set(target, value);
+    }
+
+    /// <summary>A field reached by reflection (types of tests and tools).</summary>
+    internal static MemberBinding OfField(FieldInfo field, string? sentTo = null) =>
+        new(field.Name, field.FieldType, field.GetValue, (target, value) => Unwrapped(() => field.SetValue(target, value)), sentTo);
+
+    /// <summary>Runs a reflection setter, throwing what the setter threw.</summary>
+    internal static void Unwrapped(Action set)
+    {
+        try
+        {
+            set();
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            throw e.InnerException;
+        }
     }
 }

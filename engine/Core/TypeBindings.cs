@@ -1,16 +1,15 @@
 namespace Kavri.Engine;
 
-/// <summary>The bindings of every catalog registered in this process, by type. They are facts about types, the same
+/// <summary>The component, plain class and list bindings of every catalog registered in this process, by type. They are facts about types, the same
 /// for every runtime, so they are kept once for the process.</summary>
-internal static class GeneratedBindings
+internal static class TypeBindings
 {
     private static readonly Dictionary<Type, TypeBinding> Types = new();
     private static readonly Dictionary<Type, ComponentBinding> Components = new();
     private static readonly Dictionary<Type, ListBinding> Lists = new();
-    private static readonly Dictionary<Type, EnumBinding> Enums = new();
-    private static readonly HashSet<BindingCatalog> Added = new();
+    private static readonly HashSet<ComponentCatalog> Added = new();
 
-    public static void Add(BindingCatalog catalog)
+    public static void Add(ComponentCatalog catalog)
     {
         lock (Added)
         {
@@ -33,11 +32,6 @@ internal static class GeneratedBindings
             foreach (var l in catalog.Lists)
             {
                 Lists.TryAdd(l.ListType, l);
-            }
-
-            foreach (var e in catalog.Enums)
-            {
-                Enums.TryAdd(e.Type, e);
             }
         }
     }
@@ -63,14 +57,6 @@ internal static class GeneratedBindings
         lock (Added)
         {
             return Lists.GetValueOrDefault(type);
-        }
-    }
-
-    public static EnumBinding? EnumOf(Type type)
-    {
-        lock (Added)
-        {
-            return Enums.GetValueOrDefault(type);
         }
     }
 }
