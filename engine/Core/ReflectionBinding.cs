@@ -7,10 +7,11 @@ namespace Kavri.Engine;
 /// compiled ahead of time turns it off (the "Kavri.Engine.ReflectionBinding" switch): the trimmer then drops that
 /// path, and a type without a catalog is treated as having no members.
 /// </summary>
-internal static class ReflectionBinding
+public static class ReflectionBinding
 {
     [FeatureSwitchDefinition("Kavri.Engine.ReflectionBinding")]
     [FeatureGuard(typeof(RequiresUnreferencedCodeAttribute))]
     [FeatureGuard(typeof(RequiresDynamicCodeAttribute))]
+    /// <summary>Whether reflection may stand in (true unless the build turned the switch off).</summary>
     public static bool IsSupported => !AppContext.TryGetSwitch("Kavri.Engine.ReflectionBinding", out var on) || on;
 }
