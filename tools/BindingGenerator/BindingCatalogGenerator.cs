@@ -87,7 +87,12 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
                 {
                     AddEnum(type);
                 }
-                else if (IsConcrete(type) && DerivesFrom(type, _component))
+                else if (type.TypeKind is TypeKind.Class or TypeKind.Struct && !IsGenericAnywhere(type) && IsReachable(type) && OwnConverter(type) is { } converter)
+                {
+                    _enums.AppendLine($"            c.Converted<{Name(type)}>(static () => new {Name(converter)}());");
+                }
+
+                if (IsConcrete(type) && DerivesFrom(type, _component))
                 {
                     AddComponent(type);
                 }
@@ -334,6 +339,16 @@ public sealed class BindingCatalogGenerator : IIncrementalGenerator
             }
 
             return true;
+        }
+
+        // The converter a type names in its JSON converter attribute, when generated code can make one.
+        private INamedTypeSymbol? OwnConverter(INamedTypeSymbol type)
+        {
+            var attribute = type.GetAttributes().FirstOrDefault(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, _jsonConverterAttribute));
+            return attribute?.ConstructorArguments.FirstOrDefault().Value is INamedTypeSymbol converter && !converter.IsUnboundGenericType
+                && HasParameterlessConstructor(converter, publicOnly: false) && IsReachableFromHere(converter)
+                ? converter
+                : null;
         }
 
         private bool IsReachableFromHere(INamedTypeSymbol type) =>
