@@ -10,25 +10,37 @@ namespace Kavri.Engine;
 /// </summary>
 public sealed class ComponentCatalog
 {
-    internal readonly List<ComponentBinding> Components = new();
-    internal readonly List<TypeBinding> Plains = new();
-    internal readonly List<ListBinding> Lists = new();
+    private readonly List<ComponentBinding> _components = new();
+    private readonly List<TypeBinding> _plains = new();
+    private readonly List<ListBinding> _lists = new();
+
+    /// <summary>The component types, in the order the generator found them.</summary>
+    public IReadOnlyList<ComponentBinding> Components => _components;
+
+    /// <summary>The plain classes members hold.</summary>
+    public IReadOnlyList<TypeBinding> Plains => _plains;
+
+    /// <summary>The list and array types members hold.</summary>
+    public IReadOnlyList<ListBinding> Lists => _lists;
 
     /// <summary>A concrete component type: its factory (null without a public parameterless constructor), whether it
     /// overrides the per-frame and late hooks, its members and its message dispatcher (null: no method).</summary>
     public void Component(Type type, Func<Component>? create, bool update, bool lateUpdate, MemberBinding[] members,
         Func<Component, string, object?, bool>? messages) =>
-        Components.Add(new ComponentBinding(new TypeBinding(type, create, members), update, lateUpdate, messages));
+        _components.Add(new ComponentBinding(new TypeBinding(type, create, members), update, lateUpdate, messages));
 
     /// <summary>A plain class that members hold, built member by member.</summary>
-    public void Plain(Type type, Func<object> create, MemberBinding[] members) => Plains.Add(new TypeBinding(type, create, members));
+    public void Plain(Type type, Func<object> create, MemberBinding[] members) => _plains.Add(new TypeBinding(type, create, members));
 
     /// <summary>A list or array type that members hold: made with that many default elements.</summary>
-    public void List(Type listType, Type element, Func<int, IList> create) => Lists.Add(new ListBinding(listType, element, create));
+    public void List(Type listType, Type element, Func<int, IList> create) => _lists.Add(new ListBinding(listType, element, create));
 }
 
-internal sealed record TypeBinding(Type Type, Func<object>? Create, MemberBinding[] Members);
+/// <summary>A type built member by member: its factory (null: none) and the members data may set.</summary>
+public sealed record TypeBinding(Type Type, Func<object>? Create, MemberBinding[] Members);
 
-internal sealed record ComponentBinding(TypeBinding Members, bool Update, bool LateUpdate, Func<Component, string, object?, bool>? Messages);
+/// <summary>A component type: its members, whether it overrides the per-frame and late hooks, its message dispatcher.</summary>
+public sealed record ComponentBinding(TypeBinding Members, bool Update, bool LateUpdate, Func<Component, string, object?, bool>? Messages);
 
-internal sealed record ListBinding(Type ListType, Type Element, Func<int, IList> Create);
+/// <summary>A list or array type and how to make one of that many default elements.</summary>
+public sealed record ListBinding(Type ListType, Type Element, Func<int, IList> Create);

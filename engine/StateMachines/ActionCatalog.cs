@@ -5,11 +5,15 @@ namespace Kavri.Engine;
 /// action registry.</summary>
 public sealed class ActionCatalog
 {
-    internal readonly List<ActionBinding> Actions = new();
+    private readonly List<ActionBinding> _actions = new();
+
+    /// <summary>The action types, in the order the generator found them.</summary>
+    public IReadOnlyList<ActionBinding> Actions => _actions;
 
     /// <summary>A concrete state action: its factory, hooks and parameter fields.</summary>
     public void Action(Type type, Func<StateAction> create, bool update, bool onEvent, MemberBinding[] fields) =>
-        Actions.Add(new ActionBinding(type, create, update, onEvent, fields));
+        _actions.Add(new ActionBinding(type, create, update, onEvent, fields));
 }
 
-internal sealed record ActionBinding(Type Type, Func<StateAction> Create, bool Update, bool OnEvent, MemberBinding[] Fields);
+/// <summary>An action type: its factory, whether it overrides the per-frame and per-event hooks, its parameter fields.</summary>
+public sealed record ActionBinding(Type Type, Func<StateAction> Create, bool Update, bool OnEvent, MemberBinding[] Fields);
