@@ -105,7 +105,7 @@ internal static class StartupComparison
         var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet");
         if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet")
         {
-            info.ArgumentList.Add(typeof(StartupComparison).Assembly.Location);
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "WindowBench.dll"));
         }
 
         info.ArgumentList.Add(side);
