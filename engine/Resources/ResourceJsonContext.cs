@@ -1,12 +1,12 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Kavri.Engine;
 
 /// <summary>The formats of the content's own files, mapped by code written at build time (same member rules as the
 /// mapper's other contexts).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+// Which members are mapped is fixed here, as the mapper does it; comments, commas and number forms are the
+// mapper's options at run time.
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true)]
 [JsonSerializable(typeof(AtlasFile))]
 [JsonSerializable(typeof(SpriteSidecarFile))]
 [JsonSerializable(typeof(ShaderFile))]

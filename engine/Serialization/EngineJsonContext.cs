@@ -1,13 +1,13 @@
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Kavri.Engine;
 
 /// <summary>The types the engine itself maps, written at build time: the values scenes and tables name most. Same member rules as the mapper's reflection path (fields included, read-only properties left
 /// out).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+// Which members are mapped is fixed here, as the mapper does it; comments, commas and number forms are the
+// mapper's options at run time.
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true)]
 [JsonSerializable(typeof(float))]
 [JsonSerializable(typeof(double))]
 [JsonSerializable(typeof(int))]

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kavri.Engine;
 
@@ -6,8 +5,9 @@ namespace Kavri.Framework;
 
 /// <summary>The framework's configuration mapped by code written at build time (the JSON mapper's member rules:
 /// fields included, read-only properties left out).</summary>
-[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+// Which members are mapped is fixed here, as the mapper does it; comments, commas and number forms are the
+// mapper's options at run time.
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true)]
 [JsonSerializable(typeof(KREngineConfig))]
 internal sealed partial class FrameworkJsonContext : JsonSerializerContext
 {

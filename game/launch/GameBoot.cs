@@ -41,10 +41,10 @@ public static class GameBoot
     {
         GameJsonContext.Register();
         FrameworkBoot.Prepare(
-    [
-        typeof(VTConfig), typeof(ChannerlPlatformVo), typeof(ChannelInfoVo), typeof(BagItemVo), typeof(LevelVo),
-        typeof(TipVo), typeof(AnswerVo), typeof(UserData), typeof(PlayerSettings),
-    ]);
+        [
+            typeof(VTConfig), typeof(ChannerlPlatformVo), typeof(ChannelInfoVo), typeof(BagItemVo), typeof(LevelVo),
+            typeof(TipVo), typeof(AnswerVo), typeof(UserData), typeof(PlayerSettings),
+        ]);
     }
 
     /// <summary>Boots the game on a host's runtime; throws <see cref="KRStartupException"/> with the director's message
