@@ -19,11 +19,17 @@ internal static class Items
         ("Item_Log", ItemDrawings.Log),
         ("Item_Fuse", ItemDrawings.Fuse),
         ("Item_Gear", ItemDrawings.Gear),
+        ("Item_Trowel", GreenhouseItemDrawings.Trowel), ("Item_WateringCan", GreenhouseItemDrawings.WateringCan),
+        ("Item_WateringCanFull", GreenhouseItemDrawings.WateringCanFull), ("Item_TapHandle", GreenhouseItemDrawings.TapHandle),
+        ("Item_Shears", GreenhouseItemDrawings.Shears),
         ("Item_Lens", ItemDrawings.Lens),
         ("Item_Coin", ItemDrawings.Coin),
         ("Item_PriceCard", ShopItemDrawings.PriceCard),
         ("Item_OilLamp", ShopItemDrawings.OilLamp),
         ("Item_OilCan", ShopItemDrawings.OilCan),
+        ("Item_WindingKey", TowerItemDrawings.WindingKey),
+        ("Item_PendulumWeight", TowerItemDrawings.PendulumWeight),
+        ("Item_MinuteHand", TowerItemDrawings.MinuteHand),
         ("Item_LitLamp", ShopItemDrawings.LitLamp),
         ("Item_Lavender", ShopItemDrawings.Lavender),
         ("Item_Lantern", BoatItemDrawings.Lantern),
@@ -44,6 +50,10 @@ internal static class Items
         ("Item_Wick", LighthouseItemDrawings.Wick),
         ("Item_Burner", LighthouseItemDrawings.Burner),
         ("Item_FittedBurner", LighthouseItemDrawings.FittedBurner),
+        ("Item_Bulb", ObservatoryItemDrawings.Bulb),
+        ("Item_EyeLens", ObservatoryItemDrawings.EyeLens),
+        ("Item_EyeTube", ObservatoryItemDrawings.EyeTube),
+        ("Item_Eyepiece", ObservatoryItemDrawings.Eyepiece),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>
