@@ -54,6 +54,11 @@ internal static class Items
         ("Item_EyeLens", ObservatoryItemDrawings.EyeLens),
         ("Item_EyeTube", ObservatoryItemDrawings.EyeTube),
         ("Item_Eyepiece", ObservatoryItemDrawings.Eyepiece),
+        ("Item_Headphones", RadioItemDrawings.Headphones),
+        ("Item_StarterCrank", RadioItemDrawings.StarterCrank),
+        ("Item_RadioValve", RadioItemDrawings.Valve),
+        ("Item_Codebook", RadioItemDrawings.Codebook),
+        ("Item_RadioKey", RadioItemDrawings.RadioKey),
     ];
 
     /// <summary>The 256 px close-ups, one per item under Art/Items.</summary>

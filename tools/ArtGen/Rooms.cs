@@ -23,6 +23,7 @@ internal static class Rooms
         yield return Room("L05_S3", TowerRooms.BellChamber);
         yield return Room("L06_S1", RadioRooms.OperatorTable);
         yield return Room("L06_S2", RadioRooms.DoorWall);
+        yield return Room("L06_S3", RadioRooms.GeneratorRoom);
         yield return Room("L07_S1", LibraryRooms.ReadingDesk);
         yield return Room("L07_S2", LibraryRooms.GreatBookcase);
         yield return Room("L08_S1", ObservatoryRooms.TelescopeFloor);
