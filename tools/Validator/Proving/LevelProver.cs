@@ -81,13 +81,16 @@ public static class LevelProver
                 proof.ActionsPlayed++;
                 if (!world.Do(action))
                 {
+                    // A macro may have played part of itself before it found an input covered.
+                    here = world.State == node.Key ? id : -1;
                     continue;
                 }
 
-                // Even an action that changes nothing the player sees may change what the next one does (a tile
-                // marked for a swap), so every action starts from the state replayed afresh.
+                // The world is now in the state the action reached; the next action is played from here when that is
+                // the state it starts from (an action that changed nothing), else the state is replayed. Everything an
+                // action's outcome can depend on is in the state compared: a mark on a spot shows, devices' positions
+                // are grouped (ProofDevice), and a replay that does not reach the same state fails the proof.
                 var key = world.State;
-                here = -1;
 
                 var changed = WithoutSelection(key) != WithoutSelection(node.Key);
                 Note(changedBy, action.Kind is ProofActionKind.Tap ? action.Name : null, changed);
@@ -104,6 +107,7 @@ public static class LevelProver
                     queue.Enqueue(to);
                 }
 
+                here = to;
                 if (to != id)
                 {
                     node.Next.Add(to);

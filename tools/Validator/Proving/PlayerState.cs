@@ -18,7 +18,12 @@ public static class PlayerState
     private static readonly int[] Panels = [VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel];
 
     /// <summary>The state of the running level.</summary>
-    public static string Capture(EngineRuntime runtime)
+    public static string Capture(EngineRuntime runtime) => Capture(runtime, []);
+
+    /// <summary>The state of the running level with the positions of grouped devices left out: under each object path
+    /// of <paramref name="grouped"/> only which objects are active and which state each machine is in are written, not
+    /// pictures, texts, marks or machine variables (<see cref="ProofDevice"/> says why that is sound).</summary>
+    public static string Capture(EngineRuntime runtime, IReadOnlyCollection<string> grouped)
     {
         var text = new StringBuilder();
         text.Append("stage=").Append(GlobalVariables.Get(VTStageTransitionBase.GlobalCurStageName, 1)).Append('\n');
@@ -30,6 +35,12 @@ public static class PlayerState
             }
         }
 
+        // Globals outlive the scene, so a level that reads one is not in the same state when it differs.
+        foreach (var global in GlobalVariables.Store.All.Where(g => g.Name != VTStageTransitionBase.GlobalCurStageName).OrderBy(g => g.Name, StringComparer.Ordinal))
+        {
+            text.Append("global ").Append(global.Name).Append('=').Append(Convert.ToString(global.BoxedValue, CultureInfo.InvariantCulture)).Append('\n');
+        }
+
         var cells = new List<RoomBagItem>();
         runtime.FindComponents(cells);
         foreach (var cell in cells.Where(c => c.ID > 0).OrderBy(c => c.Index))
@@ -39,16 +50,33 @@ public static class PlayerState
 
         foreach (var root in runtime.ActiveScene.Roots)
         {
-            Write(root, root.Name, text);
+            Write(root, root.Name, grouped.Contains(root.Name), grouped, text);
         }
 
         return text.ToString();
     }
 
-    private static void Write(SceneObject obj, string path, StringBuilder text)
+    private static void Write(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, StringBuilder text)
     {
         if (!obj.ActiveInHierarchy)
         {
+            return;
+        }
+
+        if (masked)
+        {
+            foreach (var machine in obj.Components.OfType<StateMachine>())
+            {
+                text.Append("fsm ").Append(path).Append(':').Append(machine.MachineName).Append('=')
+                    .Append(machine.IsRunning ? machine.ActiveStateName : "(stopped)").Append('\n');
+            }
+
+            text.Append("obj ").Append(path).Append('\n');
+            foreach (var child in obj.Transform.Children)
+            {
+                Write(child.Owner, path + "/" + child.Owner.Name, true, grouped, text);
+            }
+
             return;
         }
 
@@ -93,7 +121,8 @@ public static class PlayerState
 
         foreach (var child in obj.Transform.Children)
         {
-            Write(child.Owner, path + "/" + child.Owner.Name, text);
+            var childPath = path + "/" + child.Owner.Name;
+            Write(child.Owner, childPath, grouped.Contains(childPath), grouped, text);
         }
     }
 }

@@ -30,6 +30,10 @@ public sealed class ProofWorld : IDisposable
     private readonly List<Collider2D> _spots = new();
     private readonly List<RoomBagItem> _cells = new();
     private readonly LevelVo _level;
+    private readonly HashSet<string> _grouped = new(StringComparer.Ordinal);
+    private readonly HashSet<SceneObject> _inputs = new();
+    private readonly List<RaycastResult> _hits = new();
+    private List<ProofDevice> _devices = new();
     private bool _entered;
 
     /// <summary>Boots the game over <paramref name="contentRoot"/> for the level <paramref name="levelId"/>.</summary>
@@ -67,8 +71,17 @@ public sealed class ProofWorld : IDisposable
     /// <summary>Frames run since the start.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>The player's state now (<see cref="PlayerState"/>).</summary>
-    public string State => PlayerState.Capture(Host.Runtime);
+    /// <summary>The player's state now (<see cref="PlayerState"/>), grouped devices' positions left out.</summary>
+    public string State => PlayerState.Capture(Host.Runtime, _grouped);
+
+    /// <summary>The devices grouped in the level entered (<see cref="ProofDevice"/>).</summary>
+    public IReadOnlyList<ProofDevice> Devices => _devices;
+
+    /// <summary>Whether a countdown is stopped whenever it runs; true unless a run times the level's clock.</summary>
+    public bool StopCountdowns { get; set; } = true;
+
+    /// <summary>Taps and drags played since the start, a macro's taps each counted.</summary>
+    public int Taps { get; private set; }
 
     /// <summary>Whether the win panel is shown.</summary>
     public static bool Won => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameWinPanel)?.IsShow == true;
@@ -109,6 +122,43 @@ public sealed class ProofWorld : IDisposable
             throw new InvalidOperationException($"the scene {_level.Path} did not open");
         }
 
+        // The scene is built anew on each entry, so its devices are found again.
+        _devices = [.. KeypadDevice.Find(Host.Runtime), .. DialDevice.Find(Host.Runtime), .. TileDevice.Find(Host.Runtime)];
+        _grouped.Clear();
+        _inputs.Clear();
+        foreach (var device in _devices)
+        {
+            _grouped.UnionWith(device.Grouped);
+            _inputs.UnionWith(device.Inputs);
+        }
+
+        Settle();
+    }
+
+    /// <summary>Whether a player can tap an object now: it is a spot of the stage shown, and a tap on it lands on it
+    /// (no panel or view lies over it).</summary>
+    public bool CanTap(SceneObject obj) =>
+        obj.GetComponent<Collider2D>() is { } c && Camera.Main is { } camera && TapSpots.IsTappable(c, camera, camera.WorldView)
+        && TopAt(obj) is { } top && (top == obj || top.Transform.IsChildOf(obj.Transform));
+
+    /// <summary>The front-most object a tap at an object's point lands on, or null.</summary>
+    private SceneObject? TopAt(SceneObject obj)
+    {
+        if (ScreenPoint.Of(obj) is not { } point)
+        {
+            return null;
+        }
+
+        _hits.Clear();
+        EventSystem.For(Host.Runtime).RaycastAt(point, _hits);
+        return _hits.Count > 0 ? _hits[0].Object : null;
+    }
+
+    /// <summary>Taps an object and settles.</summary>
+    public void Tap(SceneObject obj)
+    {
+        Host.Input.Click(obj);
+        Taps++;
         Settle();
     }
 
@@ -132,7 +182,7 @@ public sealed class ProofWorld : IDisposable
 
         _spots.Clear();
         TapSpots.Collect(Host.Runtime, _spots);
-        var spots = _spots.Select(s => s.Owner).Distinct().ToList();
+        var spots = _spots.Select(s => s.Owner).Distinct().Where(s => !_inputs.Contains(s) && !HitsInput(s)).ToList();
         foreach (var spot in spots)
         {
             actions.Add(new ProofAction(ProofActionKind.Tap, PathOf(spot), 0, spot.Name));
@@ -148,6 +198,11 @@ public sealed class ProofWorld : IDisposable
             {
                 actions.Add(new ProofAction(ProofActionKind.Button, b.Owner.Name, 0, b.Owner.Name));
             }
+        }
+
+        foreach (var device in _devices)
+        {
+            actions.AddRange(device.Macros(this));
         }
 
         foreach (var item in Items())
@@ -166,8 +221,17 @@ public sealed class ProofWorld : IDisposable
     /// <summary>Plays an action and settles; false when what it needs is not there to tap.</summary>
     public bool Do(ProofAction action)
     {
+        if (action.Kind is not ProofActionKind.Macro)
+        {
+            Taps++;
+        }
+
+        if (Environment.GetEnvironmentVariable("PROVE_TRACE") != null && Find(action.Target) is { } dbg && ScreenPoint.Of(dbg) is { } dbgp) { _hits.Clear(); EventSystem.For(Host.Runtime).RaycastAt(dbgp, _hits); Console.Error.WriteLine("DBG do " + action + " hits " + string.Join(",", _hits.Select(h => h.Object?.Name))); }
+
         switch (action.Kind)
         {
+            case ProofActionKind.Macro:
+                return _devices.FirstOrDefault(d => d.Macros(this).Contains(action)) is { } device && device.Play(this, action);
             case ProofActionKind.Arrow:
             case ProofActionKind.Button:
                 if (SceneObject.Find(action.Target) is not { } button)
@@ -223,19 +287,28 @@ public sealed class ProofWorld : IDisposable
         }
 
         Settle();
+        if (Environment.GetEnvironmentVariable("PROVE_TRACE") != null) { Console.Error.WriteLine("DBG after " + string.Join(" | ", _devices.OfType<KeypadDevice>().Select(k => k.Machine.ActiveStateName + k.Count.Value))); }
         return true;
     }
 
     /// <summary>Runs frames until the world is idle and the player's state has held still a while (bounded).</summary>
     public void Settle()
     {
+        // The state is written only on idle frames: it is the costly part of a frame here.
         var quiet = 0;
-        var last = State;
+        string? last = null;
         for (var frame = 0; frame < SettleLimit && quiet < QuietFrames; frame++)
         {
             Step();
+            if (!Idle())
+            {
+                quiet = 0;
+                last = null;
+                continue;
+            }
+
             var now = State;
-            quiet = now == last && Idle() ? quiet + 1 : 0;
+            quiet = now == last ? quiet + 1 : 0;
             last = now;
         }
     }
@@ -276,6 +349,26 @@ public sealed class ProofWorld : IDisposable
         }
 
         return obj;
+    }
+
+    /// <summary>Whether a tap on a spot lands on a grouped device's input lying over it (a key on its pad's panel):
+    /// such a tap is a key press, which the device's macros cover.</summary>
+    private bool HitsInput(SceneObject spot)
+    {
+        if (_inputs.Count == 0)
+        {
+            return false;
+        }
+
+        for (var t = TopAt(spot)?.Transform; t != null; t = t.Parent)
+        {
+            if (_inputs.Contains(t.Owner))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private IEnumerable<int> Items()
@@ -341,7 +434,7 @@ public sealed class ProofWorld : IDisposable
         Frames++;
         _countdowns.Clear();
         Host.Runtime.FindComponents(_countdowns);
-        foreach (var c in _countdowns.Where(c => c.isFrist))
+        foreach (var c in _countdowns.Where(c => c.isFrist && StopCountdowns))
         {
             c.StartReset();
             StoppedCountdowns = true;
