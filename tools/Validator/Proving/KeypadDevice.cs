@@ -106,9 +106,7 @@ public sealed class KeypadDevice : ProofDevice
                 return false;
             }
 
-            if (Environment.GetEnvironmentVariable("PROVE_TRACE") != null) { Console.Error.WriteLine($"DBG before {digit} {Machine.ActiveStateName} {Count.Value} {ProofWorld.PathOf(Keys[digit])}"); }
             world.Tap(Keys[digit]);
-            if (Environment.GetEnvironmentVariable("PROVE_TRACE") != null) { Console.Error.WriteLine($"DBG key {digit} {Machine.ActiveStateName} {Count.Value} {string.Join(",", Machine.Variables.All.Select(v => v.Name + "=" + v.BoxedValue))}"); }
         }
 
         // A whole code either leads somewhere or leaves the pad as it was; anything else means the pad counts

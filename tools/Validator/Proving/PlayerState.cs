@@ -35,6 +35,15 @@ public static class PlayerState
             }
         }
 
+        // The stage arrows live in the interface, outside the level's scene; a view that hides them changes what can be done.
+        foreach (var arrow in new[] { ProofWorld.PreviousArrow, ProofWorld.NextArrow })
+        {
+            if (SceneObject.Find(arrow)?.GetComponent<KRButtonScale>() is { IsActiveAndEnabled: true })
+            {
+                text.Append("arrow ").Append(arrow).Append('\n');
+            }
+        }
+
         // Globals outlive the scene, so a level that reads one is not in the same state when it differs.
         foreach (var global in GlobalVariables.Store.All.Where(g => g.Name != VTStageTransitionBase.GlobalCurStageName).OrderBy(g => g.Name, StringComparer.Ordinal))
         {

@@ -22,7 +22,7 @@ public sealed class ProofWorld : IDisposable
     public const string PreviousArrow = "PreStageBtn";
 
     private const int SettleLimit = 900;
-    private const int QuietFrames = 12;
+    private const int QuietFrames = 3;
 
     private readonly string _data = Directory.CreateTempSubdirectory("kavri-prove-").FullName;
     private readonly List<Countdown> _countdowns = new();
@@ -67,6 +67,9 @@ public sealed class ProofWorld : IDisposable
 
     /// <summary>Whether a countdown was stopped since the start.</summary>
     public bool StoppedCountdowns { get; private set; }
+
+    /// <summary>The longest time of the level's countdowns, in seconds (0 when it has none).</summary>
+    public int CountdownTotal { get; private set; }
 
     /// <summary>Frames run since the start.</summary>
     public long Frames { get; private set; }
@@ -226,7 +229,6 @@ public sealed class ProofWorld : IDisposable
             Taps++;
         }
 
-        if (Environment.GetEnvironmentVariable("PROVE_TRACE") != null && Find(action.Target) is { } dbg && ScreenPoint.Of(dbg) is { } dbgp) { _hits.Clear(); EventSystem.For(Host.Runtime).RaycastAt(dbgp, _hits); Console.Error.WriteLine("DBG do " + action + " hits " + string.Join(",", _hits.Select(h => h.Object?.Name))); }
 
         switch (action.Kind)
         {
@@ -287,7 +289,6 @@ public sealed class ProofWorld : IDisposable
         }
 
         Settle();
-        if (Environment.GetEnvironmentVariable("PROVE_TRACE") != null) { Console.Error.WriteLine("DBG after " + string.Join(" | ", _devices.OfType<KeypadDevice>().Select(k => k.Machine.ActiveStateName + k.Count.Value))); }
         return true;
     }
 
@@ -434,6 +435,11 @@ public sealed class ProofWorld : IDisposable
         Frames++;
         _countdowns.Clear();
         Host.Runtime.FindComponents(_countdowns);
+        foreach (var c in _countdowns)
+        {
+            CountdownTotal = Math.Max(CountdownTotal, c.TotalTime);
+        }
+
         foreach (var c in _countdowns.Where(c => c.isFrist && StopCountdowns))
         {
             c.StartReset();
