@@ -88,6 +88,26 @@ public sealed class LevelProofTests
         Assert.Contains("use item 2 (door key) on Door", proof.Solution!);
     }
 
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(8, false)]
+    public void ACountdownRoomIsExploredWithTheClockStoppedAndItsShortestWinTimedWithItRunning(int seconds, bool fits)
+    {
+        // A clock started on entry that loses at zero: stopped, the room proves as level 1 does; running, the five
+        // actions of its win must leave a second a tap and a quarter of the time over.
+        using var content = new ContentCopy();
+        Change(content, Scene, "\"m_Transition\": \"@Level:VTStageTransitionDefault\"},\n        {\"type\": \"VTStageTransitionDefault\"}\n      ],\n      \"children\": [", "\"m_Transition\": \"@Level:VTStageTransitionDefault\"},\n        {\"type\": \"VTStageTransitionDefault\"}\n      ],\n      \"children\": [" + Clock(seconds) + ",");
+
+        var proof = LevelProver.Prove(content.Path, "1");
+
+        Assert.True(proof.Complete, string.Join("\n", ProofReport.Lines(proof)));
+        Assert.Empty(proof.DeadEnds);
+        Assert.Equal(5, proof.Solution!.Count);
+        Assert.Equal(fits, proof.CountdownFits);
+        Assert.Equal(fits, proof.Proved);
+        Assert.Contains($"explored with the countdown stopped; its {seconds} s {(fits ? "fit" : "do not fit")} the shortest win", proof.Countdown);
+    }
+
     [Fact]
     public void ALevelPastItsBudgetIsReportedAsNotProvedWithWhatWasCovered()
     {
@@ -145,6 +165,12 @@ public sealed class LevelProofTests
         Assert.Null(ProofRun.Run(ResourcesModule.DefaultContentRoot, new ProveOptions(["77"], 10, 10), out var error));
         Assert.StartsWith("the level table has no level 77 (it has 1, 2,", error, StringComparison.Ordinal);
     }
+
+    private static string Clock(int seconds) =>
+        "{\"name\": \"Clock\", \"components\": [{\"type\": \"Countdown\", \"TotalTime\": " + seconds + ", \"Fsm\": \"@Clock:StateMachine\", \"Event\": \"Out\"},"
+        + " {\"type\": \"StateMachine\", \"machineName\": \"Clock\", \"definition\": {\"name\": \"Clock\", \"start\": \"Start\", \"states\": {"
+        + "\"Start\": {\"actions\": [{\"type\": \"CallMethod\", \"target\": \"Clock\", \"method\": \"ClickBomb\"}], \"transitions\": {\"FINISHED\": \"Running\"}},"
+        + " \"Running\": {\"actions\": []}, \"Out\": {\"actions\": [{\"type\": \"VTGameLose\", \"reason\": \"time\"}]}}}}]}";
 
     private static void Change(ContentCopy content, string path, string find, string replace)
     {

@@ -74,7 +74,8 @@ public static class LevelProver
         var index = new Dictionary<string, int>(StringComparer.Ordinal);
         world.Enter();
         proof.Entries++;
-        var here = Add(world, nodes, index, world.State, -1, null);
+        var pending = new SortedSet<(int Depth, int Id)>();
+        var here = Add(world, nodes, index, world.State, -1, null, pending);
         var changedBy = new Dictionary<string, bool>(StringComparer.Ordinal);
         var itemUsed = new Dictionary<int, bool>();
         var complete = true;
@@ -89,7 +90,7 @@ public static class LevelProver
             // Work on where the world is while it has actions left to try; else go to the nearest state that has.
             if (here < 0 || nodes[here].Pending == 0)
             {
-                var target = Nearest(nodes, here);
+                var target = Nearest(nodes, here, pending);
                 if (target < 0)
                 {
                     break;
@@ -121,7 +122,7 @@ public static class LevelProver
 
             if (!index.TryGetValue(key, out var to))
             {
-                to = Add(world, nodes, index, key, here, action);
+                to = Add(world, nodes, index, key, here, action, pending);
             }
 
             if (to != node.Id)
@@ -135,6 +136,7 @@ public static class LevelProver
         // Paths are reported shortest: breadth first over the graph found.
         var (parent, via) = Shortest(nodes);
         proof.States = nodes.Count;
+        if (Environment.GetEnvironmentVariable("PROVE_TRACE") is { } dump) { File.WriteAllLines(dump, nodes.Select(n => n.Key.Replace("\n", " | "))); }
         proof.Complete = complete;
         proof.Traps = nodes.Count(n => n.Lost);
         var wins = nodes.Where(n => n.Won && parent[n.Id] != -2).OrderBy(n => PathTo(parent, via, n.Id).Count).ToList();
@@ -151,64 +153,69 @@ public static class LevelProver
         return wins.Count == 0 ? null : PathTo(parent, via, wins[0].Id);
     }
 
-    private static int Add(ProofWorld world, List<Node> nodes, Dictionary<string, int> index, string key, int parent, ProofAction? action)
+    private static int Add(ProofWorld world, List<Node> nodes, Dictionary<string, int> index, string key, int parent, ProofAction? action, SortedSet<(int Depth, int Id)> pending)
     {
         var node = new Node(nodes.Count, key, parent, action, ProofWorld.Won, ProofWorld.Lost) { Depth = parent < 0 ? 0 : nodes[parent].Depth + 1 };
         node.Actions = node.Won || node.Lost ? [] : world.Actions();
         nodes.Add(node);
         index[key] = node.Id;
+        if (node.Pending > 0)
+        {
+            pending.Add((node.Depth, node.Id));
+        }
+
         return node.Id;
     }
 
-    /// <summary>The state with actions left to try that is cheapest to go to: by known actions from where the world
-    /// is, else by entering afresh and replaying its path; -1 when none is left.</summary>
-    private static int Nearest(List<Node> nodes, int here)
+    /// <summary>The state with actions left to try that is cheapest to go to: the nearest by known actions from where
+    /// the world is, unless entering afresh and replaying the path of the shallowest such state is shorter; -1 when
+    /// none is left.</summary>
+    private static int Nearest(List<Node> nodes, int here, SortedSet<(int Depth, int Id)> pending)
     {
-        var best = -1;
-        var cost = int.MaxValue;
+        while (pending.Count > 0 && nodes[pending.Min.Id].Pending == 0)
+        {
+            pending.Remove(pending.Min);
+        }
+
+        if (pending.Count == 0)
+        {
+            return -1;
+        }
+
+        var entry = EntryCost + pending.Min.Depth;
         if (here >= 0)
         {
-            foreach (var (id, steps) in Distances(nodes, here))
+            // Breadth first, so the first state found with actions left is the nearest.
+            var distance = new Dictionary<int, int> { [here] = 0 };
+            var work = new Queue<int>([here]);
+            while (work.Count > 0)
             {
-                if (nodes[id].Pending > 0 && steps < cost)
+                var at = work.Dequeue();
+                if (distance[at] >= entry)
                 {
-                    (best, cost) = (id, steps);
+                    break;
+                }
+
+                if (nodes[at].Pending > 0)
+                {
+                    return at;
+                }
+
+                foreach (var (_, to) in nodes[at].Edges)
+                {
+                    if (distance.TryAdd(to, distance[at] + 1))
+                    {
+                        work.Enqueue(to);
+                    }
                 }
             }
         }
 
-        foreach (var n in nodes.Where(n => n.Pending > 0))
-        {
-            if (EntryCost + n.Depth < cost)
-            {
-                (best, cost) = (n.Id, EntryCost + n.Depth);
-            }
-        }
-
-        return best;
+        return pending.Min.Id;
     }
 
     /// <summary>What entering afresh costs, in actions.</summary>
     private const int EntryCost = 2;
-
-    private static Dictionary<int, int> Distances(List<Node> nodes, int from)
-    {
-        var distance = new Dictionary<int, int> { [from] = 0 };
-        var work = new Queue<int>([from]);
-        while (work.Count > 0)
-        {
-            var at = work.Dequeue();
-            foreach (var (_, to) in nodes[at].Edges)
-            {
-                if (distance.TryAdd(to, distance[at] + 1))
-                {
-                    work.Enqueue(to);
-                }
-            }
-        }
-
-        return distance;
-    }
 
     /// <summary>For each state the state before it and the action on a shortest path from the entry (-2 when not reached).</summary>
     private static (int[] Parent, ProofAction?[] Via) Shortest(List<Node> nodes)
@@ -306,7 +313,7 @@ public static class LevelProver
 
     private static IEnumerable<int> Bag(string key) =>
         key.Split('\n').Where(l => l.StartsWith("bag=", StringComparison.Ordinal))
-            .Select(l => int.Parse(l[4..l.IndexOf('x', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture));
+            .Select(l => int.Parse(l[4..l.IndexOf('@', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture));
 
     private static string WithoutSelection(string key) => key.Replace("*\n", "\n", StringComparison.Ordinal);
 
@@ -362,6 +369,7 @@ public static class LevelProver
             var now = world.State.Split('\n');
             var first = Enumerable.Range(0, Math.Min(was.Length, now.Length)).FirstOrDefault(i => was[i] != now[i], Math.Min(was.Length, now.Length));
             var differs = $"was {was.ElementAtOrDefault(first) ?? "-"}, now {now.ElementAtOrDefault(first) ?? "-"}";
+            if (Environment.GetEnvironmentVariable("PROVE_TRACE") is { } dump) { File.WriteAllText(dump + ".was", nodes[id].Key); File.WriteAllText(dump + ".now", world.State); }
             throw new InvalidOperationException($"replaying \"{string.Join(", ", Describe(path))}\" did not reach the same state again ({differs.Trim()}): the level does not play the same way twice");
         }
 

@@ -54,7 +54,8 @@ public static class PlayerState
         runtime.FindComponents(cells);
         foreach (var cell in cells.Where(c => c.ID > 0).OrderBy(c => c.Index))
         {
-            text.Append("bag=").Append(cell.ID).Append('x').Append(cell.PileNum).Append(cell.Select ? "*" : string.Empty).Append('\n');
+            // Where in the bar, as an empty cell between items decides where the next item goes.
+            text.Append("bag=").Append(cell.ID).Append('@').Append(cell.Index).Append('x').Append(cell.PileNum).Append(cell.Select ? "*" : string.Empty).Append('\n');
         }
 
         foreach (var root in runtime.ActiveScene.Roots)
