@@ -135,12 +135,18 @@ public sealed class LevelProofTests
         // The bag: one more item in an empty cell.
         var cells = new List<RoomBagItem>();
         world.Host.Runtime.FindComponents(cells);
-        var cell = cells.First(c => c.ID == 0);
+        var cell = cells.Where(c => c.ID == 0).OrderBy(c => c.Index).First();
         cell.Init(BagItemVoCfgMgr.SP.GetConfig(2)!);
         var withItem = world.State;
         Assert.NotEqual(start, withItem);
         cell.Clear();
         Assert.Equal(start, world.State);
+
+        // The same item one cell on: where it lies decides where the next one goes.
+        var next = cells.Where(c => c.ID == 0).OrderBy(c => c.Index).ElementAt(1);
+        next.Init(BagItemVoCfgMgr.SP.GetConfig(2)!);
+        Assert.NotEqual(withItem, world.State);
+        next.Clear();
 
         // A machine's state, with nothing else changed.
         var drawer = StateMachine.Find(SceneObject.Find("Drawer")!, "Drawer")!;
@@ -149,10 +155,78 @@ public sealed class LevelProofTests
         SceneObject.Destroy(empty);
     }
 
+    [Fact]
+    public void AKeypadIsPlayedAsWholeCodesAndItsHalfTypedCodesAreNoStates()
+    {
+        // Level 2's cabinet keypad: four digits, ten keys. Typed key by key it is thousands of states; grouped, each
+        // code the level compares with is one macro, and the room proves.
+        var proof = LevelProver.Prove(ResourcesModule.DefaultContentRoot, "2");
+
+        Assert.True(proof.Proved, string.Join("\n", ProofReport.Lines(proof)));
+        Assert.Contains("type 3179 on KeypadView", proof.Solution!);
+        Assert.DoesNotContain(proof.Graph, n => n.Action is { } a && System.Text.RegularExpressions.Regex.IsMatch(a, "^tap Key[0-9]$"));
+    }
+
+    [Fact]
+    public void AGroupedDevicesPositionIsLeftOutOfTheStateButNotItsMachinesStateNorAnythingOutsideIt()
+    {
+        using var world = new ProofWorld(ResourcesModule.DefaultContentRoot, "2");
+        world.Enter();
+        Assert.True(world.Do(new ProofAction(ProofActionKind.Arrow, ProofWorld.NextArrow, 0, ProofWorld.NextArrow)));
+        Assert.True(world.Do(new ProofAction(ProofActionKind.Tap, "Level/Stage2/Cabinet/Keypad", 0, "Keypad")));
+        var open = world.State;
+        var pad = StateMachine.Find(SceneObject.Find("KeypadView")!, "KeypadEntry")!;
+        Assert.Contains(world.Devices, d => d is KeypadDevice k && k.Machine == pad && k.Length == 4 && k.Codes.Contains("3179"));
+
+        // The code typed and what its window shows are the pad's position.
+        pad.Variables.Set("code", "31");
+        pad.Variables.Set("count", 2);
+        SceneObject.Find("Dots")!.GetComponent<TextMesh>()!.Text = "*  *  ";
+        Assert.Equal(open, world.State);
+
+        // The pad's machine state, and a machine outside it, are not.
+        var cabinet = StateMachine.Find(SceneObject.Find("Cabinet")!, "Cabinet")!;
+        var was = cabinet.ActiveStateName!;
+        cabinet.SetState(cabinet.StateNames.First(n => n != was));
+        Assert.NotEqual(open, world.State);
+        cabinet.SetState(was);
+        pad.SetState("Check");
+        Assert.NotEqual(open, world.State);
+    }
+
     [Theory]
-    [InlineData(new[] { "--level", "1" }, "--level, --max-states, --max-seconds and --graphs go with --prove")]
+    [InlineData(new string[0], 3, "000")]
+    [InlineData(new[] { "0000", "0001" }, 4, "0002")]
+    [InlineData(new[] { "00", "01", "02", "03", "04", "05", "06", "07", "08", "09" }, 2, "10")]
+    public void TheCodeStandingForEveryWrongOneIsTheFirstTheLevelComparesWithNothing(string[] compared, int length, string expected)
+    {
+        Assert.Equal(expected, KeypadDevice.Other(compared, length, "0123456789".ToList()));
+    }
+
+    [Fact]
+    public void LevelsProvedInChildProcessesReportWhatTheyReportInThisOne()
+    {
+        var here = LevelProver.Prove(ResourcesModule.DefaultContentRoot, "1");
+
+        var there = ProofRun.Run(ResourcesModule.DefaultContentRoot, new ProveOptions(["1", "1"], 100, 60, Jobs: 2), out var error);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(2, there!.Count);
+        foreach (var p in there)
+        {
+            Assert.True(p.Proved, string.Join("\n", ProofReport.Lines(p)));
+            Assert.Equal(here.Solution, p.Solution);
+            Assert.Equal(here.States, p.States);
+            Assert.Equal("Level01", p.Scene);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "1" }, "--level, --max-states, --max-seconds, --jobs and --graphs go with --prove")]
+    [InlineData(new[] { "--jobs", "2" }, "--level, --max-states, --max-seconds, --jobs and --graphs go with --prove")]
     [InlineData(new[] { "--prove", "--level" }, "--level needs a level id")]
     [InlineData(new[] { "--prove", "--max-states", "0" }, "--max-states needs a positive number")]
+    [InlineData(new[] { "--prove", "--jobs", "0" }, "--jobs needs a positive number")]
     public void ProofArgumentsItCannotUseAreUsageErrors(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

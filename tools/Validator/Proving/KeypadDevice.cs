@@ -120,7 +120,7 @@ public sealed class KeypadDevice : ProofDevice
     }
 
     /// <summary>The first code of the keys' digits that the level compares with nothing.</summary>
-    internal static string Other(IReadOnlyCollection<string> codes, int length, IReadOnlyList<char> symbols)
+    public static string Other(IReadOnlyCollection<string> codes, int length, IReadOnlyList<char> symbols)
     {
         var digits = new int[length];
         while (true)

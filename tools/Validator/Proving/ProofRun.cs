@@ -74,15 +74,18 @@ public static class ProofRun
     /// it draws its own graph.</summary>
     private static LevelProof InChild(string contentRoot, string level, ProveOptions options)
     {
-        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!)
+        // The program next to this assembly (a test host runs it too), else the assembly through the dotnet host.
+        var assembly = typeof(ProofRun).Assembly.Location;
+        var program = Path.ChangeExtension(assembly, OperatingSystem.IsWindows() ? ".exe" : null);
+        var start = new System.Diagnostics.ProcessStartInfo(File.Exists(program) ? program : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+        if (!File.Exists(program))
         {
-            start.ArgumentList.Add(typeof(ProofRun).Assembly.Location);
+            start.ArgumentList.Add(assembly);
         }
 
         foreach (var arg in new[] { "--content", contentRoot, "--prove", "--level", level, "--json", "--jobs", "1" })

@@ -140,8 +140,9 @@ public sealed class ProofWorld : IDisposable
 
     /// <summary>Whether a player can tap an object now: it is a spot of the stage shown, and a tap on it lands on it
     /// (no panel or view lies over it).</summary>
+    /// <remarks>A tile takes the click itself, without the listener room spots have, so only the collider is asked for.</remarks>
     public bool CanTap(SceneObject obj) =>
-        obj.GetComponent<Collider2D>() is { } c && Camera.Main is { } camera && TapSpots.IsTappable(c, camera, camera.WorldView)
+        obj.GetComponent<Collider2D>() is { IsActiveAndEnabled: true } c && Camera.Main is { } camera && c.WorldBounds.Overlaps(camera.WorldView)
         && TopAt(obj) is { } top && (top == obj || top.Transform.IsChildOf(obj.Transform));
 
     /// <summary>The front-most object a tap at an object's point lands on, or null.</summary>
