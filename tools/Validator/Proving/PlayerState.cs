@@ -66,10 +66,33 @@ public static class PlayerState
         return text.ToString();
     }
 
+    private static void WriteHidden(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, StringBuilder text)
+    {
+        foreach (var machine in obj.Components.OfType<StateMachine>().Where(m => m.HasStarted && (!m.RestartOnEnable || (!masked && m.Variables.Count > 0))))
+        {
+            text.Append("hidden fsm ").Append(path).Append(':').Append(machine.MachineName).Append('=').Append(machine.RestartOnEnable ? "(starts over)" : machine.ActiveStateName);
+            foreach (var variable in machine.Variables.All.Where(_ => !masked).OrderBy(v => v.Name, StringComparer.Ordinal))
+            {
+                text.Append(' ').Append(variable.Name).Append('=').Append(Convert.ToString(variable.BoxedValue, CultureInfo.InvariantCulture));
+            }
+
+            text.Append('\n');
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var childPath = path + "/" + child.Owner.Name;
+            WriteHidden(child.Owner, childPath, masked || grouped.Contains(childPath), grouped, text);
+        }
+    }
+
     private static void Write(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, StringBuilder text)
     {
         if (!obj.ActiveInHierarchy)
         {
+            // Not shown, but a hidden view's machine keeps its variables for when it is shown again, and its state
+            // too unless it starts over when shown.
+            WriteHidden(obj, path, masked, grouped, text);
             return;
         }
 

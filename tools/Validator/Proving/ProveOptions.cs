@@ -8,8 +8,8 @@ namespace Kavri.Tools.Validator;
 /// <param name="Jobs">Levels proved at once, each in a child process; 1 proves them one after another in this one.</param>
 public sealed record ProveOptions(IReadOnlyList<string> Levels, int MaxStates, double MaxSeconds, string? GraphFolder = null, int Jobs = 1)
 {
-    /// <summary>The jobs unless told: one a core, at most eight.</summary>
-    public static int DefaultJobs => Math.Clamp(Environment.ProcessorCount, 1, 8);
+    /// <summary>The jobs unless told: one a core, at most sixteen.</summary>
+    public static int DefaultJobs => Math.Clamp(Environment.ProcessorCount, 1, 16);
 
     /// <summary>The graphs' folder unless told: the contact sheets' folder.</summary>
     public const string DefaultGraphFolder = "preview";
@@ -18,5 +18,5 @@ public sealed record ProveOptions(IReadOnlyList<string> Levels, int MaxStates, d
     public const int DefaultMaxStates = 20000;
 
     /// <summary>The seconds a level may take unless told.</summary>
-    public const double DefaultMaxSeconds = 90;
+    public const double DefaultMaxSeconds = 120;
 }
