@@ -322,10 +322,11 @@ internal sealed class AppOptions
         return true;
     }
 
-    /// <summary>Takes the scene, language and screen a recording ran with, so its replay runs the same.</summary>
+    /// <summary>Takes the scene, language, screen and text size a recording ran with, so its replay runs the same.</summary>
     public void UseRecording(Kavri.Engine.InputRecording recording)
     {
         Scene = recording.Scene;
+        TextSize = recording.TextSize is { } size ? PlayerSettings.NearestTextSize(size) : TextSize;
         Language = recording.Language != null && VTHelpUtils.TryLanguageCode(recording.Language, out var code) ? code : Language;
         ScreenSize = new Vector2(recording.ScreenWidth, recording.ScreenHeight);
     }

@@ -31,7 +31,7 @@ internal sealed class RecordReplay
     public bool IsReplay => _options.Replay != null;
 
     /// <summary>Sets up the run before a host opens: a replay reads its file, puts its starting save into the fresh data
-    /// folder and takes its scene, language and screen; a recording notes the save it starts from and writes its header
+    /// folder and takes its scene, language, screen and text size; a recording notes the save it starts from and writes its header
     /// to its file, where each frame's events follow as they come. Null with a reason when it cannot; null with no reason
     /// when neither was asked for.</summary>
     public static RecordReplay? Prepare(AppOptions options, string dataPath, out string error)
@@ -76,6 +76,9 @@ internal sealed class RecordReplay
             }
 
             options.UseRecording(recording);
+            Log.Info(options.TextSize is { } size
+                ? $"Replaying {options.Replay} ({recording.Frames} frames) at its text size, {size} %."
+                : $"Replaying {options.Replay} ({recording.Frames} frames); it names no text size, so the saved one is used.");
             return new RecordReplay(options, recording);
         }
 
@@ -91,6 +94,10 @@ internal sealed class RecordReplay
             ScreenHeight = (int)options.ScreenSize.Y,
             Language = options.Language,
             Scene = options.Scene,
+
+            // The size the run starts with: a replay in a fresh folder would otherwise lay the panels out at the
+            // default size, and a recorded tap could land beside its button.
+            TextSize = options.TextSize ?? PlayerSettings.Load(dataPath).TextSize,
         };
         try
         {

@@ -14,6 +14,8 @@ public sealed class InputRecorder : IInputSource
     private System.Numerics.Vector2 _mouse;
     private bool _touch;
     private bool _mousePresent;
+    private bool _pad;
+    private System.Numerics.Vector2 _stick;
 
     /// <param name="inner">The device being recorded.</param>
     /// <param name="recording">Where the events go; its header is the caller's.</param>
@@ -73,19 +75,7 @@ public sealed class InputRecorder : IInputSource
         for (var k = 1; k < (int)Key.Count; k++)
         {
             var key = (Key)k;
-            var down = state.GetKeyDown(key);
-            var up = state.GetKeyUp(key);
-            if (down && up)
-            {
-                // Both edges in one frame: what is held now says which came last.
-                var heldNow = state.GetKey(key);
-                add(new RecordedInput(f, RecordedInputKind.Key, k, heldNow ? 0 : 1));
-                add(new RecordedInput(f, RecordedInputKind.Key, k, heldNow ? 1 : 0));
-            }
-            else if (down || up)
-            {
-                add(new RecordedInput(f, RecordedInputKind.Key, k, down ? 1 : 0));
-            }
+            edges(f, RecordedInputKind.Key, k, state.GetKeyDown(key), state.GetKeyUp(key), state.GetKey(key));
         }
 
         if (state.ScrollDelta != System.Numerics.Vector2.Zero)
@@ -93,10 +83,44 @@ public sealed class InputRecorder : IInputSource
             add(new RecordedInput(f, RecordedInputKind.Scroll, X: state.ScrollDelta.X, Y: state.ScrollDelta.Y));
         }
 
+        // Only a change is noted: a run that never sees a pad records none of its lines.
+        if (state.PadConnected != _pad)
+        {
+            _pad = state.PadConnected;
+            add(new RecordedInput(f, RecordedInputKind.Pad, _pad ? 1 : 0));
+        }
+
+        for (var b = 1; b < (int)PadButton.Count; b++)
+        {
+            var button = (PadButton)b;
+            edges(f, RecordedInputKind.PadButton, b, state.GetPadButtonDown(button), state.GetPadButtonUp(button), state.GetPadButton(button));
+        }
+
+        if (state.LeftStick != _stick)
+        {
+            _stick = state.LeftStick;
+            add(new RecordedInput(f, RecordedInputKind.Stick, X: _stick.X, Y: _stick.Y));
+        }
+
         for (var i = 0; i < state.TouchCount; i++)
         {
             var t = state.GetTouch(i);
             add(new RecordedInput(f, RecordedInputKind.Touch, t.FingerId, (int)t.Phase, t.TapCount, t.Position.X, t.Position.Y, t.DeltaPosition.X, t.DeltaPosition.Y));
+        }
+    }
+
+    /// <summary>Notes a key's or a pad button's presses and releases of the frame.</summary>
+    private void edges(long f, RecordedInputKind kind, int code, bool down, bool up, bool heldNow)
+    {
+        if (down && up)
+        {
+            // Both edges in one frame: what is held now says which came last.
+            add(new RecordedInput(f, kind, code, heldNow ? 0 : 1));
+            add(new RecordedInput(f, kind, code, heldNow ? 1 : 0));
+        }
+        else if (down || up)
+        {
+            add(new RecordedInput(f, kind, code, down ? 1 : 0));
         }
     }
 

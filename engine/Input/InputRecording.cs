@@ -15,13 +15,19 @@ namespace Kavri.Engine;
 /// screen 720 1280
 /// lang en
 /// scene Level02
+/// textsize 150
 /// save BASE64-OF-THE-SAVE-FILE
 /// 12 move 360 640
 /// 12 button 0 1
 /// 14 button 0 0
+/// 20 pad 1
+/// 21 padbutton A 1
+/// 22 stick 0 -1
 /// frames 900
 /// </code>
-/// <c>lang</c>, <c>scene</c> and <c>save</c> (the save file the run started from) are optional; every line after the
+/// <c>lang</c>, <c>scene</c>, <c>textsize</c> (the text size in percent the run started with) and <c>save</c> (the save
+/// file the run started from) are optional, and a recording made before the pad's events and the text size were kept
+/// still reads (with no pad and the replay's own text size); every line after the
 /// header is <c>frame kind values…</c>, and <c>frames</c>, the run's length, closes the recording. The events are written
 /// as they come (<see cref="InputRecordingWriter"/>), so a run that died leaves a recording without its closing line:
 /// it reads as cut short, ending after its last event, and a last line cut mid-way is dropped. A <c>frames</c> line
@@ -48,6 +54,9 @@ public sealed class InputRecording
 
     /// <summary>The scene the run opened on, or null for the title screen.</summary>
     public string? Scene { get; set; }
+
+    /// <summary>The text size in percent the run started with, or null when the recording does not say.</summary>
+    public int? TextSize { get; set; }
 
     /// <summary>The save file the run started from, or null when it started without one.</summary>
     public byte[]? StartSave { get; set; }
@@ -97,6 +106,11 @@ public sealed class InputRecording
             w.Write($"scene {Scene}\n");
         }
 
+        if (TextSize is { } size)
+        {
+            w.Write(string.Create(inv, $"textsize {size}\n"));
+        }
+
         if (StartSave != null)
         {
             w.Write("save " + Convert.ToBase64String(StartSave) + "\n");
@@ -110,8 +124,8 @@ public sealed class InputRecording
         Put(line, ref n, e.Frame);
         switch (e.Kind)
         {
-            case RecordedInputKind.Move:
-                Put(line, ref n, " move");
+            case RecordedInputKind.Move or RecordedInputKind.Scroll or RecordedInputKind.Stick:
+                Put(line, ref n, e.Kind switch { RecordedInputKind.Move => " move", RecordedInputKind.Scroll => " scroll", _ => " stick" });
                 Put(line, ref n, e.X);
                 Put(line, ref n, e.Y);
                 break;
@@ -120,15 +134,10 @@ public sealed class InputRecording
                 Put(line, ref n, e.A);
                 Put(line, ref n, e.B);
                 break;
-            case RecordedInputKind.Key:
-                Put(line, ref n, " key ");
-                Put(line, ref n, KeyNames[e.A]);
+            case RecordedInputKind.Key or RecordedInputKind.PadButton:
+                Put(line, ref n, e.Kind == RecordedInputKind.Key ? " key " : " padbutton ");
+                Put(line, ref n, (e.Kind == RecordedInputKind.Key ? KeyNames : PadNames)[e.A]);
                 Put(line, ref n, e.B);
-                break;
-            case RecordedInputKind.Scroll:
-                Put(line, ref n, " scroll");
-                Put(line, ref n, e.X);
-                Put(line, ref n, e.Y);
                 break;
             case RecordedInputKind.Touch:
                 Put(line, ref n, " touch");
@@ -140,6 +149,10 @@ public sealed class InputRecording
                 Put(line, ref n, e.Y);
                 Put(line, ref n, e.DX);
                 Put(line, ref n, e.DY);
+                break;
+            case RecordedInputKind.Pad:
+                Put(line, ref n, " pad");
+                Put(line, ref n, e.A);
                 break;
             default:
                 Put(line, ref n, " device");
@@ -228,6 +241,9 @@ public sealed class InputRecording
                 case "scene" when p.Length == 2:
                     rec.Scene = p[1];
                     return true;
+                case "textsize" when p.Length == 2 && TryI(p[1], out var size) && size is > 0 and <= 1000:
+                    rec.TextSize = size;
+                    return true;
                 case "save" when p.Length == 2:
                     try
                     {
@@ -282,6 +298,10 @@ public sealed class InputRecording
                 && TryF(p[5], out var x) && TryF(p[6], out var y) && TryF(p[7], out var dx) && TryF(p[8], out var dy) =>
                 new(frame, RecordedInputKind.Touch, id, (int)phase, taps, x, y, dx, dy),
             "device" when p.Length == 4 && TryBit(p[2], out var touch) && TryBit(p[3], out var mouse) => new(frame, RecordedInputKind.Device, touch, mouse),
+            "pad" when p.Length == 3 && TryBit(p[2], out var connected) => new(frame, RecordedInputKind.Pad, connected),
+            "padbutton" when p.Length == 4 && Enum.TryParse<PadButton>(p[2], out var button) && button is > PadButton.None and < PadButton.Count
+                && TryBit(p[3], out var held) => new(frame, RecordedInputKind.PadButton, (int)button, held),
+            "stick" when p.Length == 4 && TryF(p[2], out var x) && TryF(p[3], out var y) => new(frame, RecordedInputKind.Stick, X: x, Y: y),
             _ => null,
         };
         if (e == null)
@@ -314,6 +334,8 @@ public sealed class InputRecording
     }
 
     private static readonly string[] KeyNames = Enumerable.Range(0, (int)Key.Count + 1).Select(k => ((Key)k).ToString()).ToArray();
+
+    private static readonly string[] PadNames = Enumerable.Range(0, (int)PadButton.Count + 1).Select(b => ((PadButton)b).ToString()).ToArray();
 
     private static readonly string[] PhaseNames = Enum.GetNames<TouchPhase>();
 

@@ -41,6 +41,15 @@ public sealed class InputReplay : IInputSource
                 case RecordedInputKind.Scroll:
                     state.AddScroll(new Vector2(e.X, e.Y));
                     break;
+                case RecordedInputKind.Pad:
+                    state.SetPadConnected(e.A == 1);
+                    break;
+                case RecordedInputKind.PadButton:
+                    state.SetPadButton((PadButton)e.A, e.B == 1);
+                    break;
+                case RecordedInputKind.Stick:
+                    state.SetLeftStick(new Vector2(e.X, e.Y));
+                    break;
                 case RecordedInputKind.Touch:
                     state.AddTouch(new Touch
                     {

@@ -20,4 +20,13 @@ public enum RecordedInputKind
 
     /// <summary>The device changed: touch screen A (0 or 1), mouse B (0 or 1).</summary>
     Device,
+
+    /// <summary>A gamepad was connected (A = 1) or lost (A = 0).</summary>
+    Pad,
+
+    /// <summary>Gamepad button A was pressed (B = 1) or released (B = 0).</summary>
+    PadButton,
+
+    /// <summary>The gamepad's left stick moved to (X, Y).</summary>
+    Stick,
 }

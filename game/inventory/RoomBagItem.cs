@@ -146,7 +146,7 @@ public class RoomBagItem : Component, IPointerClickHandler
         {
             if (m_Vo.IsShow)
             {
-                showCloseUp(m_Vo.ShowUrl);
+                showCloseUp(m_Vo.ShowUrl, Owner.RectTransform is { } cell ? UIGeometry.ScreenRect(cell).Center : null);
             }
 
             KREventManager.SP.ExecuteEvent(RoomEvent.RoomSelectItem, [m_index, m_Vo.ID]);
@@ -160,7 +160,8 @@ public class RoomBagItem : Component, IPointerClickHandler
         m_IsSelect = value;
     }
 
-    private static void showCloseUp(string? objectName)
+    /// <summary>Switches the close-up object to "S 2"; its picture grows out of <paramref name="from"/>, the cell's screen point.</summary>
+    private static void showCloseUp(string? objectName, System.Numerics.Vector2? from)
     {
         var target = string.IsNullOrEmpty(objectName) ? null : SceneObject.Find(objectName);
         var machine = target?.GetComponent<StateMachine>();
@@ -168,6 +169,11 @@ public class RoomBagItem : Component, IPointerClickHandler
         {
             Log.Warning($"RoomBagItem: no state machine on a scene object named \"{objectName}\" to show the close-up.");
             return;
+        }
+
+        if (from is { } spot)
+        {
+            CloseupGrow.OpenFrom(target!, spot);
         }
 
         VTHelpUtils.ChangeFSMState(machine, "S 2");

@@ -130,7 +130,7 @@ public static class GameSettings
         if (languageBefore != Current.Language)
         {
             applyLanguage();
-            UiTextLabel.RefreshAll();
+            LanguageFollower.RefreshAll();
         }
 
         if (fullScreenBefore != Current.FullScreen)

@@ -24,6 +24,7 @@ public sealed class AmbientMotionTests : IDisposable
     [InlineData("Level01")]
     [InlineData("Level02")]
     [InlineData("Level04")]
+    [InlineData("Level05")]
     public void TwoUntouchedScreenshotsTwoSecondsApartDiffer(string? scene)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

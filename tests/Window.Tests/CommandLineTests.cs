@@ -165,6 +165,27 @@ public sealed class CommandLineTests
         }
     }
 
+    // A run at a text size other than the default replays at that size in a fresh folder, without being told again.
+    [Fact]
+    public void ARecordingKeepsItsTextSizeForTheReplay()
+    {
+        var dir = Directory.CreateTempSubdirectory("kavri-cli-rec-").FullName;
+        try
+        {
+            var rec = Path.Combine(dir, "run.rec");
+            var (code, _, stderr) = AppProcess.Run("--headless", "--frames", "30", "--text-size", "150", "--record", rec, "--data-dir", Path.Combine(dir, "a"));
+            Assert.True(code == 0, stderr);
+            Assert.Contains("\ntextsize 150\n", File.ReadAllText(rec), StringComparison.Ordinal);
+            (code, _, stderr) = AppProcess.Run("--headless", "--replay", rec, "--data-dir", Path.Combine(dir, "b"));
+            Assert.True(code == 0, stderr);
+            Assert.Contains("at its text size, 150 %", stderr, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]

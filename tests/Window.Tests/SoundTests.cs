@@ -42,16 +42,14 @@ public sealed class SoundTests(ITestOutputHelper output)
             Assert.True(sound.Opened, "the app never opened the sound device");
             Assert.True(sound.PeakBetween(started, sound.Now) > 0, "no sound in the first ten seconds: the music is not heard");
 
-            // Quick clicks page through the first-play guide, open the menu, and switch the sound off.
-            for (var page = 0; page < 5; page++)
-            {
-                pointer!.Click(360, 640);
-                await Task.Delay(900);
-            }
-
-            pointer!.Click(68, 60);
+            // The back key closes the first-play guide at once and then opens the settings menu (keys, not clicks
+            // through the guide's pages, which a loaded machine may take more slowly than any fixed pause); then
+            // a click switches the sound off.
+            XPointer.SlowKey("Escape");
+            await Task.Delay(1000);
+            XPointer.SlowKey("Escape");
             await Task.Delay(2500);
-            pointer.Click(500, 246); // the sound switch of the settings panel
+            pointer!.Click(500, 246); // the sound switch of the settings panel
             var mutedAt = sound.Now;
             await Task.Delay(3500);
 

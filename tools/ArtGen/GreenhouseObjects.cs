@@ -39,10 +39,17 @@ internal static class GreenhouseObjects
             yield return new($"Art/Objects/FlowerPot_{i + 1}", 140, 210, c => FlowerPot(c, n, color, seed));
         }
 
+        yield return new("Art/Objects/FlowerPot_Bud", 140, 210, WiltedPot);
+
         yield return new("Art/Objects/Gate", 520, 700, Gate);
         foreach (SpriteSpec tile in PictureCutter.Cut("Art/Objects/Tile", 3, 3, TileSize, FlowerPicture.Draw))
         {
             yield return tile;
+        }
+
+        foreach (SpriteSpec part in GreenhouseShedObjects.All())
+        {
+            yield return part;
         }
     }
 
@@ -92,6 +99,12 @@ internal static class GreenhouseObjects
         }
 
         DrawFront(c);
+
+        // The lid's hasp over its staple: what a tap tries once the dials are set.
+        Shadows.Drop(c, new SKRect(158, 24, 182, 74), 5, 2, 3, 3, 110);
+        Shapes.RoundRect(c, new SKRect(158, 24, 182, 74), 5, Palette.BrassLight, Palette.BrassDark, 2);
+        Shapes.RoundRect(c, new SKRect(164, 52, 176, 66), 3, Palette.Ink, Palette.WoodDeep, 1.5f, Palette.BrassDark);
+        Shapes.Circle(c, 170, 32, 3, Palette.Brass, Palette.BrassDark, 1);
     }
 
     /// <summary>The seed box's brass plate with the dials' wells.</summary>
@@ -152,6 +165,30 @@ internal static class GreenhouseObjects
             Bloom(c, x, y, 17, color, seed);
         }
 
+        Pot(c);
+    }
+
+    /// <summary>The middle pot before it is watered: greyed leaves and one drooping, closed bud.</summary>
+    private static void WiltedPot(SKCanvas c)
+    {
+        Shadows.Floor(c, 70, 204, 46, 6);
+        using var stem = new SKPath();
+        stem.MoveTo(70, 128);
+        stem.CubicTo(66, 70, 96, 54, 108, 86);
+        Shapes.Outline(c, stem, Palette.Shade(Palette.Sage, 0.25f), 4);
+        Props.Leaf(c, new SKPoint(68, 110), new SKPoint(40, 122), 11, Palette.Mix(Palette.Sage, Palette.Wood, 0.3f));
+        Props.Leaf(c, new SKPoint(72, 96), new SKPoint(96, 112), 10, Palette.Mix(Palette.Sage, Palette.Wood, 0.45f));
+        using (SKPath bud = Shapes.PolygonPath(new(102, 84), new(116, 86), new(112, 104), new(106, 106)))
+        {
+            Shapes.Fill(c, bud, Palette.Sage, Palette.SageDark, 1.5f);
+        }
+
+        Shapes.Circle(c, 110, 104, 4, Palette.TokenYellow, Palette.Brass, 1);
+        Pot(c);
+    }
+
+    private static void Pot(SKCanvas c)
+    {
         using var pot = Shapes.PolygonPath(new(26, 132), new(114, 132), new(102, 204), new(38, 204));
         Shapes.Fill(c, pot, Palette.TerracottaLight, Palette.TerracottaDark);
         using (SKPaint shade = Paints.Horizontal(pot.Bounds, Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(60)))

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Kavri.Tools.ArtGen;
 
-/// <summary>The two views of the greenhouse of level 4: the potting bench and the garden gate.</summary>
+/// <summary>The three views of the greenhouse of level 4: the potting bench, the water corner and the garden gate.</summary>
 internal static class GreenhouseRooms
 {
     /// <summary>Stage 1: glass walls, hanging ferns and a potting shelf where the seed box and pots go.</summary>
@@ -13,7 +13,26 @@ internal static class GreenhouseRooms
         Finish(c);
     }
 
-    /// <summary>Stage 2: a brick arch in the glass wall where the gate stands.</summary>
+    /// <summary>Stage 2: three tall panes over the brick, a jar shelf on the right and a drain in the floor by the tank.</summary>
+    public static void WaterCorner(SKCanvas c)
+    {
+        Shell(c, 3);
+        Props.Shelf(c, new SKRect(452, 430, 624, 450), 43);
+
+        Finish(c);
+        using (SKPaint grate = Paints.Fill(Palette.Ink.WithAlpha(150)))
+        {
+            c.DrawOval(new SKRect(270, 856, 350, 876), grate);
+        }
+
+        using SKPaint bars = Paints.Stroke(Palette.SteelDark, 2);
+        for (float x = 282; x < 344; x += 10)
+        {
+            c.DrawLine(x, 859, x, 873, bars);
+        }
+    }
+
+    /// <summary>Stage 3: a brick arch in the glass wall where the gate stands.</summary>
     public static void GateWall(SKCanvas c)
     {
         Shell(c, 4);

@@ -39,10 +39,11 @@ internal static class ObservatoryRooms
         Finish(c);
     }
 
-    /// <summary>Stage 3: the lift shaft, lit from above, with its brass rails.</summary>
+    /// <summary>Stage 3: the lift shaft, lit from above, with its brass rails, and the coat stand beside it.</summary>
     public static void LiftShaft(SKCanvas c)
     {
         Shell(c);
+        CoatStand(c, 80);
         using (SKPaint light = Paints.Vertical(Shaft, Palette.Glow, Palette.WoodDeep))
         {
             c.DrawRect(Shaft, light);
@@ -96,7 +97,60 @@ internal static class ObservatoryRooms
     private static void Finish(SKCanvas c)
     {
         Surfaces.TileFloor(c, (x, y) => (x + y) % 2 == 0 ? Palette.Stone : Palette.StoneLight);
-        RoomKit.Rug(c, new SKRect(110, 880, 530, 1010), Palette.TealDeep, Palette.BrassLight);
+        CompassInlay(c, new SKPoint(320, 930));
         RoomKit.Vignette(c);
+    }
+
+    /// <summary>The observatory's floor mark: a brass compass rose set flat in the tiles, seen in perspective.</summary>
+    private static void CompassInlay(SKCanvas c, SKPoint at)
+    {
+        c.Save();
+        c.Translate(at.X, at.Y);
+        c.Scale(1, 0.32f);
+        using (SKPaint disc = Paints.Radial(SKPoint.Empty, 200, Palette.TealDeep, Palette.TealNight))
+        {
+            c.DrawCircle(0, 0, 200, disc);
+        }
+
+        using (SKPaint rim = Paints.Stroke(Palette.Brass, 12))
+        {
+            c.DrawCircle(0, 0, 200, rim);
+        }
+
+        using (SKPaint inner = Paints.Stroke(Palette.BrassDark, 4))
+        {
+            c.DrawCircle(0, 0, 150, inner);
+        }
+
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            float len = i % 2 == 0 ? 185 : 110;
+            var tip = new SKPoint(len * MathF.Cos(a), len * MathF.Sin(a));
+            var left = new SKPoint(26 * MathF.Cos(a + (MathF.PI / 2)), 26 * MathF.Sin(a + (MathF.PI / 2)));
+            var right = new SKPoint(-left.X, -left.Y);
+            Shapes.Polygon(c, i % 2 == 0 ? Palette.BrassLight : Palette.Brass, Palette.BrassDark, 2, tip, left, right);
+        }
+
+        Shapes.Circle(c, 0, 0, 22, Palette.BrassLight, Palette.BrassDark, 3);
+        c.Restore();
+    }
+
+    /// <summary>A bentwood coat stand with its foot on the floor at <paramref name="x"/>; the coat is a sprite of its own.</summary>
+    private static void CoatStand(SKCanvas c, float x)
+    {
+        Shadows.Floor(c, x, 842, 50, 8, 100);
+        Shapes.RoundRect(c, new SKRect(x - 6, 470, x + 6, 840), 5, Palette.WoodLight, Palette.WoodDark, 2.5f);
+        foreach (float dx in new[] { -44f, 44f })
+        {
+            Shapes.Line(c, x, 800, x + dx, 842, Palette.WoodDark, 8);
+        }
+
+        foreach (float dx in new[] { -30f, 30f })
+        {
+            Shapes.Line(c, x, 490, x + dx, 470, Palette.WoodDark, 6);
+        }
+
+        Shapes.Circle(c, x, 466, 10, Palette.Wood, Palette.WoodDeep, 2);
     }
 }

@@ -16,11 +16,14 @@ internal static class Rooms
         yield return Room("L03_S2", LabRooms.CageWall);
         yield return Room("L03_S3", LabRooms.Storeroom);
         yield return Room("L04_S1", GreenhouseRooms.Bench);
-        yield return Room("L04_S2", GreenhouseRooms.GateWall);
+        yield return Room("L04_S2", GreenhouseRooms.WaterCorner);
+        yield return Room("L04_S3", GreenhouseRooms.GateWall);
         yield return Room("L05_S1", TowerRooms.ClockWindow);
         yield return Room("L05_S2", TowerRooms.GearWall);
+        yield return Room("L05_S3", TowerRooms.BellChamber);
         yield return Room("L06_S1", RadioRooms.OperatorTable);
         yield return Room("L06_S2", RadioRooms.DoorWall);
+        yield return Room("L06_S3", RadioRooms.GeneratorRoom);
         yield return Room("L07_S1", LibraryRooms.ReadingDesk);
         yield return Room("L07_S2", LibraryRooms.GreatBookcase);
         yield return Room("L08_S1", ObservatoryRooms.TelescopeFloor);

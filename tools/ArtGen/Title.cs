@@ -2,18 +2,33 @@ using SkiaSharp;
 
 namespace Kavri.Tools.ArtGen;
 
-/// <summary>The title screen art: its background, the level select background and the "Escape the Rooms" logo.</summary>
+/// <summary>The title screen art: its background, the level select background and the logo, "Escape the Rooms" in
+/// each of the game's languages.</summary>
 internal static class Title
 {
     /// <summary>The game's title as the logo spells it.</summary>
     public const string GameTitle = "Escape the Rooms";
+
+    /// <summary>The logo of each language: the sprite's suffix (none for English), the words on the banner and the big
+    /// word under it, and the fonts that have their script (a serif family for the big word).</summary>
+    private static readonly (string Suffix, string Small, string Big, string Sans, string Serif)[] Logos =
+    [
+        (string.Empty, "Escape the", "Rooms", "DejaVu Sans", "DejaVu Serif"),
+        ("_zh-cn", "密室", "逃脱", "Noto Sans CJK SC", "Noto Serif CJK SC"),
+        ("_zh-hk", "密室", "逃脫", "Noto Sans CJK HK", "Noto Serif CJK HK"),
+        ("_jp", "部屋からの", "脱出", "Noto Sans CJK JP", "Noto Serif CJK JP"),
+        ("_ko", "방에서", "탈출", "Noto Sans CJK KR", "Noto Serif CJK KR"),
+    ];
 
     /// <summary>The title screen sprites.</summary>
     public static IEnumerable<SpriteSpec> All()
     {
         yield return new("Art/UI/Title_Background", RoomKit.Width, RoomKit.Height, TitleBackground);
         yield return new("Art/UI/Select_Background", RoomKit.Width, RoomKit.Height, SelectBackground);
-        yield return new("Art/UI/Title_Logo", 600, 300, Logo);
+        foreach (var logo in Logos)
+        {
+            yield return new("Art/UI/Title_Logo" + logo.Suffix, 600, 300, c => Logo(c, logo.Small, logo.Big, logo.Sans, logo.Serif));
+        }
     }
 
     private static void TitleBackground(SKCanvas c)
@@ -78,13 +93,17 @@ internal static class Title
         RoomKit.Vignette(c, 150);
     }
 
-    private static void Logo(SKCanvas c)
+    private static void Logo(SKCanvas c, string small, string big, string sansFamily, string serifFamily)
     {
-        using SKTypeface sans = Typeface("DejaVu Sans", SKFontStyleWeight.Bold);
-        using SKTypeface serif = Typeface("DejaVu Serif", SKFontStyleWeight.Black);
-        string[] words = GameTitle.Split(' ');
-        string small = string.Join(' ', words[..^1]);
-        string big = words[^1];
+        using SKTypeface sans = Typeface(sansFamily, SKFontStyleWeight.Bold);
+        using SKTypeface serif = Typeface(serifFamily, SKFontStyleWeight.Black);
+        if (!sans.ContainsGlyphs(small) || !serif.ContainsGlyphs(big))
+        {
+            throw new ArtGenException($"the fonts '{sansFamily}' and '{serifFamily}' cannot draw the logo '{small} {big}'");
+        }
+
+        // The ideographs and syllables fill their whole em, so they are set a little smaller and lower than the letters.
+        bool letters = big.All(char.IsAscii);
 
         // A banner behind the first words, a brass key under the last.
         using (SKPath ribbon = Shapes.PolygonPath(new(110, 40), new(490, 40), new(470, 68), new(490, 96), new(110, 96), new(130, 68)))
@@ -94,7 +113,7 @@ internal static class Title
         }
 
         DrawWord(c, small, sans, 46, 300, 86, 0, Palette.Paper, Palette.CreamDark, 7);
-        DrawWord(c, big, serif, 128, 300, 214, 0.0006f, Palette.BrassLight, Palette.Brass, 14);
+        DrawWord(c, big, serif, letters ? 128 : 116, 300, letters ? 214 : 222, 0.0006f, Palette.BrassLight, Palette.Brass, 14);
         Key(c, 300, 268);
         Symbols.Star(c, 70, 120, 16, Palette.BrassLight);
         Symbols.Star(c, 536, 110, 12, Palette.BrassLight);

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Kavri.Tools.ArtGen;
 
-/// <summary>The movable parts of the clock tower: the token board and tokens, the clock-face pieces and the countdown panel.</summary>
+/// <summary>The movable parts of the clock tower: the token board, its tokens and glass cover, the clock-face pieces
+/// and their shutters, the countdown panel, the pendulum case, the movement's gear, drawer and winding arbor, the bells,
+/// the keeper's chest and log, and the pigeon.</summary>
 internal static class TowerObjects
 {
     /// <summary>Side of one clock-face piece.</summary>
@@ -37,6 +39,399 @@ internal static class TowerObjects
         yield return new("Art/Objects/TokenArrow", 64, 40, TokenArrow);
         yield return new("Art/Objects/RuleCard", 120, 96, RuleCard);
         yield return new("Art/Objects/Rule_Closeup", 440, 320, RuleCloseup);
+        yield return new("Art/Objects/BoardCover", 520, 360, BoardCover);
+        yield return new("Art/Objects/PendulumCase", 120, 440, PendulumCase);
+        yield return new("Art/Objects/Pendulum", 60, 300, Pendulum);
+        yield return new("Art/Objects/FaceShutter", 200, 400, FaceShutter);
+        yield return new("Art/Objects/Gear_Rusty", 130, 130, c => RustyGear(c, 65, 65, 60));
+        yield return new("Art/Objects/ClockDrawer_Closed", 200, 110, c => ClockDrawer(c, false));
+        yield return new("Art/Objects/ClockDrawer_Open", 200, 110, c => ClockDrawer(c, true));
+        yield return new("Art/Objects/WindingArbor", 90, 90, WindingArbor);
+        foreach ((string name, int w, int pips) in Bells)
+        {
+            yield return new($"Art/Objects/Bell_{name}", w, w + 10, c => Bell(c, w, pips));
+        }
+
+        yield return new("Art/Objects/BellPlate", 110, 90, BellPlate);
+        yield return new("Art/Objects/KeeperChest_Closed", 260, 190, c => KeeperChest(c, false));
+        yield return new("Art/Objects/KeeperChest_Open", 260, 190, c => KeeperChest(c, true));
+        yield return new("Art/Objects/KeeperLog", 120, 80, KeeperLog);
+        yield return new("Art/Objects/KeeperLog_Closeup", 440, 320, KeeperLogCloseup);
+        yield return new("Art/Objects/Pigeon", 90, 70, Pigeon);
+        yield return new("Art/Objects/TowerStair", 2 * ClockPiece, 2 * ClockPiece, TowerStair);
+        yield return new("Art/Objects/Broom", 70, 220, Broom);
+    }
+
+    /// <summary>The keeper's besom leaning on the wall: a long handle and a bundle of twigs tied at its foot.</summary>
+    private static void Broom(SKCanvas c)
+    {
+        Shadows.Floor(c, 40, 214, 28, 6, 90);
+        Shapes.Line(c, 56, 4, 34, 150, Palette.WoodDark, 8);
+        Shapes.Line(c, 56, 4, 34, 150, Palette.WoodLight, 4);
+        using SKPath twigs = Shapes.PolygonPath(new(26, 146), new(44, 150), new(64, 214), new(4, 214));
+        Shapes.Fill(c, twigs, Palette.Mix(Palette.WoodPale, Palette.Sage, 0.3f), Palette.WoodLight, 2, Palette.WoodDark);
+        using (SKPaint twig = Paints.Stroke(Palette.WoodDark.WithAlpha(150), 1.5f))
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                c.DrawLine(30 + (i * 2.5f), 156, 10 + (i * 10), 212, twig);
+            }
+        }
+
+        Shapes.RoundRect(c, new SKRect(24, 152, 48, 162), 2, Palette.CopperLight, Palette.CopperDark, 1.5f);
+    }
+
+    /// <summary>What the clock face opens onto: a stair winding up in warm lamplight, the size of the face.</summary>
+    private static void TowerStair(SKCanvas c)
+    {
+        float size = 2 * ClockPiece;
+        var r = new SKRect(0, 0, size, size);
+        using (SKPaint wall = Paints.Radial(new SKPoint(size * 0.6f, size * 0.2f), size, Palette.FireCore, Palette.Glow, Palette.WoodDark))
+        {
+            c.DrawRect(r, wall);
+        }
+
+        for (int i = 0; i < 7; i++)
+        {
+            float y = size - ((i + 1) * 52);
+            float x0 = 20 + (i * 26);
+            var tread = new SKRect(x0, y, size - 10, y + 16);
+            Shapes.RoundRect(c, tread, 2, Palette.WoodPale, Palette.WoodLight, 1.5f, Palette.WoodDark);
+            var riser = new SKRect(x0, y + 16, size - 10, y + 52);
+            using SKPaint shade = Paints.Vertical(riser, Palette.Wood, Palette.WoodDark);
+            c.DrawRect(riser, shade);
+        }
+
+        Shapes.Line(c, 30, size - 20, 200, 40, Palette.BrassDark, 6);
+        RoomKit.LightShaft(c, 90, new(260, 0), new(400, 0), new(400, 260), new(120, 400));
+    }
+
+    /// <summary>The three bells by size, their canvas width and the pips cast on each: the chest's plate shows them
+    /// big, small, middle, so its code is 9 6 1.</summary>
+    public static readonly (string Name, int Width, int Pips)[] Bells = [("Small", 120, 6), ("Middle", 160, 1), ("Big", 220, 9)];
+
+    /// <summary>The glass lid locked over the token board: a brass frame, and on its lock plate a clock with its
+    /// minute hand, the sign that the clock must be whole first.</summary>
+    private static void BoardCover(SKCanvas c)
+    {
+        var lid = new SKRect(2, 26, 518, 358);
+        Shadows.Drop(c, lid, 12, 4, 6, 8, 90);
+        using (SKPaint glass = Paints.Linear(new SKPoint(0, 26), new SKPoint(520, 358), Palette.TealPale.WithAlpha(120), Palette.TealLight.WithAlpha(70), Palette.TealPale.WithAlpha(110)))
+        {
+            c.DrawRoundRect(lid, 12, 12, glass);
+        }
+
+        using (SKPaint glint = Paints.Stroke(SKColors.White.WithAlpha(120), 10))
+        {
+            c.DrawLine(60, 330, 200, 50, glint);
+            c.DrawLine(110, 340, 240, 80, glint);
+        }
+
+        using (SKPaint frame = Paints.Stroke(Palette.BrassDark, 12))
+        {
+            c.DrawRoundRect(lid, 12, 12, frame);
+        }
+
+        using (SKPaint edge = Paints.Stroke(Palette.BrassLight, 4))
+        {
+            c.DrawRoundRect(Shapes.Inset(lid, -2), 12, 12, edge);
+        }
+
+        var plate = new SKRect(220, 300, 300, 356);
+        Shapes.RoundRect(c, plate, 6, Palette.BrassLight, Palette.BrassDark, 2.5f);
+        Shapes.Circle(c, 260, 328, 20, Palette.Paper, Palette.CreamDark, 2, Palette.BrassDark);
+        Shapes.Line(c, 260, 328, 260, 312, Palette.Ink, 3);
+        Shapes.Line(c, 260, 328, 270, 332, Palette.Ink, 3);
+    }
+
+    /// <summary>The tall narrow case of the clock's pendulum, its glass door showing the empty hook.</summary>
+    private static void PendulumCase(SKCanvas c)
+    {
+        var body = new SKRect(8, 10, 112, 430);
+        Shadows.Drop(c, body, 6, 6, 6, 8, 120);
+        WoodGrain.Board(c, body, 6, Palette.WoodDark, 151);
+        Shapes.Bevel(c, body, 6, 4);
+        var hood = new SKRect(2, 4, 118, 40);
+        WoodGrain.Board(c, hood, 4, Palette.WoodDeep, 152, horizontal: true);
+        var window = new SKRect(24, 56, 96, 390);
+        Shapes.RoundRect(c, window, 30, Palette.Ink, Palette.WoodDeep, 3, Palette.WoodDeep);
+        Shapes.Circle(c, 60, 70, 6, Palette.BrassLight, Palette.BrassDark, 1.5f);
+        using (SKPaint hook = Paints.Stroke(Palette.Brass, 3))
+        {
+            c.DrawArc(new SKRect(54, 72, 66, 86), 0, 200, false, hook);
+        }
+
+        using (SKPaint glass = Paints.Linear(new SKPoint(24, 56), new SKPoint(96, 390), Palette.TealPale.WithAlpha(60), Palette.TealPale.WithAlpha(20)))
+        {
+            c.DrawRoundRect(window, 30, 30, glass);
+        }
+
+        using (SKPaint glint = Paints.Stroke(SKColors.White.WithAlpha(70), 5))
+        {
+            c.DrawLine(36, 300, 80, 110, glint);
+        }
+
+        Shapes.Circle(c, 104, 230, 5, Palette.BrassLight, Palette.BrassDark, 1.5f);
+        Shapes.RoundRect(c, new SKRect(0, 410, 120, 440), 4, Palette.WoodDeep, Palette.Ink, 2);
+    }
+
+    /// <summary>The pendulum hung in its case: a rod from the top centre and the brass weight at its foot.</summary>
+    private static void Pendulum(SKCanvas c)
+    {
+        Shapes.Line(c, 30, 2, 30, 250, Palette.BrassDark, 4);
+        Shapes.Circle(c, 30, 4, 4, Palette.BrassLight, Palette.BrassDark, 1);
+        PendulumBob(c, 30, 262, 26);
+    }
+
+    /// <summary>The pendulum's brass weight, a lens-shaped disc, centred at (x, y).</summary>
+    public static void PendulumBob(SKCanvas c, float x, float y, float r)
+    {
+        using var bob = new SKPath();
+        bob.AddCircle(x, y, r);
+        Shadows.Drop(c, bob, 0, 3, 3, 100);
+        Shapes.Fill(c, bob, Palette.BrassLight, Palette.BrassDark, 2.5f);
+        Shapes.Circle(c, x, y, r * 0.62f, Palette.Brass, Palette.BrassLight, 1.5f, Palette.BrassDark);
+        Shapes.Gloss(c, bob, 140);
+    }
+
+    /// <summary>One leaf of the shutters closed over the clock face, iron straps and a ring on its inner edge.</summary>
+    private static void FaceShutter(SKCanvas c)
+    {
+        var leaf = new SKRect(0, 0, 200, 400);
+        WoodGrain.Board(c, leaf, 4, Palette.Wood, 153);
+        using (SKPaint seam = Paints.Stroke(Palette.WoodDeep, 2))
+        {
+            for (float x = 40; x < 200; x += 40)
+            {
+                c.DrawLine(x, 4, x, 396, seam);
+            }
+        }
+
+        foreach (float y in new[] { 70f, 330f })
+        {
+            Shapes.RoundRect(c, new SKRect(6, y - 10, 194, y + 10), 3, Palette.SteelDark, Palette.Ink, 2);
+            for (float x = 24; x < 194; x += 50)
+            {
+                Shapes.Circle(c, x, y, 4, Palette.SteelLight, Palette.SteelDark, 1);
+            }
+        }
+
+        using SKPaint ring = Paints.Stroke(Palette.Steel, 5);
+        c.DrawCircle(180, 200, 14, ring);
+        Shapes.Bevel(c, leaf, 4, 3);
+    }
+
+    /// <summary>A gear gone brown with rust, flecks on its rim.</summary>
+    public static void RustyGear(SKCanvas c, float x, float y, float r)
+    {
+        Props.Gear(c, new SKPoint(x, y), r, 10, Palette.Mix(Palette.TerracottaDark, Palette.SteelDark, 0.4f), 12, shadow: false);
+        var rng = new Rng(154);
+        using SKPaint fleck = Paints.Fill(Palette.Terracotta.WithAlpha(190));
+        for (int i = 0; i < 14; i++)
+        {
+            float a = rng.Range(0, MathF.PI * 2);
+            float d = rng.Range(r * 0.3f, r * 0.9f);
+            c.DrawCircle(x + (d * MathF.Cos(a)), y + (d * MathF.Sin(a)), rng.Range(2, 5), fleck);
+        }
+    }
+
+    /// <summary>The drawer in the movement's base, shut or pulled out (same canvas, the front drawn at the bottom).</summary>
+    private static void ClockDrawer(SKCanvas c, bool open)
+    {
+        if (open)
+        {
+            using SKPath inside = Shapes.PolygonPath(new(22, 16), new(178, 16), new(194, 56), new(6, 56));
+            Shapes.Fill(c, inside, Palette.WoodDeep, Palette.Ink, 2, Palette.Ink);
+        }
+
+        var front = open ? new SKRect(4, 54, 196, 106) : new SKRect(14, 30, 186, 84);
+        Shadows.Drop(c, front, 4, 3, 4, 5, 110);
+        Shapes.RoundRect(c, front, 4, Palette.SteelLight, Palette.SteelDark, 2.5f, Palette.Ink);
+        Shapes.Circle(c, front.MidX, front.MidY, 9, Palette.BrassLight, Palette.BrassDark, 2);
+        using SKPaint rim = Paints.Stroke(Palette.Steel, 2);
+        c.DrawRoundRect(Shapes.Inset(front, 6), 3, 3, rim);
+    }
+
+    /// <summary>The square winding arbor of the going train in its brass boss.</summary>
+    private static void WindingArbor(SKCanvas c)
+    {
+        Shapes.Circle(c, 45, 45, 40, Palette.BrassLight, Palette.BrassDark, 2.5f);
+        Shapes.Circle(c, 45, 45, 28, Palette.Brass, Palette.BrassLight, 1.5f, Palette.BrassDark);
+        Shapes.RoundRect(c, new SKRect(35, 35, 55, 55), 2, Palette.SteelDark, Palette.Ink, 2);
+        Shapes.RoundRect(c, new SKRect(40, 40, 50, 50), 1, Palette.Ink, Palette.Ink, 0);
+    }
+
+    /// <summary>A bronze bell <paramref name="w"/> wide, its yoke at the top and <paramref name="pips"/> raised pips cast
+    /// on its waist in rows of three.</summary>
+    private static void Bell(SKCanvas c, float w, int pips)
+    {
+        float h = w + 10;
+        float m = w / 2;
+        Shapes.RoundRect(c, new SKRect(m - (w * 0.18f), 0, m + (w * 0.18f), h * 0.1f), 3, Palette.WoodDark, Palette.WoodDeep, 2);
+        using var bell = new SKPath();
+        bell.MoveTo(m - (w * 0.18f), h * 0.1f);
+        bell.CubicTo(m - (w * 0.34f), h * 0.1f, m - (w * 0.3f), h * 0.62f, m - (w * 0.48f), h * 0.86f);
+        bell.LineTo(m + (w * 0.48f), h * 0.86f);
+        bell.CubicTo(m + (w * 0.3f), h * 0.62f, m + (w * 0.34f), h * 0.1f, m + (w * 0.18f), h * 0.1f);
+        bell.Close();
+        Shapes.Fill(c, bell, Palette.Mix(Palette.BrassLight, Palette.CopperLight, 0.4f), Palette.CopperDark, 2.5f);
+        Shapes.Gloss(c, bell, 120);
+        Shapes.RoundRect(c, new SKRect(m - (w * 0.5f), h * 0.84f, m + (w * 0.5f), h * 0.92f), 4, Palette.Copper, Palette.CopperDark, 2);
+        Shapes.Circle(c, m, h * 0.95f, w * 0.05f, Palette.SteelDark, Palette.Ink, 1.5f);
+
+        float pip = w * 0.045f;
+        float step = w * 0.12f;
+        int rows = (pips + 2) / 3;
+        for (int i = 0; i < pips; i++)
+        {
+            int row = i / 3, col = i % 3;
+            int inRow = Math.Min(3, pips - (row * 3));
+            float x = m + ((col - ((inRow - 1) / 2f)) * step);
+            float y = (h * 0.55f) + ((row - ((rows - 1) / 2f)) * step);
+            Shapes.Circle(c, x, y, pip, Palette.BrassLight, Palette.BrassDark, 1.5f, Palette.CopperDark);
+        }
+    }
+
+    /// <summary>The chest's code plate: three bell outlines, big, small, middle, one above each digit of the lock.</summary>
+    private static void BellPlate(SKCanvas c)
+    {
+        var plate = new SKRect(4, 4, 106, 86);
+        Shadows.Drop(c, plate, 6, 2, 3, 4, 110);
+        Shapes.RoundRect(c, plate, 6, Palette.BrassLight, Palette.BrassDark, 2.5f);
+        float[] sizes = [30, 16, 23];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = 24 + (i * 31);
+            BellOutline(c, x, 46, sizes[i], Palette.Ink);
+            Shapes.RoundRect(c, new SKRect(x - 9, 64, x + 9, 80), 2, Palette.Ink, Palette.Ink, 0);
+        }
+    }
+
+    /// <summary>A flat bell outline <paramref name="s"/> tall with its mouth at (x, y).</summary>
+    public static void BellOutline(SKCanvas c, float x, float y, float s, SKColor ink)
+    {
+        using var p = new SKPath();
+        p.MoveTo(x - (s * 0.2f), y - s);
+        p.CubicTo(x - (s * 0.38f), y - s, x - (s * 0.3f), y - (s * 0.3f), x - (s * 0.55f), y);
+        p.LineTo(x + (s * 0.55f), y);
+        p.CubicTo(x + (s * 0.3f), y - (s * 0.3f), x + (s * 0.38f), y - s, x + (s * 0.2f), y - s);
+        p.Close();
+        Shapes.Fill(c, p, ink, ink, 0);
+    }
+
+    /// <summary>The keeper's iron-bound chest, shut or with its lid up (same canvas, the box drawn in the same place).</summary>
+    private static void KeeperChest(SKCanvas c, bool open)
+    {
+        var box = new SKRect(10, 80, 250, 186);
+        Shadows.Floor(c, 130, 184, 124, 12, 100);
+        if (open)
+        {
+            var lid = new SKRect(14, 4, 246, 64);
+            WoodGrain.Board(c, lid, 6, Palette.WoodDark, 155, horizontal: true);
+            Shapes.RoundRect(c, new SKRect(20, 56, 240, 86), 3, Palette.Ink, Palette.WoodDeep, 2, Palette.Ink);
+        }
+        else
+        {
+            var lid = new SKRect(6, 44, 254, 92);
+            WoodGrain.Board(c, lid, 10, Palette.WoodDark, 155, horizontal: true);
+        }
+
+        WoodGrain.Board(c, box, 4, Palette.Wood, 156, horizontal: true);
+        foreach (float x in new[] { 40f, 220f })
+        {
+            Shapes.RoundRect(c, new SKRect(x - 9, open ? 80 : 44, x + 9, 186), 2, Palette.SteelDark, Palette.Ink, 2);
+        }
+
+        Shapes.Bevel(c, box, 4, 3);
+    }
+
+    /// <summary>The keeper's logbook lying closed on his table.</summary>
+    private static void KeeperLog(SKCanvas c)
+    {
+        var book = new SKRect(8, 14, 112, 72);
+        Shadows.Drop(c, book, 4, 3, 4, 4, 110);
+        Shapes.RoundRect(c, new SKRect(10, 20, 112, 74), 4, Palette.Paper, Palette.CreamDark, 1.5f, Palette.WoodDark);
+        Shapes.RoundRect(c, book, 4, Palette.TealLight, Palette.TealDeep, 2, Palette.Ink);
+        Shapes.Line(c, 22, 14, 22, 72, Palette.TealNight, 3);
+        Pictos.Clock(c, 68, 43, 30, Palette.BrassLight);
+    }
+
+    /// <summary>The keeper's log opened: the clock's care in pictures, row by row: oil for the rusty gear and the bells
+    /// for the chest; the weight for the pendulum and the key for the arbor; the clock striking drops the minute hand,
+    /// and the hand belongs on the face.</summary>
+    private static void KeeperLogCloseup(SKCanvas c)
+    {
+        var paper = new SKRect(10, 10, 430, 310);
+        Shadows.Drop(c, paper, 6, 6, 8, 10, 120);
+        Shapes.RoundRect(c, paper, 8, Palette.Paper, Palette.Cream, 3, Palette.WoodDark);
+        Shapes.Line(c, 220, 30, 220, 290, Palette.CreamDark, 2);
+        float[] rows = [66, 160, 254];
+        foreach (float y in rows)
+        {
+            Pictos.Arrow(c, 84, 126, y, 4, Palette.WoodDark);
+            Pictos.Arrow(c, 296, 338, y, 4, Palette.WoodDark);
+        }
+
+        Mini(c, 52, rows[0], 70, TowerItemDrawings.OilCan);
+        RustyGear(c, 166, rows[0], 30);
+        for (int i = 0; i < 3; i++)
+        {
+            BellOutline(c, 246 + (i * 22), rows[0] + 14, 14 + (i * 6), Palette.CopperDark);
+        }
+
+        MiniChest(c, 380, rows[0]);
+        Mini(c, 52, rows[1], 70, TowerItemDrawings.PendulumWeight);
+        Shapes.RoundRect(c, new SKRect(150, rows[1] - 40, 182, rows[1] + 40), 6, Palette.WoodDark, Palette.WoodDeep, 2);
+        Shapes.Line(c, 166, rows[1] - 34, 166, rows[1] + 18, Palette.BrassDark, 2);
+        PendulumBob(c, 166, rows[1] + 22, 9);
+        Mini(c, 262, rows[1], 70, TowerItemDrawings.WindingKey);
+        Shapes.Circle(c, 380, rows[1], 22, Palette.BrassLight, Palette.BrassDark, 2);
+        Shapes.RoundRect(c, new SKRect(372, rows[1] - 8, 388, rows[1] + 8), 2, Palette.SteelDark, Palette.Ink, 1.5f);
+
+        BellOutline(c, 52, rows[2] + 18, 40, Palette.CopperDark);
+        using (SKPaint ring = Paints.Stroke(Palette.CopperDark, 2.5f))
+        {
+            c.DrawArc(new SKRect(14, rows[2] - 34, 90, rows[2] + 34), -60, 40, false, ring);
+            c.DrawArc(new SKRect(14, rows[2] - 34, 90, rows[2] + 34), 200, 40, false, ring);
+        }
+
+        Mini(c, 166, rows[2], 70, TowerItemDrawings.MinuteHand);
+        Mini(c, 262, rows[2], 70, TowerItemDrawings.MinuteHand);
+        Shapes.Circle(c, 380, rows[2], 32, Palette.Paper, Palette.CreamDark, 2.5f, Palette.BrassDark);
+        Shapes.Line(c, 380, rows[2], 380, rows[2] - 24, Palette.Ink, 3.5f);
+        Shapes.Line(c, 380, rows[2], 364, rows[2] - 10, Palette.Ink, 4.5f);
+    }
+
+    /// <summary>An item picture drawn <paramref name="size"/> wide centred at (x, y).</summary>
+    private static void Mini(SKCanvas c, float x, float y, float size, Action<SKCanvas> draw)
+    {
+        c.Save();
+        c.Translate(x - (size / 2), y - (size / 2));
+        c.Scale(size / Items.LargeSize);
+        draw(c);
+        c.Restore();
+    }
+
+    private static void MiniChest(SKCanvas c, float x, float y)
+    {
+        c.Save();
+        c.Translate(x - 40, y - 30);
+        c.Scale(80f / 260);
+        KeeperChest(c, false);
+        c.Restore();
+    }
+
+    /// <summary>A grey pigeon sitting on a sill, facing left.</summary>
+    private static void Pigeon(SKCanvas c)
+    {
+        Shapes.Ellipse(c, new SKRect(18, 22, 80, 60), Palette.StoneLight, Palette.StoneDark, 2, Palette.Ink);
+        Shapes.Ellipse(c, new SKRect(40, 28, 84, 52), Palette.Stone, Palette.StoneDark, 1.5f, Palette.Ink);
+        Shapes.Circle(c, 22, 22, 13, Palette.StoneLight, Palette.Steel, 2, Palette.Ink);
+        Shapes.Ellipse(c, new SKRect(14, 24, 30, 40), Palette.Teal, Palette.Sage, 0);
+        Shapes.Circle(c, 18, 19, 2.5f, Palette.Ink, Palette.Ink, 0);
+        Shapes.Polygon(c, Palette.Coral, Palette.CoralDark, 1, new(10, 20), new(2, 24), new(10, 26));
+        Shapes.Line(c, 44, 60, 42, 68, Palette.Coral, 2.5f);
+        Shapes.Line(c, 56, 60, 58, 68, Palette.Coral, 2.5f);
     }
 
     /// <summary>The brass arrow the board lays along a groove, pointing right, from a token to the hole it would take.</summary>
@@ -271,11 +666,7 @@ internal static class TowerObjects
             Shapes.Fill(c, hourHand, Palette.Ink, Palette.Ink, 0);
         }
 
-        using (SKPath minuteHand = Shapes.PolygonPath(new(m - 5, m + 18), new(m + 18, m - 130), new(m + 26, m - 128), new(m + 6, m + 18)))
-        {
-            Shapes.Fill(c, minuteHand, Palette.Ink, Palette.Ink, 0);
-        }
-
+        // No minute hand: it is found in the bell chamber and fitted to the whole face.
         Shapes.Line(c, m, m, m + 60, m + 90, Palette.CoralDark, 3);
         Shapes.Circle(c, m, m, 14, Palette.BrassLight, Palette.BrassDark);
     }

@@ -14,6 +14,7 @@ internal static class UiArt
         yield return new("Art/UI/Panel", 520, 640, c => Panel(c, new SKRect(0, 0, 520, 640), 30), SliceBorder.All(64));
         yield return new("Art/UI/PanelSmall", 400, 300, c => Panel(c, new SKRect(0, 0, 400, 300), 24), SliceBorder.All(56));
         yield return new("Art/UI/Button_Round", 128, 128, RoundButton);
+        yield return new("Art/UI/Button_Round_Lit", 128, 128, LitRoundButton);
         yield return new("Art/UI/Button_Wide", 320, 112, WideButton, new SliceBorder(56, 56, 56, 50));
         foreach (SpriteSpec icon in UiIcons.All())
         {
@@ -123,6 +124,16 @@ internal static class UiArt
     }
 
     private static void RoundButton(SKCanvas c) => ButtonFace(c, new SKRect(8, 6, 120, 116), 56, Palette.Teal);
+
+    /// <summary>The round button lit up (the hint button once its help is unlocked): a warm amber face glowing from its middle, a bright rim.</summary>
+    private static void LitRoundButton(SKCanvas c)
+    {
+        var r = new SKRect(8, 6, 120, 116);
+        ButtonFace(c, r, 56, Palette.Mix(Palette.FireDeep, Palette.Fire, 0.5f));
+        Shadows.Glow(c, new SKPoint(r.MidX, r.MidY), 50, Palette.Glow, 110);
+        using SKPaint rim = Paints.Stroke(Palette.BrassLight, 4);
+        c.DrawRoundRect(Shapes.Inset(r, 3), 53, 53, rim);
+    }
 
     private static void WideButton(SKCanvas c) => ButtonFace(c, new SKRect(8, 6, 312, 100), 46, Palette.Teal);
 

@@ -31,6 +31,7 @@ internal static class Catalog
         new("Audio/wfx_token", PuzzleSounds.Token),
         new("Audio/wfx_knob", RadioSounds.Knob),
         new("Audio/wfx_radio", RadioSounds.Station),
+        new("Audio/wfx_morse", RadioSounds.Morse),
         new("Audio/wfx_locked", FeedbackSounds.Locked),
         new("Audio/wfx_star", FeedbackSounds.Star),
         new("Audio/wfx_burst", FeedbackSounds.Burst),

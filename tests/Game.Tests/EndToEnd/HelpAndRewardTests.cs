@@ -90,6 +90,7 @@ public sealed class HelpAndRewardTests
         else
         {
             // The countdown of level 5 starts with the board's first move and runs 3 minutes; nothing more is tapped.
+            ClockTower.OpenBoard(run.Host);
             Tap(run, SceneObject.Find("Slot3")!);
         }
 

@@ -111,6 +111,7 @@ public sealed class KeyboardPlayTests
         var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
         var board = SceneObject.Find("Tokens")!.GetComponent<L20AuthoritiesDevice>()!;
         var tower = StateMachine.Find(SceneObject.Find("Tower")!, "Tower")!;
+        ClockTower.OpenBoard(host);
         host.RunFrames(5 * 60);
         Assert.Equal("Calm", tower.ActiveStateName);
 
@@ -124,7 +125,8 @@ public sealed class KeyboardPlayTests
         Assert.True(to >= 0, "Tab reached no token that can move");
         Assert.Equal($"Slot{from}", focus.Focused!.Name);
         var ghost = SceneObject.Find("TokenGhost")!;
-        Assert.Equal(SceneObject.Find($"Slot{to}")!.Transform.Position, ghost.Transform.Position);
+        // The board hangs scaled, so the ghost's world position comes back through its parent's scale: a rounding apart.
+        Assert.True(System.Numerics.Vector3.Distance(SceneObject.Find($"Slot{to}")!.Transform.Position, ghost.Transform.Position) < 1e-4f, "the ghost is not in the hole");
         var token = board.chessmans[from].Picture;
         Assert.Same(token, ghost.GetComponent<SpriteRenderer>()!.Sprite);
 

@@ -8,8 +8,11 @@ namespace Kavri.Tests.Game.EndToEnd;
 [Collection(GameCollection.Name)]
 public sealed class Level03EndToEndTests
 {
-    [Fact]
-    public void AfterTheTrapAndAgainTheFuseSelectedBeforeIsGoneAndTheFuseBoxWantsANewOne()
+    /// <param name="fuseInBeforeTheTrap">False: the fuse only selected when the trap is sprung; true: already in its box.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterTheTrapAndAgainNothingOfTheFuseIsLeft(bool fuseInBeforeTheTrap)
     {
         using var run = new LevelRun(3, play: false);
         var host = run.Host;
@@ -58,16 +61,46 @@ public sealed class Level03EndToEndTests
             Assert.Equal(5, UiHost.Ctrl<BagPanelCtrl>(VTUIConfig.BagPanel).SelectItemID);
         }
 
-        TakeTheFuseAndSelectIt();
-        Tap("NextStageBtn", 1f);
-        Tap("RedLever", 0f);
-        Assert.True(host.RunUntil(() => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameLosePanel)?.IsShow == true, 240), "the red lever did not lose");
-        host.RunFrames(30);
+        void LoseToTheRedLeverAndReplay()
+        {
+            Tap("NextStageBtn", 1f);
+            Tap("RedLever", 0f);
+            Assert.True(host.RunUntil(() => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameLosePanel)?.IsShow == true, 240), "the red lever did not lose");
+            host.RunFrames(30);
+            TapAt(SceneObject.Find("GameLosePanel")!.Transform.Find("Box/ResetBtn")!.Owner, 0f);
+            Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == "Level03" && SceneObject.Find("FuseBox") != null, 240));
+            host.RunFrames(30);
+        }
 
-        var reset = SceneObject.Find("GameLosePanel")!.Transform.Find("Box/ResetBtn")!.Owner;
-        TapAt(reset, 0f);
-        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == "Level03" && SceneObject.Find("FuseBox") != null, 240));
-        host.RunFrames(30);
+        TakeTheFuseAndSelectIt();
+        if (fuseInBeforeTheTrap)
+        {
+            Tap("FuseBox", 0.3f);
+            Assert.Equal("Full", FuseBox());
+        }
+
+        LoseToTheRedLeverAndReplay();
+
+        if (fuseInBeforeTheTrap)
+        {
+            // The power the fuse gave went with the room: a handle fitted on the new green lever finds it dead.
+            Assert.Equal("Empty", FuseBox());
+            Tap("NextStageBtn", 1f);
+            Tap("Crowbar", 0.3f);
+            Tap("NextStageBtn", 1f);
+            Tap("LockerDial", 0.4f);
+            Tap("LockerDialKey2", 0.1f);
+            Tap("LockerDialKey6", 0.1f);
+            Tap("LockerDialKey4", 1f);
+            TapAt(CellOf(32)!.Owner, 0.2f);
+            Tap("Crate", 0.8f);
+            Tap("LeverHandle", 0.3f);
+            Tap("PreStageBtn", 1f);
+            TapAt(CellOf(33)!.Owner, 0.2f);
+            Tap("GreenLever", 0.8f);
+            Assert.Equal("Dead", StateMachine.Find(SceneObject.Find("GreenLever")!, "GreenLever")!.ActiveStateName);
+            return;
+        }
 
         // The new bar is empty: the fuse box does not take a fuse the bag lacks, and nothing is selected.
         Assert.Null(CellOf(5));

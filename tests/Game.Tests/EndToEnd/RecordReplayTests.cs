@@ -124,6 +124,85 @@ public sealed class RecordReplayTests : IDisposable
         }
     }
 
+    /// <summary>What the pad reports in one frame, as the game reads it.</summary>
+    private static string PadFrame(InputState s)
+    {
+        var held = string.Join(",", Enumerable.Range(1, (int)PadButton.Count - 1).Select(b => (PadButton)b)
+            .Where(s.GetPadButton).Select(b => b.ToString()));
+        var down = string.Join(",", Enumerable.Range(1, (int)PadButton.Count - 1).Select(b => (PadButton)b)
+            .Where(s.GetPadButtonDown).Select(b => b.ToString()));
+        var up = string.Join(",", Enumerable.Range(1, (int)PadButton.Count - 1).Select(b => (PadButton)b)
+            .Where(s.GetPadButtonUp).Select(b => b.ToString()));
+        return $"pad {s.PadConnected} held [{held}] down [{down}] up [{up}] stick {s.LeftStick}";
+    }
+
+    // A pad plugged in, a face button tapped twice within one frame, the D-pad held, the stick pushed and let go, the
+    // pad pulled out while a button is held: the replay reports the same pad, frame by frame, from the text alone.
+    [Fact]
+    public void APadsButtonsAndStickReplayFrameByFrame()
+    {
+        var script = new Action<InputState>[]
+        {
+            _ => { },
+            s => s.SetPadConnected(true),
+            s => s.SetPadButton(PadButton.A, true),
+            s => s.SetPadButton(PadButton.A, false),
+            s => { s.SetPadButton(PadButton.B, true); s.SetPadButton(PadButton.B, false); },
+            s => { s.SetPadButton(PadButton.DPadDown, true); s.SetLeftStick(new System.Numerics.Vector2(0.5f, -1f)); },
+            s => s.SetLeftStick(new System.Numerics.Vector2(0.25f, -0.75f)),
+            s => { s.SetPadButton(PadButton.DPadDown, false); s.SetLeftStick(System.Numerics.Vector2.Zero); s.SetPadButton(PadButton.RightShoulder, true); },
+            s => s.SetPadConnected(false),
+            _ => { },
+        };
+        var device = new ScriptedPad(script);
+        var recording = new InputRecording { Seed = 3 };
+        var recorder = new InputRecorder(device, recording);
+        var live = new InputState();
+        var seen = new List<string>();
+        foreach (var _ in script)
+        {
+            live.BeginFrame();
+            recorder.Poll(live);
+            seen.Add(PadFrame(live));
+        }
+
+        var read = InputRecording.Read(recording.Write(), out var error);
+        Assert.True(read != null, error);
+        var replay = new InputReplay(read);
+        var state = new InputState();
+        var replayed = new List<string>();
+        while (!replay.IsDone)
+        {
+            state.BeginFrame();
+            replay.Poll(state);
+            replayed.Add(PadFrame(state));
+        }
+
+        Assert.Equal(seen, replayed);
+        Assert.Contains("pad True held [A] down [A]", seen[2], StringComparison.Ordinal);
+    }
+
+    // The text size the run started with travels in the header; a recording made before it was kept reads without it.
+    [Theory]
+    [InlineData("roomescape-recording 1\nseed 1\ntextsize 150\n0 move 1 2\nframes 2\n", 150)]
+    [InlineData("roomescape-recording 1\nseed 1\n0 device 0 1\n0 move 1 2\n1 button 0 1\nframes 2\n", null)]
+    public void TheTextSizeIsKeptInTheHeaderAndOptional(string text, int? size)
+    {
+        var read = InputRecording.Read(text, out var error);
+        Assert.True(read != null, error);
+        Assert.Equal(size, read.TextSize);
+        Assert.Equal(size != null, read.Write().Contains("\ntextsize ", StringComparison.Ordinal));
+        Assert.Equal(size, InputRecording.Read(read.Write(), out _)!.TextSize);
+    }
+
+    /// <summary>A device that runs one step of its script on each poll.</summary>
+    private sealed class ScriptedPad(Action<InputState>[] script) : IInputSource
+    {
+        private int _next;
+
+        public void Poll(InputState state) => script[Math.Min(_next++, script.Length - 1)](state);
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
@@ -147,6 +226,8 @@ public sealed class RecordReplayTests : IDisposable
     [InlineData("roomescape-recording 1\nframes 10\n12 move 1 2", "past the end")]
     [InlineData("roomescape-recording 1\nframes 10\n1 key Nope 1", "line 3: cannot read a 'key' event")]
     [InlineData("roomescape-recording 1\nsave !!\nframes 1", "line 2: the save is not base64")]
+    [InlineData("roomescape-recording 1\nframes 10\n1 padbutton Nope 1", "line 3: cannot read a 'padbutton' event")]
+    [InlineData("roomescape-recording 1\ntextsize big\nframes 1", "line 2: unknown header line")]
     public void ADamagedRecordingNamesItsLine(string text, string expected)
     {
         Assert.Null(InputRecording.Read(text, out var error));

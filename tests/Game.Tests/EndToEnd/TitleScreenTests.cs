@@ -6,7 +6,8 @@ using Kavri.Sdk;
 
 namespace Kavri.Tests.Game.EndToEnd;
 
-/// <summary>The title screen of the shipped game on the default channel: the back key's quit question and the channel buttons.</summary>
+/// <summary>The title screen of the shipped game on the default channel: the back key's quit question, the channel
+/// buttons and the logo in the player's language.</summary>
 [Collection(GameCollection.Name)]
 public sealed class TitleScreenTests : IDisposable
 {
@@ -71,5 +72,19 @@ public sealed class TitleScreenTests : IDisposable
         var url = Assert.Single(m_host.Platform.OpenedUrls);
         Assert.Equal(ChannelInfoVoCfgMgr.SP.GetConfig(1)!.Others[RateOpenUrlScript.UrlKey], url);
         Assert.StartsWith("https://", url, StringComparison.Ordinal);
+    }
+
+    // Each language has its own logo, and picking another language in the settings changes it on the title at once.
+    [Fact]
+    public void TheLogoIsDrawnInThePlayersLanguage()
+    {
+        var logo = SceneObject.Find("Logo")!.GetComponent<Image>()!;
+        Assert.Same(Resources.Load<Sprite>("Art/UI/Title_Logo"), logo.Sprite);
+        foreach (var language in VTHelpUtils.LanguageCodes.Reverse())
+        {
+            GameSettings.Change(s => s.Language = language);
+            var path = language == "en" ? "Art/UI/Title_Logo" : "Art/UI/Title_Logo_" + language;
+            Assert.True(Resources.Load<Sprite>(path) is { } drawn && ReferenceEquals(drawn, logo.Sprite), $"in {language} the title shows {logo.Sprite?.Name}");
+        }
     }
 }

@@ -31,6 +31,7 @@ public sealed class TextSizeTests
         var smallest = texts.MinBy(t => t.Size)!;
         Assert.True(smallest.Size * WindowScale * EmPerDrawnSize >= 16f, $"{smallest} is below 16 px on the default window");
         Assert.Empty(texts.Where(t => !t.Inside).Select(t => t.ToString()));
+        Assert.True(texts.All(t => t.OffTheEdge), string.Join("; ", texts.Where(t => !t.OffTheEdge)));
     }
 
     [Theory]
@@ -44,6 +45,7 @@ public sealed class TextSizeTests
         var larger = drawnTexts(language, textSize: percent);
 
         Assert.Empty(larger.Where(t => !t.Inside).Select(t => t.ToString()));
+        Assert.True(larger.All(t => t.OffTheEdge), string.Join("; ", larger.Where(t => !t.OffTheEdge)));
         var normalSizes = normal.GroupBy(t => (t.Where, t.Name)).ToDictionary(g => g.Key, g => g.Min(t => t.Size));
         foreach (var t in larger)
         {
@@ -95,6 +97,7 @@ public sealed class TextSizeTests
                 var t = r.Text;
                 var line = t.Line.ToString();
                 var inside = true;
+                var offTheEdge = true;
                 if (t.Origin is Label label)
                 {
                     var rect = UIGeometry.ScreenRect(label.Owner.RectTransform!);
@@ -108,14 +111,32 @@ public sealed class TextSizeTests
                     const float slack = 1f;
                     inside = left >= rect.X - slack && left + width <= rect.XMax + slack
                         && t.Position.Y - (t.Size / 2) >= rect.Y - slack && t.Position.Y + (t.Size / 2) <= rect.YMax + slack;
+
+                    // The picture the text is written on (a button, a board): the line keeps off its sides, where
+                    // the frame or the round ends are.
+                    if (backing(label.Owner) is { } under && UIGeometry.ScreenRect(under.Owner.RectTransform!) is var face && face.Contains(rect.Center))
+                    {
+                        var margin = MathF.Min(EdgeMargin, face.Width / 8);
+                        offTheEdge = left >= face.X + margin && left + width <= face.XMax - margin;
+                    }
                 }
 
-                texts.Add(new DrawnText(where, t.Origin?.Owner.Name ?? string.Empty, line, t.Size, inside));
+                texts.Add(new DrawnText(where, t.Origin?.Owner.Name ?? string.Empty, line, t.Size, inside, offTheEdge));
             }
         }
 
         take("guide");
+
+        // The question the back key asks on the title, with its two answers.
         KREventManager.SP.ExecuteEvent(KRUIEvent.UIHide, [VTUIConfig.GuidePanel]);
+        KRDirector.SP!.LoadScene("Welcome");
+        host.RunFrames(5);
+        host.PressKey(Key.Escape);
+        take("quit question");
+        host.Click(SceneObject.Find("KRDialogPanel")!.Transform.Find("Panel/CloseButton")!.Owner);
+        KRDirector.SP!.LoadScene("Level01");
+        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == "Level01" && SceneObject.Find("GameUI") != null, 240));
+        host.RunFrames(5);
         take("level");
         foreach (var (id, where) in new[] { (VTUIConfig.SetUpPanel, "settings"), (VTUIConfig.TipPanel, "hint"), (VTUIConfig.AnswerPanel, "walkthrough"), (VTUIConfig.GameLosePanel, "lose"), (VTUIConfig.GameWinPanel, "win") })
         {
@@ -132,5 +153,27 @@ public sealed class TextSizeTests
         return texts;
     }
 
-    private sealed record DrawnText(string Where, string Name, string Line, float Size, bool Inside);
+    /// <summary>The tallest picture, in screen pixels, counted as a strip a text is written on.</summary>
+    private const float StripHeight = 140f;
+
+    /// <summary>Screen pixels a line keeps off the sides of the picture it is written on.</summary>
+    private const float EdgeMargin = 10f;
+
+    /// <summary>The nearest image above a label that is a strip (a button, a board, a bar) rather than a panel, whose
+    /// texts sit well inside its frame by their layout.</summary>
+    private static Image? backing(SceneObject label)
+    {
+        for (var t = label.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<Image>() is { Enabled: true, Sprite: not null } image && t.Owner.RectTransform is { } rect
+                && UIGeometry.ScreenRect(rect) is { } face && face.Width < PlatformDefaults.ScreenWidth * 0.95f && face.Height <= StripHeight)
+            {
+                return image;
+            }
+        }
+
+        return null;
+    }
+
+    private sealed record DrawnText(string Where, string Name, string Line, float Size, bool Inside, bool OffTheEdge);
 }

@@ -2,7 +2,8 @@ using Kavri.Tools.SoundGen.Synth;
 
 namespace Kavri.Tools.SoundGen.Recipes;
 
-/// <summary>The radio room's sounds: a knob's detent and the station coming in through the static.</summary>
+/// <summary>The radio room's sounds: a knob's detent, the station coming in through the static and its message in dots
+/// and dashes.</summary>
 internal static class RadioSounds
 {
     private const int Rate = Finish.Rate;
@@ -40,5 +41,50 @@ internal static class RadioSounds
 
         Biquad.LowPass(Rate, 6000, 0.7).Run(x);
         return Finish.OneShot(x, -6);
+    }
+
+    /// <summary>Renders "wfx_morse": the station's message as heard in the headphones, a soft 700 Hz tone keyed in dots
+    /// and dashes over faint static. It spells the strongbox's code, 3 1 8, as the tape prints it.</summary>
+    public static Clip Morse()
+    {
+        const string message = "...-- .---- ---..";
+        const double unit = 0.065;
+        var noise = new Noise(0xD0_0103);
+        double length = 0.15;
+        foreach (char sign in message)
+        {
+            length += sign switch { '.' => 2, '-' => 4, _ => 2 } * unit;
+        }
+
+        double[] x = Finish.Silence(length + 0.15);
+        var band = Biquad.BandPass(Rate, 1500, 0.5);
+        for (int i = 0; i < x.Length; i++)
+        {
+            x[i] = band.Process(noise.NextSigned()) * 0.05;
+        }
+
+        double at = 0.15;
+        foreach (char sign in message)
+        {
+            if (sign == ' ')
+            {
+                at += 2 * unit;
+                continue;
+            }
+
+            double on = sign == '.' ? unit : 3 * unit;
+            int start = Finish.At(at), count = Finish.At(on);
+            for (int i = 0; i < count && start + i < x.Length; i++)
+            {
+                double t = Finish.Time(i);
+                double edge = Math.Min(1, Math.Min(t, on - t) / 0.005);
+                x[start + i] += DMath.Sin(2 * Math.PI * 700 * t) * edge * 0.6;
+            }
+
+            at += on + unit;
+        }
+
+        Biquad.LowPass(Rate, 4000, 0.7).Run(x);
+        return Finish.OneShot(x, -9);
     }
 }
