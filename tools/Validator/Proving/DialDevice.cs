@@ -24,7 +24,8 @@ public sealed class DialDevice : ProofDevice
         runtime.FindComponents(rows, includeInactive: true);
         foreach (var row in rows.Where(r => r.maxCount is > 1 and <= 10 && r.objs.Count is > 0 and <= 6))
         {
-            var codes = Candidates(runtime, row.objs.Count, c => c >= '0' && c < '0' + row.maxCount).ToList();
+            var compared = Candidates(runtime, row.objs.Count, c => c >= '0' && c < '0' + row.maxCount);
+            var codes = compared.ToList();
             codes.Add(KeypadDevice.Other(codes, row.objs.Count, Enumerable.Range(0, row.maxCount).Select(d => (char)('0' + d)).ToList()));
             yield return new DialDevice
             {
@@ -33,6 +34,7 @@ public sealed class DialDevice : ProofDevice
                 Grouped = [ProofWorld.PathOf(row.Owner)],
                 Row = row,
                 Codes = codes,
+                Compared = compared,
             };
         }
     }
@@ -44,7 +46,8 @@ public sealed class DialDevice : ProofDevice
             yield break;
         }
 
-        foreach (var code in Codes)
+        // The setting the dials show is offered no more: it has been reported, and its class is in the state.
+        foreach (var code in Codes.Where(c => c != Code()))
         {
             yield return new ProofAction(ProofActionKind.Macro, ProofWorld.PathOf(Row.Owner), 0, $"set {Name} to {code}", code);
         }
@@ -52,7 +55,7 @@ public sealed class DialDevice : ProofDevice
 
     public override bool Play(ProofWorld world, ProofAction macro)
     {
-        var turns = Turns(Position(), macro.Code);
+        var turns = Turns(Code(), macro.Code);
         if (turns == null)
         {
             return false;
@@ -68,26 +71,22 @@ public sealed class DialDevice : ProofDevice
             world.Tap(Inputs[dial]);
         }
 
-        if (Position() != macro.Code)
+        if (Code() != macro.Code)
         {
-            throw new InvalidOperationException($"turning {Name} to {macro.Code} left it at {Position()}");
+            throw new InvalidOperationException($"turning {Name} to {macro.Code} left it at {Code()}");
         }
 
         return true;
     }
 
-    private string Position() => string.Concat(Row.objs.Select(d => (char)('0' + d.count)));
+    public override string Position() => Sort(Code());
+
+    private string Code() => string.Concat(Row.objs.Select(d => (char)('0' + d.count)));
 
     /// <summary>The dials to tap, fewest first, from one setting to another through settings compared with nothing;
     /// null when there is no such way.</summary>
     private List<int>? Turns(string from, string to)
     {
-        if (from == to)
-        {
-            // Reported again by turning a dial round once, the same way a player sets a code he has already set.
-            return Enumerable.Repeat(0, Row.maxCount).ToList();
-        }
-
         var avoid = Codes.ToHashSet();
         var back = new Dictionary<string, (string From, int Dial)> { [from] = (string.Empty, -1) };
         var work = new Queue<string>([from]);

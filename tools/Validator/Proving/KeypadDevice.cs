@@ -64,7 +64,8 @@ public sealed class KeypadDevice : ProofDevice
                 continue;
             }
 
-            var codes = Candidates(runtime, length, digits.ContainsKey).ToList();
+            var compared = Candidates(runtime, length, digits.ContainsKey);
+            var codes = compared.ToList();
             codes.Add(Other(codes, length, digits.Keys.Order().ToList()));
             var grouped = new List<string> { ProofWorld.PathOf(machine.Owner) };
             grouped.AddRange(digits.Values.Select(ProofWorld.PathOf).Where(p => !grouped.Any(g => p.StartsWith(g + "/", StringComparison.Ordinal))));
@@ -78,9 +79,13 @@ public sealed class KeypadDevice : ProofDevice
                 Length = length,
                 Count = count.Integer1.Variable!,
                 Codes = codes,
+                Compared = compared,
             };
         }
     }
+
+    /// <summary>Nothing: a keypad clears its code after each whole one, so no code typed is left to be read later.</summary>
+    public override string Position() => string.Empty;
 
     public override IEnumerable<ProofAction> Macros(ProofWorld world)
     {

@@ -18,12 +18,14 @@ public static class PlayerState
     private static readonly int[] Panels = [VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel];
 
     /// <summary>The state of the running level.</summary>
-    public static string Capture(EngineRuntime runtime) => Capture(runtime, []);
+    public static string Capture(EngineRuntime runtime) => Capture(runtime, [], new Dictionary<FsmVariable, Func<string, string>>());
 
     /// <summary>The state of the running level with the positions of grouped devices left out: under each object path
     /// of <paramref name="grouped"/> only which objects are active and which state each machine is in are written, not
-    /// pictures, texts, marks or machine variables (<see cref="ProofDevice"/> says why that is sound).</summary>
-    public static string Capture(EngineRuntime runtime, IReadOnlyCollection<string> grouped)
+    /// pictures, texts, marks or machine variables, and each variable of <paramref name="codes"/> (a grouped device's
+    /// code read into a machine elsewhere) is written as the class of codes its value is in (<see cref="ProofDevice"/>
+    /// says why that is sound).</summary>
+    public static string Capture(EngineRuntime runtime, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes)
     {
         var text = new StringBuilder();
         text.Append("stage=").Append(GlobalVariables.Get(VTStageTransitionBase.GlobalCurStageName, 1)).Append('\n');
@@ -60,20 +62,26 @@ public static class PlayerState
 
         foreach (var root in runtime.ActiveScene.Roots)
         {
-            Write(root, root.Name, grouped.Contains(root.Name), grouped, text);
+            Write(root, root.Name, grouped.Contains(root.Name), grouped, codes, text);
         }
 
         return text.ToString();
     }
 
-    private static void WriteHidden(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, StringBuilder text)
+    private static string Value(FsmVariable variable, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes)
+    {
+        var value = Convert.ToString(variable.BoxedValue, CultureInfo.InvariantCulture) ?? string.Empty;
+        return codes.TryGetValue(variable, out var sort) ? "code " + sort(value) : value;
+    }
+
+    private static void WriteHidden(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes, StringBuilder text)
     {
         foreach (var machine in obj.Components.OfType<StateMachine>().Where(m => m.HasStarted && (!m.RestartOnEnable || (!masked && m.Variables.Count > 0))))
         {
             text.Append("hidden fsm ").Append(path).Append(':').Append(machine.MachineName).Append('=').Append(machine.RestartOnEnable ? "(starts over)" : machine.ActiveStateName);
             foreach (var variable in machine.Variables.All.Where(_ => !masked).OrderBy(v => v.Name, StringComparer.Ordinal))
             {
-                text.Append(' ').Append(variable.Name).Append('=').Append(Convert.ToString(variable.BoxedValue, CultureInfo.InvariantCulture));
+                text.Append(' ').Append(variable.Name).Append('=').Append(Value(variable, codes));
             }
 
             text.Append('\n');
@@ -82,17 +90,17 @@ public static class PlayerState
         foreach (var child in obj.Transform.Children)
         {
             var childPath = path + "/" + child.Owner.Name;
-            WriteHidden(child.Owner, childPath, masked || grouped.Contains(childPath), grouped, text);
+            WriteHidden(child.Owner, childPath, masked || grouped.Contains(childPath), grouped, codes, text);
         }
     }
 
-    private static void Write(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, StringBuilder text)
+    private static void Write(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes, StringBuilder text)
     {
         if (!obj.ActiveInHierarchy)
         {
             // Not shown, but a hidden view's machine keeps its variables for when it is shown again, and its state
             // too unless it starts over when shown.
-            WriteHidden(obj, path, masked, grouped, text);
+            WriteHidden(obj, path, masked, grouped, codes, text);
             return;
         }
 
@@ -107,7 +115,7 @@ public static class PlayerState
             text.Append("obj ").Append(path).Append('\n');
             foreach (var child in obj.Transform.Children)
             {
-                Write(child.Owner, path + "/" + child.Owner.Name, true, grouped, text);
+                Write(child.Owner, path + "/" + child.Owner.Name, true, grouped, codes, text);
             }
 
             return;
@@ -119,7 +127,24 @@ public static class PlayerState
                 .Append(machine.IsRunning ? machine.ActiveStateName : "(stopped)");
             foreach (var variable in machine.Variables.All.OrderBy(v => v.Name, StringComparer.Ordinal))
             {
-                text.Append(' ').Append(variable.Name).Append('=').Append(Convert.ToString(variable.BoxedValue, CultureInfo.InvariantCulture));
+                text.Append(' ').Append(variable.Name).Append('=').Append(Value(variable, codes));
+            }
+
+            text.Append('\n');
+        }
+
+        // What a device holds in its fields decides what its next input does: a knob's sum, a token board's grooves.
+        if (obj.GetComponent<L31ButtonSum>() is { } knobs)
+        {
+            text.Append("knobs ").Append(path).Append('=').Append(knobs.GetSumNumber()).Append('\n');
+        }
+
+        if (obj.GetComponent<L20AuthoritiesDevice>() is { } board)
+        {
+            text.Append("board ").Append(path).Append('=').Append(board.GetPassword());
+            foreach (var position in board.aboutID)
+            {
+                text.Append(' ').Append(position.id).Append(':').Append(string.Join(',', position.side_id));
             }
 
             text.Append('\n');
@@ -155,7 +180,7 @@ public static class PlayerState
         foreach (var child in obj.Transform.Children)
         {
             var childPath = path + "/" + child.Owner.Name;
-            Write(child.Owner, childPath, grouped.Contains(childPath), grouped, text);
+            Write(child.Owner, childPath, grouped.Contains(childPath), grouped, codes, text);
         }
     }
 }

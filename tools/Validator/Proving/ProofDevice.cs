@@ -13,9 +13,11 @@ namespace Kavri.Tools.Validator;
 /// Sound for winnability because every position of a device is reachable from every other by its own inputs (a dial
 /// turns round, a keypad clears after a wrong code or when it is closed and opened, a tile swap is undone by the same
 /// swap): positions that are mutually reachable win or are dead together, so one state stands for all of them, and what
-/// the level can see of a device is which outcome it reported. Codes are grouped by what the level compares them with:
-/// the engine's one action that branches on a string is <see cref="StringCompare"/>, which tests equality, so two codes
-/// equal to none of the strings the level's machines compare a code with go the same way (<see cref="Candidates"/>).
+/// the level can see of a device is which outcome it reported, and the class of its position (<see cref="Position"/>):
+/// a code the level compares with, or any other. Codes are grouped by what the level compares them with: the engine's
+/// one action that branches on a string is <see cref="StringCompare"/>, which tests equality, so two codes equal to
+/// none of the strings the level's machines compare a code with go the same way, now or when read later
+/// (<see cref="Candidates"/>).
 /// </remarks>
 public abstract class ProofDevice
 {
@@ -27,6 +29,16 @@ public abstract class ProofDevice
 
     /// <summary>The object paths whose pictures, texts and machine variables the compared state leaves out.</summary>
     public required IReadOnlyList<string> Grouped { get; init; }
+
+    /// <summary>The codes the level compares with (the candidates), without the one standing for every other.</summary>
+    public IReadOnlySet<string> Compared { get; init; } = new HashSet<string>();
+
+    /// <summary>The class of the device's position that the compared state keeps: what of it the level can still tell
+    /// apart later (a code read when a lid is tapped).</summary>
+    public abstract string Position();
+
+    /// <summary>The class of a code: itself when the level compares with it, else "other".</summary>
+    public string Sort(string code) => Compared.Contains(code) ? code : "other";
 
     /// <summary>The macro actions the device offers now (none while its inputs cannot be tapped).</summary>
     public abstract IEnumerable<ProofAction> Macros(ProofWorld world);

@@ -32,6 +32,7 @@ public sealed class ProofWorld : IDisposable
     private readonly LevelVo _level;
     private readonly HashSet<string> _grouped = new(StringComparer.Ordinal);
     private readonly HashSet<SceneObject> _inputs = new();
+    private readonly Dictionary<FsmVariable, Func<string, string>> _codes = new();
     private readonly List<RaycastResult> _hits = new();
     private List<ProofDevice> _devices = new();
     private bool _entered;
@@ -75,7 +76,7 @@ public sealed class ProofWorld : IDisposable
     public long Frames { get; private set; }
 
     /// <summary>The player's state now (<see cref="PlayerState"/>), grouped devices' positions left out.</summary>
-    public string State => PlayerState.Capture(Host.Runtime, _grouped);
+    public string State => PlayerState.Capture(Host.Runtime, _grouped, _codes) + string.Concat(_devices.Select(d => $"device {d.Name}={d.Position()}\n"));
 
     /// <summary>The devices grouped in the level entered (<see cref="ProofDevice"/>).</summary>
     public IReadOnlyList<ProofDevice> Devices => _devices;
@@ -133,6 +134,22 @@ public sealed class ProofWorld : IDisposable
         {
             _grouped.UnionWith(device.Grouped);
             _inputs.UnionWith(device.Inputs);
+        }
+
+        // A code read from a grouped device into a machine elsewhere is the device's position too.
+        _codes.Clear();
+        _machines.Clear();
+        Host.Runtime.FindComponents(_machines, includeInactive: true);
+        foreach (var machine in _machines)
+        {
+            foreach (var read in machine.StateNames.SelectMany(machine.ActionsOf).OfType<VTGetPassword>())
+            {
+                if (read.gameObject.Resolve(machine) is { } obj && _devices.FirstOrDefault(d => d.Grouped.Contains(PathOf(obj))) is { } device
+                    && read.storeResult.Variable is { } code)
+                {
+                    _codes[code] = device.Sort;
+                }
+            }
         }
 
         Settle();

@@ -45,6 +45,9 @@ public sealed class TileDevice : ProofDevice
         }
     }
 
+    /// <summary>Whether the picture is whole: the one thing about the tiles the level tells apart.</summary>
+    public override string Position() => Tiles.All(t => t.IsHome) ? "whole" : "mixed";
+
     public override IEnumerable<ProofAction> Macros(ProofWorld world)
     {
         if (Puzzle.isCanClick && !Tiles.All(t => t.IsHome) && Reachable(world, Inputs))
