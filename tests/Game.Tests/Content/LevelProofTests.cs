@@ -194,6 +194,32 @@ public sealed class LevelProofTests
         Assert.NotEqual(open, world.State);
     }
 
+    [Fact]
+    public void ADialRowsSettingCountsOnlyAsACodeTheLevelComparesWithOrAnyOther()
+    {
+        // Level 9's till dials: 742 opens the till. Any two other settings are one state; 742 is another, as a
+        // machine may read the dials later (a lid tapped), not only when they turn.
+        using var world = new ProofWorld(ResourcesModule.DefaultContentRoot, "9");
+        world.Enter();
+        var dials = Assert.Single(world.Devices.OfType<DialDevice>());
+        Assert.Contains("742", dials.Compared);
+        var start = world.State;
+        void Set(params int[] faces)
+        {
+            for (var i = 0; i < faces.Length; i++)
+            {
+                dials.Row.objs[i].count = faces[i];
+                dials.Row.objs[i].Picture = dials.Row.sp!.GetSprites(faces[i]);
+            }
+        }
+
+        Set(1, 2, 3);
+        Assert.Equal(start, world.State);
+        Set(7, 4, 2);
+        Assert.NotEqual(start, world.State);
+        Assert.Contains("device TillDials=742", world.State);
+    }
+
     [Theory]
     [InlineData(new string[0], 3, "000")]
     [InlineData(new[] { "0000", "0001" }, 4, "0002")]
