@@ -5,7 +5,7 @@ namespace Kavri.Tools.Validator;
 /// <summary>
 /// A code or puzzle device whose own inputs the search does not play one by one. Its inputs (keys, dials, tiles) change
 /// only the device's own position until it reports; the search offers instead one macro action per distinct outcome
-/// (<see cref="Macros"/>: "type 6183 on DoorPlate", "set TillDials to 742", "put the tiles of Window in order"), plays it
+/// (<see cref="Macros"/>: "type 6183 on DoorPlate", "set TillDials to 742", "put the tiles of Tiles in order"), plays it
 /// through the same taps a player makes, and leaves the device's position out of the state it compares
 /// (<see cref="Grouped"/>).
 /// </summary>
