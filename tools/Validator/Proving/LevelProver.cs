@@ -5,14 +5,15 @@ using Kavri.Game;
 namespace Kavri.Tools.Validator;
 
 /// <summary>
-/// Explores one level breadth first over what a player can do (<see cref="ProofWorld.Actions"/>), visiting each
-/// distinct <see cref="PlayerState"/> once, then proves it: the win is reached, and every state reached that is not the
-/// lose panel still leads to a win. Each state is reached again by replaying its shortest path from a fresh entry.
+/// Explores one level over what a player can do (<see cref="ProofWorld.Actions"/>), visiting each distinct
+/// <see cref="PlayerState"/> once, then proves it: the win is reached, and every state reached that is not the lose
+/// panel still leads to a win. The search goes on from where the world is, and goes to another state by actions seen
+/// to lead there or by a fresh entry and a replay; paths are reported shortest, breadth first over the graph found.
 /// </summary>
 public static class LevelProver
 {
     /// <summary>Searches a level within a budget of states and seconds; past it the level is reported as not proved.</summary>
-    public static LevelProof Prove(string contentRoot, string levelId, int maxStates = 2000, double maxSeconds = 120)
+    public static LevelProof Prove(string contentRoot, string levelId, int maxStates = ProveOptions.DefaultMaxStates, double maxSeconds = ProveOptions.DefaultMaxSeconds)
     {
         var clock = Stopwatch.StartNew();
         ProofWorld? world = null;
@@ -136,7 +137,6 @@ public static class LevelProver
         // Paths are reported shortest: breadth first over the graph found.
         var (parent, via) = Shortest(nodes);
         proof.States = nodes.Count;
-        if (Environment.GetEnvironmentVariable("PROVE_TRACE") is { } dump) { File.WriteAllLines(dump, nodes.Select(n => n.Key.Replace("\n", " | "))); }
         proof.Complete = complete;
         proof.Traps = nodes.Count(n => n.Lost);
         var wins = nodes.Where(n => n.Won && parent[n.Id] != -2).OrderBy(n => PathTo(parent, via, n.Id).Count).ToList();
@@ -369,7 +369,6 @@ public static class LevelProver
             var now = world.State.Split('\n');
             var first = Enumerable.Range(0, Math.Min(was.Length, now.Length)).FirstOrDefault(i => was[i] != now[i], Math.Min(was.Length, now.Length));
             var differs = $"was {was.ElementAtOrDefault(first) ?? "-"}, now {now.ElementAtOrDefault(first) ?? "-"}";
-            if (Environment.GetEnvironmentVariable("PROVE_TRACE") is { } dump) { File.WriteAllText(dump + ".was", nodes[id].Key); File.WriteAllText(dump + ".now", world.State); }
             throw new InvalidOperationException($"replaying \"{string.Join(", ", Describe(path))}\" did not reach the same state again ({differs.Trim()}): the level does not play the same way twice");
         }
 
