@@ -22,7 +22,7 @@ public sealed class ProofWorld : IDisposable
     public const string PreviousArrow = "PreStageBtn";
 
     private const int SettleLimit = 900;
-    private const int QuietFrames = 12;
+    private const int QuietFrames = 4;
 
     private readonly string _data = Directory.CreateTempSubdirectory("kavri-prove-").FullName;
     private readonly List<Countdown> _countdowns = new();
