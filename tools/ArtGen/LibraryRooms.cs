@@ -2,13 +2,14 @@ using SkiaSharp;
 
 namespace Kavri.Tools.ArtGen;
 
-/// <summary>The two walls of the library of level 7: the reading desk under the window, and the great bookcase.</summary>
+/// <summary>The three walls of the library of level 7: the reading desk under the window, the archive with its card
+/// catalogue and rolling ladder, and the great bookcase.</summary>
 internal static class LibraryRooms
 {
     /// <summary>Where the reading desk's top lies on stage 1, in room pixels from the top left.</summary>
     public static readonly SKRect DeskTop = new(90, 650, 550, 676);
 
-    /// <summary>The gap in the stage 2 bookcase that the sliding shelf fills, in room pixels.</summary>
+    /// <summary>The gap in the stage 3 bookcase that the sliding shelf fills, in room pixels.</summary>
     public static readonly SKRect SecretGap = new(170, 200, 470, 720);
 
     /// <summary>Stage 1: a tall arched window between two bookcases, and the reading desk with its lamp.</summary>
@@ -40,26 +41,49 @@ internal static class LibraryRooms
         Finish(c, 76);
     }
 
-    /// <summary>Stage 2: the great bookcase across the back wall, with a gap in the middle for the sliding shelf.</summary>
+    /// <summary>The archive's card catalogue cabinet; its six drawer fronts are objects of the scene.</summary>
+    public static readonly SKRect Catalogue = new(40, 430, 300, 792);
+
+    /// <summary>Centres of the catalogue's six drawers, two columns of three, row by row from the top left.</summary>
+    public static readonly SKPoint[] CatalogueDrawers = [new(108, 494), new(232, 494), new(108, 570), new(232, 570), new(108, 646), new(232, 646)];
+
+    /// <summary>The archive's tall shelves on the right and the brass rail along their top that the ladder hooks on.</summary>
+    public static readonly SKRect ArchiveShelves = new(350, 250, 640, 782);
+
+    /// <summary>The height of the ladder rail in the archive, in room pixels from the top.</summary>
+    public const float RailY = 210;
+
+    /// <summary>Stage 2: the archive: a round window, the card catalogue on the left, the tall shelves with their ladder
+    /// rail on the right.</summary>
+    public static void Archive(SKCanvas c)
+    {
+        Shell(c);
+        var window = new SKRect(110, 170, 250, 330);
+        WindowKit.Window(c, window, Palette.WoodDark, WindowKit.Sky, arched: true, columns: 2, rows: 2);
+        RoomKit.LightShaft(c, 60, new(126, 330), new(236, 330), new(330, 900), new(150, 900));
+        Bookcase(c, ArchiveShelves, 91);
+        var cornice = new SKRect(ArchiveShelves.Left - 8, ArchiveShelves.Top - 14, 650, ArchiveShelves.Top + 10);
+        WoodGrain.Board(c, cornice, 3, Palette.WoodDark, 92, horizontal: true);
+        Shapes.Bevel(c, cornice, 3, 3);
+
+        // The ladder rail: a brass bar on three brackets, just above the shelves' cornice.
+        foreach (float x in new[] { 370f, 490f, 610f })
+        {
+            Shapes.RoundRect(c, new SKRect(x - 5, RailY - 4, x + 5, cornice.Top + 2), 2, Palette.BrassDark, Palette.Shade(Palette.BrassDark, 0.3f), 1.5f);
+        }
+
+        Shapes.RoundRect(c, new SKRect(356, RailY - 6, 636, RailY + 6), 6, Palette.BrassLight, Palette.BrassDark, 2);
+        CatalogueCabinet(c, Catalogue);
+        Finish(c, 93);
+    }
+
+    /// <summary>Stage 3: the great bookcase across the back wall, with a gap in the middle for the sliding shelf.</summary>
     public static void GreatBookcase(SKCanvas c)
     {
         Shell(c);
         Bookcase(c, new SKRect(20, 130, SecretGap.Left + 4, 780), 77);
         Bookcase(c, new SKRect(SecretGap.Right - 4, 130, 620, 780), 78);
-        // Behind the sliding shelf: a lit stair going up and out, seen once the shelf has moved away.
-        using (SKPaint light = Paints.Vertical(SecretGap, Palette.Glow, Palette.Paper))
-        {
-            c.DrawRect(SecretGap, light);
-        }
-
-        for (int i = 0; i < 6; i++)
-        {
-            float y = SecretGap.Bottom - 30 - (i * 70);
-            float inset = 30 + (i * 16);
-            Shapes.RoundRect(c, new SKRect(SecretGap.Left + inset, y, SecretGap.Right - inset, y + 26), 3, Palette.StoneLight, Palette.Stone, 1.5f, Palette.StoneDark);
-        }
-
-        Shadows.Glow(c, new SKPoint(SecretGap.MidX, SecretGap.Top + 80), 200, SKColors.White, 200);
+        Stair(c, SecretGap);
 
         var cornice = new SKRect(10, 110, 630, 140);
         WoodGrain.Board(c, cornice, 3, Palette.WoodDark, 79, horizontal: true);
@@ -124,8 +148,133 @@ internal static class LibraryRooms
     private static void Finish(SKCanvas c, uint seed)
     {
         RoomKit.Band(c, RoomKit.FloorY - 16, 16, Palette.WoodDark, Palette.WoodDeep);
-        RoomKit.Floorboards(c, Palette.WoodDark, seed);
-        RoomKit.Rug(c, new SKRect(100, 880, 540, 1010), Palette.CoralDark, Palette.BrassLight);
+        // A parquet of squares in two woods, laid in perspective: the library's own floor.
+        using SKPaint seam = Paints.Stroke(Palette.WoodDeep.WithAlpha(120), 1.2f);
+        Surfaces.TileFloor(c, (i, j) => (i + j) % 2 == 0 ? Palette.Mix(Palette.Wood, Palette.WoodLight, 0.35f) : Palette.Shade(Palette.WoodDark, 0.1f), 70, 5, (i, j, at) =>
+        {
+            // Each square is three blocks, turned square by square.
+            bool along = (i + j) % 2 == 0;
+            foreach (float t in new[] { 1 / 3f, 2 / 3f })
+            {
+                c.DrawLine(along ? at(t, 0) : at(0, t), along ? at(t, 1) : at(1, t), seam);
+            }
+        });
+        Runner(c, Palette.TealDeep, Palette.BrassLight, seed);
         RoomKit.Vignette(c);
+    }
+
+    /// <summary>Behind the sliding shelf: a stone stairwell whose steps climb to a lit archway, seen once the shelf has
+    /// moved away.</summary>
+    private static void Stair(SKCanvas c, SKRect gap)
+    {
+        c.Save();
+        c.ClipRect(gap);
+        using (SKPaint dark = Paints.Vertical(gap, Palette.StoneDark, Palette.Shade(Palette.StoneDark, 0.35f)))
+        {
+            c.DrawRect(gap, dark);
+        }
+
+        Surfaces.Stones(c, gap, Palette.Shade(Palette.Stone, 0.25f), 96, 38);
+        var arch = new SKRect(gap.MidX - 70, gap.Top + 24, gap.MidX + 70, gap.Top + 190);
+        using (SKPath opening = new())
+        {
+            opening.MoveTo(arch.Left, arch.Bottom);
+            opening.LineTo(arch.Left, arch.Top + 70);
+            opening.ArcTo(new SKRect(arch.Left, arch.Top, arch.Right, arch.Top + 140), 180, 180, false);
+            opening.LineTo(arch.Right, arch.Bottom);
+            opening.Close();
+            using SKPaint light = Paints.Vertical(arch, SKColors.White, Palette.Glow);
+            c.DrawPath(opening, light);
+            Shapes.Outline(c, opening, Palette.StoneDark, 4);
+        }
+
+        RoomKit.LightShaft(c, 120, new(arch.Left + 6, arch.Bottom), new(arch.Right - 6, arch.Bottom), new(gap.Right, gap.Bottom), new(gap.Left, gap.Bottom));
+        // The steps, from the far one under the arch to the nearest, each a lit tread over a shaded riser.
+        const int Steps = 9;
+        for (int i = Steps - 1; i >= 0; i--)
+        {
+            float t = i / (float)(Steps - 1);
+            float bottom = gap.Bottom - (t * (gap.Bottom - arch.Bottom));
+            float half = (gap.Width / 2) - (t * ((gap.Width / 2) - (arch.Width / 2) + 4));
+            float rise = 46 - (t * 26);
+            var riser = new SKRect(gap.MidX - half, bottom - rise, gap.MidX + half, bottom);
+            using (SKPaint face = Paints.Vertical(riser, Palette.Mix(Palette.Stone, Palette.Glow, 0.35f - (t * 0.2f)), Palette.Shade(Palette.Stone, 0.25f)))
+            {
+                c.DrawRect(riser, face);
+            }
+
+            var tread = new SKRect(riser.Left, riser.Top - (6 - (t * 3)), riser.Right, riser.Top + 2);
+            using (SKPaint top = Paints.Fill(Palette.Mix(Palette.StoneLight, Palette.Glow, 0.5f)))
+            {
+                c.DrawRect(tread, top);
+            }
+
+            Shapes.Line(c, riser.Left, riser.Bottom, riser.Right, riser.Bottom, Palette.StoneDark, 2);
+        }
+
+        Shadows.Glow(c, new SKPoint(arch.MidX, arch.MidY), 170, SKColors.White, 150);
+        c.Restore();
+    }
+
+    /// <summary>The catalogue cabinet: a plinth, a carcass with six drawer recesses and a cupboard below.</summary>
+    private static void CatalogueCabinet(SKCanvas c, SKRect r)
+    {
+        Shadows.Floor(c, r.MidX, r.Bottom, r.Width * 0.55f, 16, 110);
+        Shadows.Drop(c, r, 6, 6, 8, 10, 120);
+        WoodGrain.Board(c, r, 6, Palette.Wood, 94);
+        var top = new SKRect(r.Left - 8, r.Top - 4, r.Right + 8, r.Top + 14);
+        WoodGrain.Board(c, top, 3, Palette.WoodDark, 95, horizontal: true);
+        Shapes.Bevel(c, top, 3, 3);
+        foreach (SKPoint d in CatalogueDrawers)
+        {
+            using SKPaint hole = Paints.Vertical(new SKRect(d.X - 56, d.Y - 32, d.X + 56, d.Y + 32), Palette.Ink, Palette.WoodDeep);
+            c.DrawRoundRect(new SKRect(d.X - 56, d.Y - 32, d.X + 56, d.Y + 32), 4, 4, hole);
+        }
+
+        var cupboard = new SKRect(r.Left + 16, 696, r.Right - 16, r.Bottom - 22);
+        Shapes.RoundRect(c, cupboard, 4, Palette.WoodDark, Palette.Shade(Palette.WoodDark, 0.2f), 2);
+        Shapes.Bevel(c, cupboard, 4, 3);
+        Shapes.Line(c, cupboard.MidX, cupboard.Top + 4, cupboard.MidX, cupboard.Bottom - 4, Palette.WoodDeep, 2);
+        foreach (float x in new[] { cupboard.MidX - 12, cupboard.MidX + 12 })
+        {
+            Shapes.Circle(c, x, cupboard.MidY, 5, Palette.BrassLight, Palette.BrassDark, 1.5f);
+        }
+
+        Shapes.Bevel(c, r, 6, 4);
+    }
+
+    /// <summary>A long runner rug laid towards the back wall, seen in perspective, with a border and fringes.</summary>
+    private static void Runner(SKCanvas c, SKColor color, SKColor trim, uint seed)
+    {
+        SKPoint[] quad = [new(250, 850), new(390, 850), new(470, 1060), new(170, 1060)];
+        using (SKPath shadow = Shapes.PolygonPath([new(246, 856), new(396, 856), new(480, 1070), new(164, 1070)]))
+        {
+            using SKPaint p = Paints.Blurred(Palette.Ink.WithAlpha(90), 6);
+            c.DrawPath(shadow, p);
+        }
+
+        Shapes.Polygon(c, Palette.Tint(color, 0.1f), Palette.Shade(color, 0.15f), 2, quad);
+        using (SKPath border = Shapes.PolygonPath([new(262, 862), new(378, 862), new(450, 1046), new(190, 1046)]))
+        {
+            Shapes.Outline(c, border, trim, 5);
+        }
+
+        // A row of diamonds down the middle, growing towards the viewer.
+        var rng = new Rng(seed);
+        for (int i = 0; i < 5; i++)
+        {
+            float t = (i + 0.5f) / 5f;
+            float y = 862 + (t * 184);
+            float w = 14 + (t * 16);
+            float h = 12 + (t * 12);
+            SKColor ink = i % 2 == 0 ? Palette.Coral : trim;
+            Shapes.Polygon(c, ink, Palette.Shade(ink, rng.Range(0.1f, 0.2f)), 1.5f, new(320, y - h), new(320 + w, y), new(320, y + h), new(320 - w, y));
+        }
+
+        using SKPaint fringe = Paints.Stroke(Palette.Cream.WithAlpha(200), 2);
+        for (float x = 254; x <= 386; x += 8)
+        {
+            c.DrawLine(x, 850, x, 842, fringe);
+        }
     }
 }

@@ -5,8 +5,9 @@ namespace Kavri.Tools.ArtGen;
 /// <summary>Fixed decorations painted into room backgrounds: lamps, shelves, hooks and plants.</summary>
 internal static class Props
 {
-    /// <summary>A brass lamp hanging on a chain from <paramref name="top"/> down to <paramref name="bottom"/>, glowing.</summary>
-    public static void HangingLamp(SKCanvas c, float x, float top, float bottom)
+    /// <summary>A brass lamp hanging on a chain from <paramref name="top"/> down to <paramref name="bottom"/>, glowing
+    /// unless <paramref name="glow"/> is false (a lamp sprite whose glow would be clipped by its canvas).</summary>
+    public static void HangingLamp(SKCanvas c, float x, float top, float bottom, bool glow = true)
     {
         Shapes.Line(c, x, top, x, bottom - 30, Palette.BrassDark, 3);
         for (float y = top + 6; y < bottom - 34; y += 10)
@@ -15,7 +16,11 @@ internal static class Props
             c.DrawOval(new SKPoint(x, y), new SKSize(3, 5), link);
         }
 
-        Shadows.Glow(c, new SKPoint(x, bottom + 6), 160, Palette.Glow, 120);
+        if (glow)
+        {
+            Shadows.Glow(c, new SKPoint(x, bottom + 6), 160, Palette.Glow, 120);
+        }
+
         using var shade = new SKPath();
         shade.MoveTo(x - 14, bottom - 32);
         shade.LineTo(x + 14, bottom - 32);

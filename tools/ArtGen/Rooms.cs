@@ -25,7 +25,8 @@ internal static class Rooms
         yield return Room("L06_S2", RadioRooms.DoorWall);
         yield return Room("L06_S3", RadioRooms.GeneratorRoom);
         yield return Room("L07_S1", LibraryRooms.ReadingDesk);
-        yield return Room("L07_S2", LibraryRooms.GreatBookcase);
+        yield return Room("L07_S2", LibraryRooms.Archive);
+        yield return Room("L07_S3", LibraryRooms.GreatBookcase);
         yield return Room("L08_S1", ObservatoryRooms.TelescopeFloor);
         yield return Room("L08_S2", ObservatoryRooms.ChartWall);
         yield return Room("L08_S3", ObservatoryRooms.LiftShaft);

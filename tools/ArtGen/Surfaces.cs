@@ -123,8 +123,10 @@ internal static class Surfaces
         }
     }
 
-    /// <summary>A floor of square tiles in perspective, coloured by <paramref name="tone"/>(column, row).</summary>
-    public static void TileFloor(SKCanvas c, Func<int, int, SKColor> tone, float tile = 80, int rows = 5)
+    /// <summary>A floor of square tiles in perspective, coloured by <paramref name="tone"/>(column, row);
+    /// <paramref name="detail"/>, when given, draws on each tile (column, row, and a map from the tile's own 0..1
+    /// coordinates to the room, 0, 0 its far left corner).</summary>
+    public static void TileFloor(SKCanvas c, Func<int, int, SKColor> tone, float tile = 80, int rows = 5, Action<int, int, Func<float, float, SKPoint>>? detail = null)
     {
         float top = RoomKit.FloorY;
         var vanish = new SKPoint(RoomKit.Width / 2f, top - 560);
@@ -141,6 +143,8 @@ internal static class Surfaces
                 float x1 = x0 + tile;
                 SKColor col = tone(i, j);
                 Shapes.Polygon(c, Palette.Tint(col, 0.05f), Palette.Shade(col, 0.08f), 1.5f, At(x0, Y(j)), At(x1, Y(j)), At(x1, Y(j + 1)), At(x0, Y(j + 1)));
+                int row = j;
+                detail?.Invoke(i, j, (u, v) => At(x0 + (u * tile), Y(row) + ((Y(row + 1) - Y(row)) * v)));
             }
         }
 
