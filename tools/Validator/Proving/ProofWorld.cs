@@ -313,22 +313,35 @@ public sealed class ProofWorld : IDisposable
     /// <summary>Runs frames until the world is idle and the player's state has held still a while (bounded).</summary>
     public void Settle()
     {
-        // The state is written only on idle frames: it is the costly part of a frame here.
+        // The state is written when the world goes idle and again some idle frames later, not every frame: it is the
+        // costly part of a frame here. Settled when it held still over them.
         var quiet = 0;
-        string? last = null;
-        for (var frame = 0; frame < SettleLimit && quiet < QuietFrames; frame++)
+        string? first = null;
+        for (var frame = 0; frame < SettleLimit; frame++)
         {
             Step();
             if (!Idle())
             {
                 quiet = 0;
-                last = null;
+                first = null;
                 continue;
             }
 
-            var now = State;
-            quiet = now == last ? quiet + 1 : 0;
-            last = now;
+            if (first == null)
+            {
+                first = State;
+                quiet = 0;
+            }
+            else if (++quiet >= QuietFrames)
+            {
+                var now = State;
+                if (now == first)
+                {
+                    return;
+                }
+
+                (first, quiet) = (now, 0);
+            }
         }
     }
 
