@@ -1,7 +1,7 @@
+using System.Diagnostics;
 using Kavri.Engine;
 using Kavri.Framework;
 using Kavri.Game;
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Kavri.Tests.Window;
