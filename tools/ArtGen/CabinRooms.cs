@@ -20,7 +20,7 @@ internal static class CabinRooms
         RoomKit.Picture(c, new SKRect(46, 250, 136, 350), Palette.WoodDark, Mountain);
         Props.WallLantern(c, 520, 300);
         Finish(c, 203);
-        RoomKit.Rug(c, new SKRect(110, 860, 530, 990), Palette.CoralDark, Palette.Cream);
+        BraidedRug(c, new SKRect(110, 856, 530, 996), [Palette.CoralDark, Palette.CoralDark, Palette.CreamDark, Palette.TealDeep, Palette.TealDeep, Palette.Terracotta, Palette.Brass, Palette.CoralDark, Palette.WoodDark, Palette.Coral, Palette.Cream]);
         RoomKit.Vignette(c);
     }
 
@@ -43,7 +43,7 @@ internal static class CabinRooms
         Props.CoatHooks(c, 40, 330, 130);
         Props.WallLantern(c, 500, 300);
         Finish(c, 223);
-        Props.Mat(c, new SKRect(200, 800, 440, 870), Palette.Teal);
+        BraidedRug(c, new SKRect(210, 806, 430, 876), [Palette.TealDeep, Palette.TealDeep, Palette.CreamDark, Palette.CoralDark, Palette.Brass, Palette.Teal]);
         RoomKit.Vignette(c);
     }
 
@@ -56,7 +56,63 @@ internal static class CabinRooms
     private static void Finish(SKCanvas c, uint seed)
     {
         RoomKit.Band(c, RoomKit.FloorY - 22, 22, Palette.WoodDark, Palette.WoodDeep);
-        RoomKit.Floorboards(c, Palette.Wood, seed, 54);
+        RoomKit.Floorboards(c, Palette.Wood, seed, 84, joints: 2, pegs: true);
+    }
+
+    /// <summary>A rag rug braided round and round from strips of cloth, an oval in perspective inside <paramref name="r"/>:
+    /// one ring per colour from the rim inwards, each with the braid's slanting plaits, the last colour filling the middle.</summary>
+    private static void BraidedRug(SKCanvas c, SKRect r, SKColor[] rings)
+    {
+        Shadows.Floor(c, r.MidX, r.MidY + 6, (r.Width / 2) + 4, (r.Height / 2) + 2, 80);
+        float aspect = r.Width / r.Height;
+        float band = r.Height / 2 / (rings.Length + 1.5f);
+        for (int i = 0; i < rings.Length; i++)
+        {
+            var ring = new SKRect(r.Left + (i * band * aspect), r.Top + (i * band), r.Right - (i * band * aspect), r.Bottom - (i * band));
+            SKColor tone = rings[i];
+            Shapes.Ellipse(c, ring, Palette.Tint(tone, 0.12f), Palette.Shade(tone, 0.12f), i == 0 ? 2 : 0, Palette.Outline(rings[0]));
+
+            // The plaits: a row of chevrons along the middle of the band, as a three-strand braid shows them.
+            float rx = (ring.Width / 2) - (band * aspect / 2);
+            float ry = (ring.Height / 2) - (band / 2);
+            if (rx <= 0 || ry <= 0)
+            {
+                continue;
+            }
+
+            int n = (int)(MathF.PI * (rx + ry) / 6);
+            using SKPaint dark = Paints.Stroke(Palette.Shade(tone, 0.35f).WithAlpha(170), 1.5f);
+            using SKPaint light = Paints.Stroke(Palette.Tint(tone, 0.35f).WithAlpha(140), 1.1f);
+            float lean = i % 2 == 0 ? 1 : -1;
+            for (int k = 0; k < n; k++)
+            {
+                float a = k * MathF.Tau / n;
+                var p = new SKPoint(r.MidX + (rx * MathF.Cos(a)), r.MidY + (ry * MathF.Sin(a)));
+                var t = new SKPoint(-rx * MathF.Sin(a), ry * MathF.Cos(a));
+                float tl = MathF.Max(0.001f, MathF.Sqrt((t.X * t.X) + (t.Y * t.Y)));
+                t = new SKPoint(t.X / tl * 3.5f * lean, t.Y / tl * 3.5f * lean);
+                var nrm = new SKPoint(MathF.Cos(a) * band * aspect * 0.34f, MathF.Sin(a) * band * 0.34f);
+                if (MathF.Abs(nrm.Y) < band * 0.3f)
+                {
+                    nrm = new SKPoint(nrm.X, MathF.CopySign(band * 0.3f, nrm.Y == 0 ? 1 : nrm.Y));
+                }
+
+                using var v = new SKPath();
+                v.MoveTo(p.X + nrm.X - t.X, p.Y + nrm.Y - t.Y);
+                v.LineTo(p.X, p.Y);
+                v.LineTo(p.X - nrm.X - t.X, p.Y - nrm.Y - t.Y);
+                c.DrawPath(v, dark);
+                c.Save();
+                c.Translate(-0.8f * t.X, -0.8f * t.Y - 0.6f);
+                c.DrawPath(v, light);
+                c.Restore();
+            }
+
+            using SKPaint seam = Paints.Stroke(Palette.Ink.WithAlpha(70), 1.2f);
+            c.DrawOval(ring, seam);
+        }
+
+        RoomKit.WarmLight(c, new SKPoint(r.MidX, r.Top), r.Width * 0.45f, 30);
     }
 
     private static void Mountain(SKCanvas c, SKRect r)
