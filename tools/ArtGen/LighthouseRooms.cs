@@ -233,5 +233,6 @@ internal static class LighthouseRooms
         RoomKit.Crown(c, 50, Palette.Mix(Palette.WoodDeep, Palette.TealNight, 0.3f));
     }
 
-    private static void Floor(SKCanvas c, uint seed) => RoomKit.Floorboards(c, Palette.Mix(Palette.WoodLight, Palette.Wood, 0.6f), seed, 56);
+    /// <summary>The keeper's floor: narrow boards painted a sea grey-blue, as ships' decks and lighthouses are.</summary>
+    private static void Floor(SKCanvas c, uint seed) => RoomKit.Floorboards(c, Palette.Mix(Palette.Steel, Palette.TealDeep, 0.35f), seed, 38, joints: 6);
 }
