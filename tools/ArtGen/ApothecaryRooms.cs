@@ -40,7 +40,7 @@ internal static class ApothecaryRooms
         }
 
         // A little arched window with morning light, high on the left wall.
-        WindowKit.Window(c, new SKRect(28, 120, 130, 320), Palette.WoodDark, WindowKit.GardenView, arched: true, columns: 1, rows: 2);
+        WindowKit.Window(c, new SKRect(28, 120, 130, 320), Palette.WoodDark, HerbGardenView, arched: true, columns: 1, rows: 2);
         RoomKit.LightShaft(c, 40, new(40, 320), new(130, 320), new(300, 618), new(120, 618));
 
         // The counter: a thick top and a panelled front down to the floor.
@@ -109,10 +109,78 @@ internal static class ApothecaryRooms
             c.DrawRect(Shapes.Inset(frame, 16), dark);
         }
 
-        WindowKit.Window(c, new SKRect(490, 250, 600, 400), Palette.SageDark, WindowKit.GardenView, columns: 2, rows: 2);
+        WindowKit.Window(c, new SKRect(490, 250, 600, 400), Palette.SageDark, HerbGardenView, columns: 2, rows: 2);
         Props.Ivy(c, 486, 246, 6);
         Floor(c, 113);
         Props.Mat(c, new SKRect(200, 800, 440, 850), Palette.Lavender);
+    }
+
+    /// <summary>What the apothecary's windows and garden door look out on: the herb garden in the morning, rows of lavender
+    /// and sage before a low stone wall, the village's red roofs beyond it.</summary>
+    public static void HerbGardenView(SKCanvas c, SKRect r)
+    {
+        c.Save();
+        c.ClipRect(r);
+        using (SKPaint sky = Paints.Vertical(r, Palette.Mix(Palette.SkyTop, Palette.Paper, 0.25f), Palette.SkyBottom))
+        {
+            c.DrawRect(r, sky);
+        }
+
+        Shadows.Glow(c, new SKPoint(r.Left + (r.Width * 0.25f), r.Top + (r.Height * 0.3f)), r.Width * 0.5f, Palette.Glow, 170);
+        var rng = new Rng(181);
+        float eaves = r.Top + (r.Height * 0.5f);
+        float ground = r.Top + (r.Height * 0.66f);
+        for (float x = r.Left - rng.Range(0, r.Width * 0.2f); x < r.Right;)
+        {
+            float w = r.Width * rng.Range(0.26f, 0.4f);
+            float h = r.Width * rng.Range(0.12f, 0.2f);
+            float top = eaves + (r.Height * rng.Range(-0.03f, 0.03f));
+            Shapes.RoundRect(c, new SKRect(x, top, x + w, ground), 0, Palette.Cream, Palette.CreamDark, 0);
+            Shapes.Polygon(c, Palette.TerracottaLight, Palette.Terracotta, 0, new(x - (w * 0.06f), top), new(x + (w * 0.5f), top - h), new(x + (w * 1.06f), top));
+            Shapes.RoundRect(c, new SKRect(x + (w * 0.4f), top + ((ground - top) * 0.3f), x + (w * 0.6f), top + ((ground - top) * 0.7f)), 0, Palette.TealDeep, Palette.TealNight, 0);
+            if (rng.Next() < 0.6f)
+            {
+                float cx = x + (w * 0.72f);
+                Shapes.RoundRect(c, new SKRect(cx, top - (h * 0.9f), cx + (w * 0.1f), top - (h * 0.3f)), 0, Palette.TerracottaDark, Palette.TerracottaDark, 0);
+            }
+
+            x += w + (r.Width * 0.05f);
+        }
+
+        var wall = new SKRect(r.Left - 4, r.Top + (r.Height * 0.62f), r.Right + 4, r.Top + (r.Height * 0.74f));
+        Shapes.RoundRect(c, wall, 0, Palette.StoneLight, Palette.Stone, 0);
+        Shapes.Line(c, wall.Left, wall.Top, wall.Right, wall.Top, Palette.Tint(Palette.StoneLight, 0.3f), MathF.Max(2, r.Height * 0.015f));
+        using (SKPaint soil = Paints.Vertical(new SKRect(r.Left, wall.Bottom, r.Right, r.Bottom), Palette.Sage, Palette.SageDark))
+        {
+            c.DrawRect(r.Left, wall.Bottom, r.Width, r.Bottom - wall.Bottom, soil);
+        }
+
+        // Rows of herbs, nearer and bigger down the view: lavender in purple mounds, sage in grey-green ones.
+        for (int row = 0; row < 3; row++)
+        {
+            float y = wall.Bottom + ((r.Bottom - wall.Bottom) * (0.22f + (row * 0.33f)));
+            float size = r.Width * (0.07f + (row * 0.035f));
+            bool lavender = row % 2 == 0;
+            for (float x = r.Left + (size * (row % 2 == 0 ? 0.6f : 1.4f)); x < r.Right + size; x += size * 2.1f)
+            {
+                var mound = new SKRect(x - size, y - (size * 0.8f), x + size, y + (size * 0.5f));
+                if (lavender)
+                {
+                    Shapes.Ellipse(c, mound, Palette.Sage, Palette.SageDark, 0);
+                    for (int k = 0; k < 5; k++)
+                    {
+                        float sx = mound.Left + (mound.Width * (0.18f + (k * 0.16f)));
+                        Shapes.RoundRect(c, new SKRect(sx - (size * 0.08f), mound.Top - (size * 0.25f), sx + (size * 0.08f), mound.MidY), size * 0.08f, Palette.LavenderLight, Palette.Lavender, 0);
+                    }
+                }
+                else
+                {
+                    Shapes.Ellipse(c, mound, Palette.SageLight, Palette.Sage, 0);
+                }
+            }
+        }
+
+        c.Restore();
     }
 
     private static void Floor(SKCanvas c, uint seed)

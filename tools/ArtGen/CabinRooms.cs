@@ -18,7 +18,7 @@ internal static class CabinRooms
         }
 
         RoomKit.Picture(c, new SKRect(46, 250, 136, 350), Palette.WoodDark, Mountain);
-        Props.WallLantern(c, 520, 300);
+        OilLamp(c, 554, 353);
         Finish(c, 203);
         BraidedRug(c, new SKRect(110, 856, 530, 996), [Palette.CoralDark, Palette.CoralDark, Palette.CreamDark, Palette.TealDeep, Palette.TealDeep, Palette.Terracotta, Palette.Brass, Palette.CoralDark, Palette.WoodDark, Palette.Coral, Palette.Cream]);
         RoomKit.Vignette(c);
@@ -41,7 +41,7 @@ internal static class CabinRooms
     {
         Shell(c, 221);
         Props.CoatHooks(c, 40, 330, 130);
-        Props.WallLantern(c, 500, 300);
+        OilLamp(c, 534, 353);
         Finish(c, 223);
         BraidedRug(c, new SKRect(210, 806, 430, 876), [Palette.TealDeep, Palette.TealDeep, Palette.CreamDark, Palette.CoralDark, Palette.Brass, Palette.Teal]);
         RoomKit.Vignette(c);
@@ -57,6 +57,72 @@ internal static class CabinRooms
     {
         RoomKit.Band(c, RoomKit.FloorY - 22, 22, Palette.WoodDark, Palette.WoodDeep);
         RoomKit.Floorboards(c, Palette.Wood, seed, 84, joints: 2, pegs: true);
+    }
+
+    /// <summary>The cabin's light: an oil lamp in a wall bracket, its flame at (<paramref name="x"/>, <paramref name="y"/>) inside a
+    /// glass chimney, a tin reflector behind it, the brass burner on a glass font with oil in it, the iron arm from a wooden block.</summary>
+    private static void OilLamp(SKCanvas c, float x, float y)
+    {
+        Shadows.Glow(c, new SKPoint(x, y + 10), 150, Palette.Glow, 110);
+        var block = new SKRect(x - 14, y + 34, x + 14, y + 70);
+        Shadows.Drop(c, block, 3, 2, 4, 5, 110);
+        WoodGrain.Board(c, block, 3, Palette.WoodDark, 231);
+        Shapes.Line(c, x, y + 52, x, y + 40, Palette.IronDark, 5);
+
+        // The reflector: a polished tin disc on the wall behind the chimney.
+        Shapes.Circle(c, x, y - 6, 30, Palette.SteelLight, Palette.Steel, 2, Palette.SteelDark);
+        using (SKPaint rings = Paints.Stroke(SKColors.White.WithAlpha(90), 1.5f))
+        {
+            c.DrawCircle(x, y - 6, 22, rings);
+            c.DrawCircle(x, y - 6, 14, rings);
+        }
+
+        Shadows.Glow(c, new SKPoint(x, y - 2), 40, Palette.FireCore, 200);
+
+        // The font: a round glass bowl with the oil in its lower half, sitting in the arm's iron ring.
+        var font = new SKRect(x - 20, y + 16, x + 20, y + 46);
+        using (var bowl = new SKPath())
+        {
+            bowl.AddOval(font);
+            Shapes.Fill(c, bowl, Palette.Mix(Palette.TealPale, SKColors.White, 0.4f), Palette.TealPale, 2, Palette.TealDeep);
+            c.Save();
+            c.ClipPath(bowl, SKClipOperation.Intersect, true);
+            using (SKPaint oil = Paints.Vertical(new SKRect(font.Left, font.MidY, font.Right, font.Bottom), Palette.BrassLight.WithAlpha(220), Palette.BrassDark.WithAlpha(230)))
+            {
+                c.DrawRect(font.Left, font.MidY + 2, font.Width, font.Height, oil);
+            }
+
+            c.Restore();
+            Shapes.Line(c, font.Left + 9, font.Top + 8, font.Left + 14, font.Top + 5, SKColors.White.WithAlpha(200), 2.5f);
+        }
+
+        Shapes.RoundRect(c, new SKRect(x - 22, y + 38, x + 22, y + 44), 2, Palette.IronLight, Palette.IronDark, 1.5f, Palette.Ink);
+
+        // The burner's brass collar and the glass chimney, bulging round the flame.
+        Shapes.RoundRect(c, new SKRect(x - 11, y + 8, x + 11, y + 18), 2, Palette.BrassLight, Palette.BrassDark, 1.5f, Palette.Ink);
+        using (var chimney = new SKPath())
+        {
+            chimney.MoveTo(x - 8, y + 8);
+            chimney.CubicTo(x - 18, y + 2, x - 16, y - 16, x - 6, y - 24);
+            chimney.LineTo(x - 6, y - 40);
+            chimney.LineTo(x + 6, y - 40);
+            chimney.LineTo(x + 6, y - 24);
+            chimney.CubicTo(x + 16, y - 16, x + 18, y + 2, x + 8, y + 8);
+            chimney.Close();
+            using (SKPaint glass = Paints.Vertical(chimney.Bounds, SKColors.White.WithAlpha(90), Palette.Glow.WithAlpha(150)))
+            {
+                c.DrawPath(chimney, glass);
+            }
+
+            using var flame = new SKPath();
+            flame.MoveTo(x, y - 16);
+            flame.QuadTo(x + 7, y - 2, x, y + 6);
+            flame.QuadTo(x - 7, y - 2, x, y - 16);
+            flame.Close();
+            Shapes.Fill(c, flame, SKColors.White, Palette.Fire, 0);
+            Shapes.Outline(c, chimney, Palette.Shade(Palette.Glow, 0.45f).WithAlpha(200), 1.5f);
+            Shapes.Line(c, x - 9, y - 10, x - 9, y + 1, SKColors.White.WithAlpha(200), 2);
+        }
     }
 
     /// <summary>A rag rug braided round and round from strips of cloth, an oval in perspective inside <paramref name="r"/>:
