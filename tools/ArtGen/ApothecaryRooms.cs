@@ -112,7 +112,55 @@ internal static class ApothecaryRooms
         WindowKit.Window(c, new SKRect(490, 250, 600, 400), Palette.SageDark, HerbGardenView, columns: 2, rows: 2);
         Props.Ivy(c, 486, 246, 6);
         Floor(c, 113);
-        Props.Mat(c, new SKRect(200, 800, 440, 850), Palette.Lavender);
+        CoirMat(c, new SKRect(200, 800, 440, 852));
+    }
+
+    /// <summary>A bristly coir doormat in front of the garden door, a lavender sprig stencilled on it in purple.</summary>
+    private static void CoirMat(SKCanvas c, SKRect r)
+    {
+        float inset = r.Width * 0.08f;
+        using SKPath mat = Shapes.PolygonPath(new(r.Left + inset, r.Top), new(r.Right - inset, r.Top), new(r.Right, r.Bottom), new(r.Left, r.Bottom));
+        Shadows.Drop(c, mat, 0, 4, 5, 90);
+        Shapes.Fill(c, mat, Palette.WoodPale, Palette.Mix(Palette.WoodLight, Palette.Wood, 0.3f), 2, Palette.WoodDark);
+        c.Save();
+        c.ClipPath(mat, SKClipOperation.Intersect, true);
+        var rng = new Rng(191);
+        using (SKPaint bristle = Paints.Stroke(Palette.Wood.WithAlpha(120), 1.2f))
+        {
+            for (int i = 0; i < 420; i++)
+            {
+                float x = rng.Range(r.Left, r.Right);
+                float y = rng.Range(r.Top, r.Bottom);
+                c.DrawLine(x, y, x + rng.Range(-2, 2), y + rng.Range(2, 5), bristle);
+            }
+        }
+
+        // The stencil: a border and a fan of three lavender sprigs, squashed by the floor's perspective.
+        using (SKPaint border = Paints.Stroke(Palette.WoodDark.WithAlpha(150), 2.5f))
+        {
+            using SKPath inner = Shapes.PolygonPath(new(r.Left + inset + 12, r.Top + 7), new(r.Right - inset - 12, r.Top + 7), new(r.Right - 15, r.Bottom - 7), new(r.Left + 15, r.Bottom - 7));
+            c.DrawPath(inner, border);
+        }
+
+        c.Translate(r.MidX, r.MidY + 12);
+        c.Scale(1, 0.42f);
+        using (SKPaint stem = Paints.Stroke(Palette.SageDark.WithAlpha(200), 3))
+        using (SKPaint bud = Paints.Fill(Palette.LavenderDark.WithAlpha(190)))
+        {
+            foreach (float lean in new[] { -0.5f, 0f, 0.5f })
+            {
+                var tip = new SKPoint(lean * 44, -52);
+                c.DrawLine(0, 0, tip.X, tip.Y, stem);
+                for (int k = 0; k < 5; k++)
+                {
+                    float t = 0.5f + (k * 0.12f);
+                    var p = new SKPoint(tip.X * t, tip.Y * t);
+                    c.DrawOval(p, new SKSize(4.5f - (k * 0.4f), 5), bud);
+                }
+            }
+        }
+
+        c.Restore();
     }
 
     /// <summary>What the apothecary's windows and garden door look out on: the herb garden in the morning, rows of lavender

@@ -126,18 +126,6 @@ internal static class Props
         c.Restore();
     }
 
-    /// <summary>A rectangular mat lying on the floor in front of a door or hearth.</summary>
-    public static void Mat(SKCanvas c, SKRect r, SKColor color)
-    {
-        float inset = r.Width * 0.08f;
-        SKPoint[] quad = [new(r.Left + inset, r.Top), new(r.Right - inset, r.Top), new(r.Right, r.Bottom), new(r.Left, r.Bottom)];
-        using SKPath path = Shapes.PolygonPath(quad);
-        Shadows.Drop(c, path, 0, 4, 5, 90);
-        Shapes.Fill(c, path, Palette.Tint(color, 0.1f), Palette.Shade(color, 0.15f));
-        using SKPath inner = Shapes.PolygonPath(new(r.Left + inset + 12, r.Top + 8), new(r.Right - inset - 12, r.Top + 8), new(r.Right - 14, r.Bottom - 9), new(r.Left + 14, r.Bottom - 9));
-        Shapes.Outline(c, inner, Palette.Cream.WithAlpha(160), 3);
-    }
-
     /// <summary>A round pressure gauge with a needle.</summary>
     public static void Gauge(SKCanvas c, float x, float y, float r)
     {
