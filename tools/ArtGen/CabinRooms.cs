@@ -30,7 +30,7 @@ internal static class CabinRooms
         Shell(c, 211);
         var window = new SKRect(60, 260, 340, 560);
         WindowKit.Window(c, window, Palette.Wood, WindowKit.SnowView, columns: 2, rows: 2);
-        Props.Shelf(c, new SKRect(390, 250, 610, 266), 212);
+        Mantel(c, new SKRect(390, 250, 610, 266));
         Finish(c, 213);
         RoomKit.LightShaft(c, 55, new(70, RoomKit.FloorY), new(330, RoomKit.FloorY), new(470, 1020), new(120, 1020));
         RoomKit.Vignette(c);
@@ -57,6 +57,107 @@ internal static class CabinRooms
     {
         RoomKit.Band(c, RoomKit.FloorY - 22, 22, Palette.WoodDark, Palette.WoodDeep);
         RoomKit.Floorboards(c, Palette.Wood, seed, 84, joints: 2, pegs: true);
+    }
+
+    /// <summary>The cabin's shelf: a split half-log on two pegs, with an enamel coffee pot, a pair of tin mugs, a candle
+    /// stub in its holder and a few worn books leaning on each other.</summary>
+    private static void Mantel(SKCanvas c, SKRect board)
+    {
+        float top = board.Top;
+
+        // The coffee pot: blue enamel speckled white, a black lid knob, a spout and a handle.
+        var pot = new SKRect(board.Left + 14, top - 62, board.Left + 58, top);
+        using (var body = new SKPath())
+        {
+            body.MoveTo(pot.Left + 10, pot.Top + 8);
+            body.LineTo(pot.Right - 10, pot.Top + 8);
+            body.LineTo(pot.Right, pot.Bottom);
+            body.LineTo(pot.Left, pot.Bottom);
+            body.Close();
+            using (SKPaint grip = Paints.Stroke(Palette.IronDark, 4.5f))
+            {
+                c.DrawArc(new SKRect(pot.Right - 12, pot.Top + 14, pot.Right + 8, pot.Bottom - 14), -90, 180, false, grip);
+            }
+
+            Shapes.Line(c, pot.Left + 4, pot.Bottom - 12, pot.Left - 10, pot.Top + 16, Palette.TealDeep, 7);
+            Shapes.Fill(c, body, Palette.TealLight, Palette.TealDeep, 2, Palette.TealNight);
+            var rng = new Rng(213);
+            using SKPaint speck = Paints.Fill(SKColors.White.WithAlpha(150));
+            c.Save();
+            c.ClipPath(body, SKClipOperation.Intersect, true);
+            for (int i = 0; i < 18; i++)
+            {
+                c.DrawCircle(rng.Range(pot.Left, pot.Right), rng.Range(pot.Top + 8, pot.Bottom), rng.Range(0.8f, 1.8f), speck);
+            }
+
+            c.Restore();
+        }
+
+        Shapes.RoundRect(c, new SKRect(pot.Left + 8, pot.Top + 2, pot.Right - 8, pot.Top + 10), 3, Palette.TealLight, Palette.TealDeep, 1.5f, Palette.TealNight);
+        Shapes.Circle(c, pot.MidX, pot.Top, 4, Palette.IronLight, Palette.IronDark, 1.5f, Palette.Ink);
+
+        // Two tin mugs, one turned so its handle shows.
+        foreach ((float x, bool handle) in new[] { (board.Left + 72, true), (board.Left + 100, false) })
+        {
+            var mug = new SKRect(x, top - 26, x + 22, top);
+            if (handle)
+            {
+                using SKPaint loop = Paints.Stroke(Palette.SteelDark, 3.5f);
+                c.DrawOval(new SKRect(mug.Left - 9, mug.Top + 5, mug.Left + 4, mug.Bottom - 6), loop);
+            }
+
+            Shapes.RoundRect(c, mug, 2, Palette.SteelLight, Palette.Steel, 2, Palette.SteelDark);
+            Shapes.Line(c, mug.Left + 5, mug.Top + 4, mug.Left + 5, mug.Bottom - 4, SKColors.White.WithAlpha(140), 2);
+        }
+
+        // A candle stub in a brass dish, unlit.
+        float cx = board.Left + 140;
+        Shapes.Ellipse(c, new SKRect(cx - 14, top - 8, cx + 14, top + 1), Palette.BrassLight, Palette.BrassDark, 1.5f);
+        Shapes.RoundRect(c, new SKRect(cx - 6, top - 30, cx + 6, top - 5), 2, Palette.Paper, Palette.CreamDark, 1.5f, Palette.WoodDark);
+        Shapes.Line(c, cx, top - 30, cx, top - 36, Palette.Ink, 1.5f);
+
+        // Worn books, the last one leaning.
+        SKColor[] spines = [Palette.CoralDark, Palette.LeafDark, Palette.BrassDark];
+        float bx = board.Left + 164;
+        for (int i = 0; i < spines.Length; i++)
+        {
+            var book = new SKRect(bx, top - 44 + (i * 4), bx + 11, top);
+            if (i == spines.Length - 1)
+            {
+                c.Save();
+                c.RotateDegrees(18, book.Left, book.Bottom);
+            }
+
+            Shapes.RoundRect(c, book, 1.5f, Palette.Tint(spines[i], 0.15f), spines[i], 1.5f);
+            Shapes.Line(c, book.Left + 2, book.Top + 8, book.Right - 2, book.Top + 8, Palette.BrassLight.WithAlpha(180), 1.5f);
+            if (i == spines.Length - 1)
+            {
+                c.Restore();
+            }
+
+            bx += 12;
+        }
+
+        // The half-log board and its pegs into the wall.
+        var log = new SKRect(board.Left, board.Top, board.Right, board.Bottom + 6);
+        Shadows.Drop(c, log, 3, 2, 6, 6, 110);
+        using (var half = new SKPath())
+        {
+            half.MoveTo(log.Left, log.Top);
+            half.LineTo(log.Right, log.Top);
+            half.QuadTo(log.Right, log.Bottom, log.Right - 10, log.Bottom);
+            half.LineTo(log.Left + 10, log.Bottom);
+            half.QuadTo(log.Left, log.Bottom, log.Left, log.Top);
+            half.Close();
+            WoodGrain.Fill(c, half, Palette.WoodLight, 214, horizontal: true, spacing: 6);
+            Shapes.Outline(c, half, Palette.Outline(Palette.Wood));
+        }
+
+        Shapes.Line(c, log.Left + 2, log.Top + 1.5f, log.Right - 2, log.Top + 1.5f, SKColors.White.WithAlpha(80), 2);
+        foreach (float px in new[] { board.Left + 30, board.Right - 30 })
+        {
+            Shapes.Circle(c, px, log.Bottom + 8, 6, Palette.Wood, Palette.WoodDark, 1.5f);
+        }
     }
 
     /// <summary>The cabin's light: an oil lamp in a wall bracket, its flame at (<paramref name="x"/>, <paramref name="y"/>) inside a
