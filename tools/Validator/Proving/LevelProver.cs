@@ -106,6 +106,9 @@ public static class LevelProver
             var action = node.Actions![node.Tried++];
             proof.ActionsPlayed++;
             var member = Unread(node, action) && !ownOutcome.Contains(action) ? world.PlainSelected : 0;
+            // Where a plain item's selection is left out, a tap is the use of that item (PlainSelection).
+            var tap = action.Kind is ProofActionKind.Tap
+                || (action.Kind is ProofActionKind.Use && Merged(node) && world.PlainHeld().Contains(action.Item));
             var others = member != 0 ? world.PlainHeld().Where(i => i != member && !(action.Kind is ProofActionKind.Drag && i == action.Item)).ToList() : [];
             if (!world.Do(action))
             {
@@ -134,7 +137,7 @@ public static class LevelProver
             }
 
             var changed = WithoutSelection(key) != WithoutSelection(node.Key);
-            Note(changedBy, action.Kind is ProofActionKind.Tap ? action.Name : null, changed);
+            Note(changedBy, tap ? action.Name : null, changed);
             if (action.Kind is ProofActionKind.Use or ProofActionKind.Drag or ProofActionKind.Select or ProofActionKind.Open)
             {
                 itemUsed[action.Item] = itemUsed.GetValueOrDefault(action.Item) || changed;
@@ -341,9 +344,12 @@ public static class LevelProver
     /// of it, so that its outcome stands for its outcome from each of them only when the selection and the plain items
     /// held come through it (<see cref="PlainSelection"/>).</summary>
     private static bool Unread(Node node, ProofAction action) =>
-        node.Key.Contains(PlayerState.PlainSelected + "\n", StringComparison.Ordinal)
+        Merged(node)
         && ((action.Kind is ProofActionKind.Arrow or ProofActionKind.Button or ProofActionKind.Macro && action.First == 0)
             || (action.Kind is ProofActionKind.Drag && action.First != action.Item));
+
+    /// <summary>Whether the state leaves out which plain item is selected.</summary>
+    private static bool Merged(Node node) => node.Key.Contains(PlayerState.PlainSelected + "\n", StringComparison.Ordinal);
 
     private static void Note(Dictionary<string, bool> changedBy, string? name, bool changed)
     {
