@@ -71,6 +71,8 @@ public sealed class Level05EndToEndTests
 
         play.Drag(play.Cell(MinuteHand), Named("FaceHub"));
         Assert.True(run.Host.RunUntil(() => Machine("BoardCover").ActiveStateName == "Open", 300), "the board's cover did not lift");
+        var glass = Named("BoardCover").GetComponent<SpriteRenderer>()!.Color;
+        Assert.True(glass.A < 0.05f, $"the lifted glass, rattled before, still hides the board: {glass}");
         Assert.Equal(1, Stage());
         Assert.True(Named("Countdown").GetComponent<SpriteRenderer>()!.Enabled);
         Assert.Equal("Calm", tower.ActiveStateName);
