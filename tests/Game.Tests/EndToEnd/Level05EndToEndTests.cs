@@ -84,6 +84,27 @@ public sealed class Level05EndToEndTests
     }
 
     [Fact]
+    public void EverySpotOfEachRoomIsDrawnWholeInsideTheScreen()
+    {
+        using var run = new LevelRun(5, play: false);
+        var play = new ScriptedPointer(run.Host);
+        var sprites = new List<SpriteRenderer>();
+        for (var stage = 1; stage <= 3; stage++)
+        {
+            ToStage(run, play, stage);
+            var view = Camera.Main!.WorldView;
+            sprites.Clear();
+            run.Host.Runtime.FindComponents(sprites);
+            var cut = sprites
+                .Where(s => s.Owner.ActiveInHierarchy && s.Sprite != null && s.Owner.GetComponent<BoxCollider2D>() is { Enabled: true })
+                .Where(s => s.WorldBounds.X < view.X - 0.01f || s.WorldBounds.XMax > view.XMax + 0.01f)
+                .Where(s => s.WorldBounds.XMax > view.X && s.WorldBounds.X < view.XMax)
+                .Select(s => s.Owner.Name);
+            Assert.Empty(cut);
+        }
+    }
+
+    [Fact]
     public void WrongItemsAndAWrongCodeAreRefusedAndKept()
     {
         using var run = new LevelRun(5, play: false);
