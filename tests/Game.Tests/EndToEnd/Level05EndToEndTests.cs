@@ -51,10 +51,13 @@ public sealed class Level05EndToEndTests
         run.Host.RunFrames(30);
         Assert.Equal(shuffled, face.objs.Select(p => p.sr_id));
 
-        // Wound but without its weight the clock stays stopped and the shutters shut.
+        // Wound but without its weight the clock stays stopped and the shutters shut; tapped, they rattle.
         play.Drag(play.Cell(WindingKey), Named("WindingArbor"));
         run.Host.RunFrames(90);
         Assert.Equal("Stopped", clock.ActiveStateName);
+        Assert.Equal("Shut", Machine("FaceShutters").ActiveStateName);
+        play.Tap(Named("FaceShutters"));
+        run.Host.RunFrames(60);
         Assert.Equal("Shut", Machine("FaceShutters").ActiveStateName);
 
         ToStage(run, play, 1);
@@ -65,6 +68,8 @@ public sealed class Level05EndToEndTests
         // The hand has no arbor to go on until the face is whole.
         ToStage(run, play, 2);
         Assert.True(run.Host.RunUntil(() => Machine("FaceShutters").ActiveStateName == "Open", 120));
+        var leaf = Named("FaceShutters").GetComponent<SpriteRenderer>()!.Color;
+        Assert.True(leaf.A < 0.05f, $"the opened shutter, rattled before, still hides the face: {leaf}");
         Assert.Null(SceneObject.Find("FaceHub"));
         SolvePicture(run, play, face);
         Assert.True(run.Host.RunUntil(() => Machine("ClockFace").ActiveStateName == "Done", 60));
