@@ -18,13 +18,21 @@ public static class FrameworkBoot
 
     /// <summary>Readies the JSON mapper for the framework's start-up reads and the layer above's (<paramref name="types"/>)
     /// before <see cref="Start"/> needs them; a host runs it on a thread of its own beside the start-up.</summary>
-    public static void Prepare(IEnumerable<Type> types) =>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        RegisterJson();
         ResourceManager.PrepareJson(types.Prepend(typeof(CanvasRenderMode)).Prepend(typeof(KREngineConfig)));
+    }
 
     /// <summary>Lets scenes, templates and state machines of the runtime name the framework's components and actions.</summary>
     public static void RegisterTypes(EngineRuntime runtime)
     {
         KRUISetup.RegisterComponents(runtime);
-        ActionRegistry.For(runtime).Register(typeof(FrameworkBoot).Assembly);
+        ActionRegistry.For(runtime).Register(GeneratedBinding.Actions);
+        RegisterJson();
     }
+
+    /// <summary>Lets the JSON mapper read the framework's configuration and enums without reflection; call before
+    /// their first read (the boot and <see cref="Prepare"/> do).</summary>
+    public static void RegisterJson() => FrameworkJsonContext.Register();
 }

@@ -26,6 +26,7 @@ umask 022
 out=artifacts
 work="$out/work"
 version="$(dotnet msbuild app/App.csproj -getProperty:Version)"
+runtime_version="$(dotnet msbuild app/App.csproj -getProperty:BundledNETCoreAppPackageVersion)"
 [[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "release/build.sh: App.csproj's Version '$version' is not N.N.N" >&2; exit 1; }
 # Every date and owner in the archives comes from the last commit, so the same commit packs the same files.
 export SOURCE_DATE_EPOCH="${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct 2>/dev/null || date +%s)}"
@@ -36,19 +37,22 @@ echo "Room Escape $version"
 
 # Publishes for one runtime into $work/<rid>/publish. The build has its own bin/obj below $work, so the checkout's
 # own Release build (compiled ahead of time in place, see app/ReadyToRun.targets) is left as it is.
-#  - ReadyToRun composite: the game and the runtime compiled ahead of time into one native image. NativeAOT is not
-#    used: the scene, table and save readers still bind fields and create components through reflection.
-#  - Trimmed, in the partial mode: only the runtime's own assemblies lose what nothing calls; the game's assemblies
-#    stay whole, so the reflection over them finds every member. The JSON serializer's reflection path, which a
-#    trimmed publish turns off by default, stays on; its trim warnings are known and not errors here.
+#  - linux-x64: compiled ahead of time to one native executable (NativeAOT, release/publish-native.sh). Nothing the
+#    game reads needs reflection there: components, actions and their fields come from the binding catalogs the
+#    build writes (tools/BindingGenerator), JSON from source-generated contexts; a trim or AOT warning fails it.
+#  - win-x64, osx-arm64 (--others): NativeAOT cannot be cross-compiled from here, so ReadyToRun composite (the game
+#    and the runtime compiled ahead of time into one native image), untrimmed.
 #  - No PDBs: a player has no debugger.
 publish() {
-    local rid="$1" trim="$2"
+    local rid="$1"
+    if [[ "$rid" == linux-x64 ]]; then
+        release/publish-native.sh app/App.csproj "$rid" "$work/$rid/publish" "$work/build"
+        return
+    fi
     dotnet publish app/App.csproj -c Release -r "$rid" --self-contained -nologo -v:q \
         --artifacts-path "$work/build" -o "$work/$rid/publish" \
         -p:ReadyToRunOnBuild=false -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
-        -p:PublishTrimmed="$trim" -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true -p:EnableTrimAnalyzer=false \
-        -p:JsonSerializerIsReflectionEnabledByDefault=true -p:DebugType=none -p:GenerateDocumentationFile=false
+        -p:DebugType=none -p:GenerateDocumentationFile=false
 }
 
 # The runtime's files a player never uses: the crash dumper and debugger support, the trace provider (it needs the
@@ -64,8 +68,14 @@ add_papers() {
     local dest="$1" runtime_pack
     cp LICENSE "$dest/LICENSE.txt"
     cp release/THIRD-PARTY-NOTICES.txt "$dest/THIRD-PARTY-NOTICES.txt"
-    runtime_pack="$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')"
-    runtime_pack="$runtime_pack/microsoft.netcore.app.runtime.$2/$(sed -n 's/.*"version": "\(.*\)".*/\1/p' "$work/$2/publish/roomescape.runtimeconfig.json" | head -1)"
+    local packages config="$work/$2/publish/roomescape.runtimeconfig.json"
+    packages="$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')"
+    if [[ -f "$config" ]]; then
+        runtime_pack="$packages/microsoft.netcore.app.runtime.$2/$(sed -n 's/.*"version": "\(.*\)".*/\1/p' "$config" | head -1)"
+    else
+        # A native executable has no runtime configuration: it holds the SDK's own runtime, from its native pack.
+        runtime_pack="$packages/microsoft.netcore.app.runtime.nativeaot.$2/$runtime_version"
+    fi
     for f in LICENSE.TXT THIRD-PARTY-NOTICES.TXT; do
         if [[ -f "$runtime_pack/$f" ]]; then
             printf '\n\n.NET runtime: %s\n%s\n\n' "$f" "------------------------------------------------" >>"$dest/THIRD-PARTY-NOTICES.txt"
@@ -99,7 +109,7 @@ tarball() {
 }
 
 start=$SECONDS
-publish linux-x64 true
+publish linux-x64
 pub="$work/linux-x64/publish"
 strip_runtime "$pub"
 [[ "$("$pub/roomescape" --version)" == "roomescape $version" ]] || { echo "release/build.sh: the published game does not say it is $version" >&2; exit 1; }
@@ -159,11 +169,11 @@ CONTROL
 normalise "$deb/DEBIAN"
 dpkg-deb --root-owner-group -Zxz --build "$deb" "$out/roomescape_${version}_amd64.deb" >/dev/null
 
-# Windows and macOS: the same publish for those runtimes, untrimmed (no machine here to check a trimmed one on).
+# Windows and macOS: ReadyToRun for those runtimes, untrimmed (no machine here to check a trimmed one on).
 if $others; then
     for rid in win-x64 osx-arm64; do
         start=$SECONDS
-        publish "$rid" false
+        publish "$rid"
         strip_runtime "$work/$rid/publish"
         add_papers "$work/$rid/publish" "$rid"
         rm -rf "$work/zip/roomescape-$version-$rid" && mkdir -p "$work/zip"

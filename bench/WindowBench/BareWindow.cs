@@ -11,7 +11,7 @@ internal static class BareWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(BenchScene.ScreenWidth / 2, BenchScene.ScreenHeight / 2, "Room Escape");
+        Raylib.InitWindow(WindowConstants.ScreenWidth / 2, WindowConstants.ScreenHeight / 2, "Room Escape");
         if (!Raylib.IsWindowReady())
         {
             return false;
@@ -22,9 +22,9 @@ internal static class BareWindow
         var monitor = Raylib.GetCurrentMonitor();
         var mw = Raylib.GetMonitorWidth(monitor);
         var mh = Raylib.GetMonitorHeight(monitor);
-        var scale = mw > 0 && mh > 0 ? MathF.Min(1f, MathF.Min(mw * 0.9f / BenchScene.ScreenWidth, mh * 0.85f / BenchScene.ScreenHeight)) : 0.5f;
-        var w = Math.Max(1, (int)(BenchScene.ScreenWidth * scale));
-        var h = Math.Max(1, (int)(BenchScene.ScreenHeight * scale));
+        var scale = mw > 0 && mh > 0 ? MathF.Min(1f, MathF.Min(mw * 0.9f / WindowConstants.ScreenWidth, mh * 0.85f / WindowConstants.ScreenHeight)) : 0.5f;
+        var w = Math.Max(1, (int)(WindowConstants.ScreenWidth * scale));
+        var h = Math.Max(1, (int)(WindowConstants.ScreenHeight * scale));
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowMinSize(160, 160);
         if (mw > 0 && mh > 0)
@@ -40,10 +40,10 @@ internal static class BareWindow
     {
         var ww = (float)Raylib.GetScreenWidth();
         var wh = (float)Raylib.GetScreenHeight();
-        var scale = MathF.Min(ww / BenchScene.ScreenWidth, wh / BenchScene.ScreenHeight);
-        var left = (ww - (BenchScene.ScreenWidth * scale)) / 2;
-        var top = (wh - (BenchScene.ScreenHeight * scale)) / 2;
-        Raylib.BeginScissorMode((int)left, (int)top, (int)MathF.Ceiling(BenchScene.ScreenWidth * scale), (int)MathF.Ceiling(BenchScene.ScreenHeight * scale));
+        var scale = MathF.Min(ww / WindowConstants.ScreenWidth, wh / WindowConstants.ScreenHeight);
+        var left = (ww - (WindowConstants.ScreenWidth * scale)) / 2;
+        var top = (wh - (WindowConstants.ScreenHeight * scale)) / 2;
+        Raylib.BeginScissorMode((int)left, (int)top, (int)MathF.Ceiling(WindowConstants.ScreenWidth * scale), (int)MathF.Ceiling(WindowConstants.ScreenHeight * scale));
         Raylib.BeginMode2D(new Camera2D(new Vector2(left, top), Vector2.Zero, 0f, scale));
     }
 

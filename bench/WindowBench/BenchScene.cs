@@ -6,8 +6,8 @@ namespace Kavri.Bench.Window;
 /// </summary>
 internal static class BenchScene
 {
-    public const int ScreenWidth = 720;
-    public const int ScreenHeight = 1280;
+    public const int ScreenWidth = WindowConstants.ScreenWidth;
+    public const int ScreenHeight = WindowConstants.ScreenHeight;
 
     /// <summary>World sprites, the room background included.</summary>
     public const int Sprites = 2000;

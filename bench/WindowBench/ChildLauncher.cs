@@ -18,7 +18,7 @@ internal static class ChildLauncher
         // Under "dotnet WindowBench.dll" the process is the dotnet host; the child needs the assembly named again.
         if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet")
         {
-            info.ArgumentList.Add(typeof(ChildLauncher).Assembly.Location);
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "WindowBench.dll"));
         }
 
         info.ArgumentList.Add(side);

@@ -10,7 +10,7 @@ namespace Kavri.Bench.Window;
 internal static class ChildRun
 {
     /// <summary>The line a child prints as soon as its first frame is on screen.</summary>
-    public const string FirstFrameMarker = "first-frame";
+    public const string FirstFrameMarker = WindowConstants.FirstFrameMarker;
 
     /// <summary>The prefix of the line with a child's figures.</summary>
     public const string ResultPrefix = "result ";

@@ -22,7 +22,7 @@ internal static class EmptySide
             Raylib.EndDrawing();
             if (i == 0)
             {
-                Console.WriteLine(ChildRun.FirstFrameMarker);
+                Console.WriteLine(WindowConstants.FirstFrameMarker);
             }
         }
 

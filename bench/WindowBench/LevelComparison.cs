@@ -34,7 +34,7 @@ internal static class LevelComparison
                 var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet");
                 if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet")
                 {
-                    info.ArgumentList.Add(typeof(LevelComparison).Assembly.Location);
+                    info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "WindowBench.dll"));
                 }
 
                 info.ArgumentList.Add("level");

@@ -79,7 +79,7 @@ internal static class MemoryComparison
         var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet")
         {
-            info.ArgumentList.Add(typeof(MemoryComparison).Assembly.Location);
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "WindowBench.dll"));
         }
 
         foreach (var arg in args)

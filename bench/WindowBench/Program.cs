@@ -11,7 +11,7 @@ namespace Kavri.Bench.Window;
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: WindowBench [--rounds K] [--warmup N] [--frames N] [--effects] [--screen-texture] | WindowBench --startup [--rounds K] [--frames N] [--game PATH] | WindowBench --levels [--rounds K] | WindowBench --memory [--rounds K]   (a side alone: WindowBench bare|engine|empty [--warmup N] [--frames N] [--screenshot file.png])";
+    private const string Usage = "usage: WindowBench [--rounds K] [--warmup N] [--frames N] [--effects] [--screen-texture] | WindowBench --startup [--rounds K] [--frames N] [--game PATH] [--empty PATH] | WindowBench --levels [--rounds K] | WindowBench --memory [--rounds K]   (a side alone: WindowBench bare|engine|empty [--warmup N] [--frames N] [--screenshot file.png])";
 
     private static int Main(string[] args)
     {
@@ -21,6 +21,7 @@ internal static class Program
         int? frames = null;
         string? screenshot = null;
         string? game = null;
+        string? empty = null;
         var effects = false;
         var startup = false;
         var screenTexture = false;
@@ -52,6 +53,7 @@ internal static class Program
                 "--frames" => TryCount(value, out var n) && (frames = n) > 0,
                 "--screenshot" when side != null && value != null => (screenshot = value) != null,
                 "--game" when side == null && value != null => (game = value) != null,
+                "--empty" when side == null && value != null => (empty = value) != null,
                 _ => false,
             };
             if (!ok)
@@ -69,7 +71,7 @@ internal static class Program
             case null when levels:
                 return LevelComparison.Run(rounds);
             case null when startup:
-                return StartupComparison.Run(rounds, frames ?? 30, game);
+                return StartupComparison.Run(rounds, frames ?? 30, game, empty);
             case null:
                 return Comparison.Run(rounds, options);
             case "bare":

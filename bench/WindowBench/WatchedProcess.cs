@@ -8,8 +8,9 @@ namespace Kavri.Bench.Window;
 /// </summary>
 internal static class WatchedProcess
 {
-    /// <summary>Spawn to marker in milliseconds and the last peak resident set seen (KiB); null with the reason on stderr when the run failed.</summary>
-    public static (double StartupMs, long PeakKb)? Run(string name, ProcessStartInfo info, Func<string, bool> isMarker)
+    /// <summary>Spawn to marker and spawn to exit in milliseconds, and the last peak resident set seen (KiB); null
+    /// with the reason on stderr when the run failed.</summary>
+    public static (double StartupMs, double ExitMs, long PeakKb)? Run(string name, ProcessStartInfo info, Func<string, bool> isMarker)
     {
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
@@ -62,6 +63,7 @@ internal static class WatchedProcess
         }
 
         child.WaitForExit();
+        var exited = clock.Elapsed.TotalMilliseconds;
         if (child.ExitCode != 0 || marked < 0)
         {
             Console.Error.WriteLine($"{name}: exited with code {child.ExitCode}{(marked < 0 ? " before its first frame" : string.Empty)}");
@@ -76,6 +78,6 @@ internal static class WatchedProcess
             return null;
         }
 
-        return (marked * 1000.0 / Stopwatch.Frequency, peak);
+        return (marked * 1000.0 / Stopwatch.Frequency, exited, peak);
     }
 }

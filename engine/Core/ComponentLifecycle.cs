@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Kavri.Engine;
@@ -288,6 +289,18 @@ public sealed class ComponentLifecycle
     }
 
     private static (bool Update, bool Late) HooksOf(Type type)
+    {
+        if (TypeBindings.ComponentOf(type) is { } bound)
+        {
+            return (bound.Update, bound.LateUpdate);
+        }
+
+        // Without a catalog entry or reflection both hooks are called; the base ones do nothing.
+        return ReflectionBinding.IsSupported ? HooksByReflection(type) : (true, true);
+    }
+
+    [RequiresUnreferencedCode("Looks at the hook methods by reflection; catalogued types do not come here.")]
+    private static (bool Update, bool Late) HooksByReflection(Type type)
     {
         lock (HookCache)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Kavri.Engine;
@@ -106,8 +107,18 @@ public sealed class SceneObject
             throw new ArgumentException("An object has exactly one transform.", nameof(type));
         }
 
-        return AddComponent((Component)Activator.CreateInstance(type)!);
+        if (TypeBindings.ComponentOf(type)?.Members.Create is { } create)
+        {
+            return AddComponent((Component)create());
+        }
+
+        return ReflectionBinding.IsSupported
+            ? AddComponent(CreateByReflection(type))
+            : throw new ArgumentException($"'{type.Name}' has no binding catalog entry with a public parameterless constructor.", nameof(type));
     }
+
+    [RequiresUnreferencedCode("Creates the component by reflection; catalogued types do not come here.")]
+    private static Component CreateByReflection(Type type) => (Component)Activator.CreateInstance(type)!;
 
     /// <summary>Adds an already constructed component.</summary>
     public Component AddComponent(Component component)
@@ -251,15 +262,16 @@ public sealed class SceneObject
                 continue;
             }
 
-            var target = FindMessageTarget(c.GetType(), method);
-            if (target == null)
+            if (TypeBindings.ComponentOf(c.GetType()) is { } bound)
             {
+                any |= bound.Messages?.Invoke(c, method, argument) == true;
                 continue;
             }
 
-            any = true;
-            var parameters = target.GetParameters();
-            target.Invoke(c, parameters.Length == 0 ? null : [argument]);
+            if (ReflectionBinding.IsSupported && SendByReflection(c, method, argument))
+            {
+                any = true;
+            }
         }
 
         return any;
@@ -333,6 +345,21 @@ public sealed class SceneObject
 
     internal void SetSceneDirect(Scene? scene) => Scene = scene;
 
+    [RequiresUnreferencedCode("Finds the method by reflection; catalogued types do not come here.")]
+    private static bool SendByReflection(Component c, string method, object? argument)
+    {
+        var target = FindMessageTarget(c.GetType(), method);
+        if (target == null)
+        {
+            return false;
+        }
+
+        var parameters = target.GetParameters();
+        target.Invoke(c, parameters.Length == 0 ? null : [argument]);
+        return true;
+    }
+
+    [RequiresUnreferencedCode("Finds the method by reflection.")]
     private static MethodInfo? FindMessageTarget(Type type, string method)
     {
         lock (MessageTargets)

@@ -41,6 +41,9 @@ public sealed class ResourceManager
     private string _rootFull = string.Empty;
     private string? _rootReal;
 
+    // The content's file formats map without reflection.
+    static ResourceManager() => JsonMapper.AddContext(ResourceJsonContext.Default);
+
     /// <summary>Creates a manager over a content folder; the runtime supplies the texture loader service.</summary>
     public ResourceManager(string contentRoot, EngineRuntime runtime)
     {

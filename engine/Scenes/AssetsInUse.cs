@@ -11,7 +11,7 @@ internal sealed class AssetsInUse
 {
     private readonly EngineRuntime _runtime;
     private readonly ResourceManager _resources;
-    private readonly Dictionary<Type, DataMember[]> _members = new();
+    private readonly Dictionary<Type, MemberBinding[]> _members = new();
 
     public AssetsInUse(EngineRuntime runtime, ResourceManager resources)
     {
@@ -56,7 +56,7 @@ internal sealed class AssetsInUse
         }
     }
 
-    private DataMember[] MembersOf(Type type)
+    private MemberBinding[] MembersOf(Type type)
     {
         if (!_members.TryGetValue(type, out var members))
         {

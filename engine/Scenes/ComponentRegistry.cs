@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Kavri.Engine;
@@ -16,7 +17,23 @@ public sealed class ComponentRegistry
     /// <summary>The registry of the running engine, or null before a host installed one.</summary>
     public static ComponentRegistry? Current => EngineRuntime.Current?.GetService<ComponentRegistry>();
 
-    /// <summary>Registers every concrete component type of an assembly (scanned on first lookup).</summary>
+    /// <summary>Registers the component types of a component catalog (written at build time) and their bindings.</summary>
+    public void Register(ComponentCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        TypeBindings.Add(catalog);
+        foreach (var component in catalog.Components)
+        {
+            if (component.Members.Create != null)
+            {
+                Add(component.Members.Type);
+            }
+        }
+    }
+
+    /// <summary>Registers every concrete component type of an assembly (scanned on first lookup) by reflection; for
+    /// tests and tools, whose assemblies have no binding catalog.</summary>
+    [RequiresUnreferencedCode("Scans the assembly by reflection; the game's assemblies register their binding catalog.")]
     public void RegisterAssembly(Assembly assembly)
     {
         if (!_scanned.Contains(assembly) && !_pending.Contains(assembly))
@@ -33,6 +50,11 @@ public sealed class ComponentRegistry
             throw new ArgumentException($"'{type.FullName}' is not a concrete component type.", nameof(type));
         }
 
+        Add(type);
+    }
+
+    private void Add(Type type)
+    {
         var fullName = type.FullName!.Replace('+', '.');
         if (!_byFullName.TryAdd(fullName, type))
         {
@@ -87,6 +109,15 @@ public sealed class ComponentRegistry
     }
 
     private void ScanPending()
+    {
+        if (ReflectionBinding.IsSupported)
+        {
+            ScanPendingAssemblies();
+        }
+    }
+
+    [RequiresUnreferencedCode("Scans assemblies by reflection.")]
+    private void ScanPendingAssemblies()
     {
         while (_pending.Count > 0)
         {

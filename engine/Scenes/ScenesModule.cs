@@ -12,7 +12,7 @@ public static class ScenesModule
         resources.RegisterPrefetch(SceneDocument.Extension, ReadScene, static scene => SceneJson.Strings(scene.Root));
         resources.RegisterPrefetch(SceneTemplate.Extension, ReadTemplate, static template => SceneJson.Strings(template.Root));
         var registry = new ComponentRegistry();
-        registry.RegisterAssembly(typeof(Component).Assembly);
+        registry.Register(GeneratedBinding.Components);
         runtime.SetService(registry);
         runtime.SetService<ISceneSource>(new SceneLoader(runtime));
         var inUse = new AssetsInUse(runtime, resources);

@@ -94,7 +94,7 @@ internal sealed class TemplateExpander
             {
                 if (child is JsonObject childData)
                 {
-                    expanded.Add(Expand(childData, file, place));
+                    expanded.Add((JsonNode)Expand(childData, file, place));
                 }
                 else
                 {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 
 namespace Kavri.Engine;
@@ -80,9 +81,9 @@ internal sealed class ValueReader
             return ReadList(node, plain, element, from, place);
         }
 
-        if (IsPlainClass(plain) && node is JsonObject members)
+        if (node is JsonObject members && PlainFactory(plain) is { } create)
         {
-            var instance = Activator.CreateInstance(plain)!;
+            var instance = create();
             SetMembers(instance, plain, members, from, place);
             return instance;
         }
@@ -110,21 +111,51 @@ internal sealed class ValueReader
             throw new SceneDataException($"a list of {element.Name} is written as an array");
         }
 
-        IList list = listType.IsArray ? Array.CreateInstance(element, array.Count) : (IList)Activator.CreateInstance(listType)!;
+        var list = TypeBindings.ListOf(listType)?.Create(array.Count)
+            ?? (ReflectionBinding.IsSupported ? ListByReflection(listType, element, array.Count)
+                : throw new SceneDataException($"a list of {element.Name} is not in any binding catalog"));
         for (var i = 0; i < array.Count; i++)
         {
             var value = Read(array[i], element, from, $"{place}[{i}]");
             var index = i;
-            if (!listType.IsArray)
-            {
-                list.Add(element.IsValueType ? Activator.CreateInstance(element) : null);
-            }
-
             _context.Assign(value, v => list[index] = v);
         }
 
         return list;
     }
+
+    /// <summary>A list or array of that many default elements.</summary>
+    [RequiresUnreferencedCode("Makes the list by reflection; catalogued list types do not come here.")]
+    [RequiresDynamicCode("Makes the list by reflection; catalogued list types do not come here.")]
+    private static IList ListByReflection(Type listType, Type element, int count)
+    {
+        if (listType.IsArray)
+        {
+            return Array.CreateInstance(element, count);
+        }
+
+        var list = (IList)Activator.CreateInstance(listType)!;
+        for (var i = 0; i < count; i++)
+        {
+            list.Add(element.IsValueType ? Activator.CreateInstance(element) : null);
+        }
+
+        return list;
+    }
+
+    /// <summary>How to make a plain class that is set member by member, or null when the type is not one.</summary>
+    private static Func<object>? PlainFactory(Type type)
+    {
+        if (TypeBindings.TypeOf(type) is { Create: { } create })
+        {
+            return create;
+        }
+
+        return ReflectionBinding.IsSupported && IsPlainClass(type) ? () => CreateByReflection(type) : null;
+    }
+
+    [RequiresUnreferencedCode("Creates the object by reflection.")]
+    private static object CreateByReflection(Type type) => Activator.CreateInstance(type)!;
 
     private static object? FromMapper(JsonNode node, Type type)
     {
@@ -155,6 +186,7 @@ internal sealed class ValueReader
         return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
     }
 
+    [RequiresUnreferencedCode("Looks at the type by reflection.")]
     private static bool IsPlainClass(Type type) =>
         type.IsClass && !type.IsAbstract && type != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(type)
         && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true && type.GetConstructor(Type.EmptyTypes) != null

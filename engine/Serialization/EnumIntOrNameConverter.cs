@@ -1,41 +1,29 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Kavri.Engine;
 
-/// <summary>Reads enums from numbers or names (any case, "A, B" for flags) and writes them as numbers.</summary>
-internal sealed class EnumIntOrNameConverter : JsonConverterFactory
+/// <summary>Gives each enum its converter: reading numbers or names (<see cref="EnumIntOrNameConverter{T}"/>), or
+/// for <paramref name="names"/> the serializer's name converter. Enums of a binding catalog get theirs without
+/// reflection; others (tests, tools) through it.</summary>
+internal sealed class EnumIntOrNameConverter(bool names = false) : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
 
-    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
-        (JsonConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(typeToConvert))!;
-
-    private sealed class EnumConverter<T> : JsonConverter<T>
-        where T : struct, Enum
+    public override JsonConverter? CreateConverter(Type typeToConvert, JsonSerializerOptions options)
     {
-        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        if (JsonMapper.EnumOf(typeToConvert) is { } bound)
         {
-            if (reader.TokenType == JsonTokenType.Number)
-            {
-                return (T)Enum.ToObject(typeof(T), reader.GetInt64());
-            }
-
-            if (reader.TokenType == JsonTokenType.String)
-            {
-                var text = reader.GetString();
-                if (text != null && !char.IsDigit(text.TrimStart('-').FirstOrDefault()) && Enum.TryParse<T>(text, ignoreCase: true, out var value))
-                {
-                    return value;
-                }
-
-                throw new JsonException($"'{text}' is not a value of {typeof(T).Name}.");
-            }
-
-            throw new JsonException($"A {typeof(T).Name} is written as a number or a name.");
+            return bound.Converter(options, names);
         }
 
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-            writer.WriteNumberValue(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
+        return ReflectionBinding.IsSupported ? ByReflection(typeToConvert, options) : null;
     }
+
+    [RequiresUnreferencedCode("Makes the converter of an enum no catalog holds by reflection.")]
+    [RequiresDynamicCode("Makes the converter of an enum no catalog holds by reflection.")]
+    private JsonConverter? ByReflection(Type type, JsonSerializerOptions options) => names
+        ? new JsonStringEnumConverter().CreateConverter(type, options)
+        : (JsonConverter)Activator.CreateInstance(typeof(EnumIntOrNameConverter<>).MakeGenericType(type))!;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -25,7 +26,54 @@ public static class JsonMapper
         typeof(System.Numerics.Vector2), typeof(System.Numerics.Vector3), typeof(Color), typeof(RectF),
     ];
 
+    private static readonly Lazy<JsonSerializerOptions> Plain = new(CreatePlainOptions);
+
+    // The source-generated contexts of the layers (the engine's first), asked in order before the reflection path.
+    private static readonly List<IJsonTypeInfoResolver> Contexts = [EngineJsonContext.Default];
+
+    // The enums of the catalogs added, the engine's own from the start.
+    private static readonly Dictionary<Type, EnumBinding> Enums = GeneratedBinding.Enums.Enums.ToDictionary(static e => e.Type);
+
     internal static JsonSerializerOptions Options => Compact.Value;
+
+    /// <summary>The options of action parameters: fields included, enums by name.</summary>
+    internal static JsonSerializerOptions PlainOptions => Plain.Value;
+
+    /// <summary>Adds the enums of a catalog (written at build time): they then convert without reflection. Call from a
+    /// host set-up step; adding one twice does nothing.</summary>
+    public static void AddEnums(EnumCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        lock (Enums)
+        {
+            foreach (var e in catalog.Enums)
+            {
+                Enums.TryAdd(e.Type, e);
+            }
+        }
+    }
+
+    internal static EnumBinding? EnumOf(Type type)
+    {
+        lock (Enums)
+        {
+            return Enums.GetValueOrDefault(type);
+        }
+    }
+
+    /// <summary>Adds a source-generated context (its types then map without reflection). Call before the first
+    /// read of those types, from a host set-up step; adding one twice does nothing.</summary>
+    public static void AddContext(IJsonTypeInfoResolver context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        lock (Contexts)
+        {
+            if (!Contexts.Contains(context))
+            {
+                Contexts.Add(context);
+            }
+        }
+    }
 
     /// <summary>Reads JSON text into a new object of a type.</summary>
     /// <exception cref="JsonMapperException">The text is malformed or does not fit the type.</exception>
@@ -36,12 +84,12 @@ public static class JsonMapper
     public static object? ToObject(string json, Type type)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return Guard(() => JsonSerializer.Deserialize(json, type, Options));
+        return Guard(() => JsonSerializer.Deserialize(json, Options.GetTypeInfo(type)));
     }
 
     /// <summary>Reads a parsed JSON node into a new object of a runtime type.</summary>
     /// <exception cref="JsonMapperException">The node does not fit the type.</exception>
-    public static object? FromNode(JsonNode? node, Type type) => Guard(() => node.Deserialize(type, Options));
+    public static object? FromNode(JsonNode? node, Type type) => Guard(() => node.Deserialize(Options.GetTypeInfo(type)));
 
     /// <summary>
     /// Readies the serializer for types ahead of their first read: builds their metadata and maps a default value of
@@ -56,10 +104,10 @@ public static class JsonMapper
         {
             try
             {
-                var sample = type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(type) : null;
-                if (sample == null && !type.IsValueType)
+                var info = Options.GetTypeInfo(type);
+                var sample = type.IsEnum ? Enum.ToObject(type, 0) : info.CreateObject?.Invoke() ?? (type.IsValueType ? ToObject(DefaultJson(info), type) : null);
+                if (sample == null)
                 {
-                    _ = Options.GetTypeInfo(type);
                     continue;
                 }
 
@@ -72,7 +120,7 @@ public static class JsonMapper
                     _ = ToObject(ToJson(name), type);
                 }
             }
-            catch (Exception e) when (e is JsonMapperException or NotSupportedException or InvalidOperationException or ArgumentException or MissingMethodException or TargetInvocationException)
+            catch (Exception e) when (e is JsonMapperException or NotSupportedException or InvalidOperationException or ArgumentException or MissingMethodException)
             {
                 // Left for the real read, which reports it with the file it came from.
             }
@@ -81,7 +129,12 @@ public static class JsonMapper
 
     /// <summary>Writes an object as JSON text.</summary>
     public static string ToJson(object? value, bool indented = false) =>
-        JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), indented ? Indented.Value : Compact.Value);
+        value == null ? "null" : JsonSerializer.Serialize(value, (indented ? Indented.Value : Compact.Value).GetTypeInfo(value.GetType()));
+
+    // The JSON of a value type's default: numbers and booleans as such, anything else as an empty object.
+    private static string DefaultJson(JsonTypeInfo info) => info.Type == typeof(bool) ? "false"
+        : info.Type.IsPrimitive || info.Type == typeof(decimal) ? "0"
+        : info.Kind == JsonTypeInfoKind.None ? "null" : "{}";
 
     /// <summary>Parses JSON text (comments and trailing commas allowed) into a node tree.</summary>
     /// <exception cref="JsonMapperException">The text is malformed.</exception>
@@ -148,7 +201,7 @@ public static class JsonMapper
             AllowTrailingCommas = true,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             WriteIndented = indented,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderByDeclaration } },
+            TypeInfoResolver = new LayeredResolver(names: false),
         };
         options.Converters.Add(new EnumIntOrNameConverter());
         foreach (var converter in FloatTupleConverters.All())
@@ -159,6 +212,50 @@ public static class JsonMapper
         return options;
     }
 
+    private static JsonSerializerOptions CreatePlainOptions()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true, TypeInfoResolver = new LayeredResolver(names: true) };
+        options.Converters.Add(new EnumIntOrNameConverter(names: true));
+        return options;
+    }
+
+    /// <summary>The contexts first, then the enums of the binding catalogs, then (where reflection is allowed) the
+    /// reflection path, which keeps members in declaration order for the mapper's options.</summary>
+    private sealed class LayeredResolver(bool names) : IJsonTypeInfoResolver
+    {
+        private IJsonTypeInfoResolver? _reflection;
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            IJsonTypeInfoResolver[] contexts;
+            lock (Contexts)
+            {
+                contexts = [.. Contexts];
+            }
+
+            foreach (var context in contexts)
+            {
+                if (context.GetTypeInfo(type, options) is { } info)
+                {
+                    return info;
+                }
+            }
+
+            if (EnumOf(type) is { } bound)
+            {
+                return bound.Info(options, names);
+            }
+
+            return ReflectionBinding.IsSupported ? Reflection().GetTypeInfo(type, options) : null;
+        }
+
+        [RequiresUnreferencedCode("The reflection path, for types of tests and tools.")]
+        [RequiresDynamicCode("The reflection path, for types of tests and tools.")]
+        private IJsonTypeInfoResolver Reflection() =>
+            _reflection ??= names ? new DefaultJsonTypeInfoResolver() : new DefaultJsonTypeInfoResolver { Modifiers = { OrderByDeclaration } };
+    }
+
+    [RequiresUnreferencedCode("Reads declaration order by reflection.")]
     private static void OrderByDeclaration(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object)
@@ -179,6 +276,7 @@ public static class JsonMapper
     /// A member's place in its type's source: base types first, then fields in metadata order. An auto-property takes
     /// the place of its backing field, so fields and auto-properties keep their written order; other properties follow.
     /// </summary>
+    [RequiresUnreferencedCode("Reads declaration order by reflection.")]
     private static int DeclarationRank(MemberInfo member)
     {
         var declaring = member.DeclaringType!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Kavri.Engine;
@@ -16,7 +17,7 @@ public sealed class ActionRegistry
     public static ActionRegistry CreateStandard()
     {
         var registry = new ActionRegistry();
-        registry.Register(typeof(ActionRegistry).Assembly);
+        registry.Register(GeneratedBinding.Actions);
         return registry;
     }
 
@@ -33,7 +34,23 @@ public sealed class ActionRegistry
         return registry;
     }
 
-    /// <summary>Registers every concrete action type of an assembly.</summary>
+    /// <summary>Registers every action type of a action catalog (written at build time).</summary>
+    /// <exception cref="ArgumentException">Another type already has the name of one of them.</exception>
+    public void Register(ActionCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        foreach (var action in catalog.Actions)
+        {
+            if (Claim(action.Type))
+            {
+                _types.Add(action.Type.Name, new ActionTypeInfo(action));
+            }
+        }
+    }
+
+    /// <summary>Registers every concrete action type of an assembly by reflection; for tests and tools, whose
+    /// assemblies have no binding catalog.</summary>
+    [RequiresUnreferencedCode("Scans the assembly by reflection; the game's assemblies register their binding catalog.")]
     public void Register(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())
@@ -48,6 +65,7 @@ public sealed class ActionRegistry
     /// <summary>Registers one action type under its class name.</summary>
     /// <exception cref="ArgumentException">It is not a concrete action type with a parameterless constructor, or
     /// another type already has that name.</exception>
+    [RequiresUnreferencedCode("Reads the action type by reflection; the game's assemblies register their binding catalog.")]
     public void Register(Type type)
     {
         if (!typeof(StateAction).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) == null)
@@ -55,20 +73,27 @@ public sealed class ActionRegistry
             throw new ArgumentException($"'{type.Name}' is not a concrete state action with a parameterless constructor.", nameof(type));
         }
 
+        if (Claim(type))
+        {
+            _types.Add(type.Name, ActionTypeInfo.Reflect(type));
+        }
+    }
+
+    // Whether the type's name is free (false: the type is registered already).
+    private bool Claim(Type type)
+    {
         if (_types.TryGetValue(type.Name, out var existing))
         {
-            if (existing.Type != type)
-            {
-                throw new ArgumentException($"Action name '{type.Name}' is taken by {existing.Type.FullName}; cannot register {type.FullName}.", nameof(type));
-            }
-
-            return;
+            return existing.Type != type
+                ? throw new ArgumentException($"Action name '{type.Name}' is taken by {existing.Type.FullName}; cannot register {type.FullName}.", nameof(type))
+                : false;
         }
 
-        _types.Add(type.Name, new ActionTypeInfo(type));
+        return true;
     }
 
     /// <summary>Registers one action type under its class name.</summary>
+    [RequiresUnreferencedCode("Reads the action type by reflection; the game's assemblies register their binding catalog.")]
     public void Register<T>()
         where T : StateAction => Register(typeof(T));
 

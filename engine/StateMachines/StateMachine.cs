@@ -406,7 +406,7 @@ public sealed class StateMachine : Component
         ActionBinder.Apply(action, info, definition, errors);
         foreach (var field in info.Fields)
         {
-            if (field.GetValue(action) is FsmParameter parameter && parameter.Bind(this) is { } error)
+            if (field.Get(action) is FsmParameter parameter && parameter.Bind(this) is { } error)
             {
                 errors.Add($"{definition.Type}.{field.Name}: {error}");
             }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Kavri.Engine;
 
@@ -215,10 +216,13 @@ public sealed class KRDirector
     /// <summary>Starts the launch the boot call handed over, else the class the engine configuration names.</summary>
     private void _startLaunchApp()
     {
-        var app = m_launch ?? createConfiguredLaunch(m_EngineConfig!);
+        var app = m_launch ?? (ReflectionBinding.IsSupported
+            ? createConfiguredLaunch(m_EngineConfig!)
+            : throw new KRStartupException(NoLaunchClassMessage, "this build creates no launch class by name; the boot call hands one over"));
         app.StartUp();
     }
 
+    [RequiresUnreferencedCode("Finds the configured launch class by reflection; the game's boot hands its launch over.")]
     private static KRLaunchApp createConfiguredLaunch(KREngineConfig config)
     {
         var type = findLaunchType(config.AssemblyName, config.LaunchClassName);
@@ -256,6 +260,7 @@ public sealed class KRDirector
         Volatile.Read(ref s_sceneIsReady)?.Invoke();
     }
 
+    [RequiresUnreferencedCode("Finds the class by reflection.")]
     private static Type findLaunchType(string? assemblyName, string? className)
     {
         if (string.IsNullOrWhiteSpace(assemblyName) || string.IsNullOrWhiteSpace(className))
@@ -287,6 +292,7 @@ public sealed class KRDirector
         return type;
     }
 
+    [RequiresUnreferencedCode("Finds the class by reflection.")]
     private static Type? findByShortName(Assembly assembly, string name)
     {
         Type?[] types;

@@ -21,7 +21,7 @@ public static class KRUISetup
 
     /// <summary>Lets the scenes and templates of a runtime name the framework's component types.</summary>
     public static void RegisterComponents(EngineRuntime runtime) =>
-        runtime.GetService<ComponentRegistry>()?.RegisterAssembly(typeof(KRUISetup).Assembly);
+        runtime.GetService<ComponentRegistry>()?.Register(GeneratedBinding.Components);
 
     /// <summary>The UI canvas component placed by the director, or null before it exists.</summary>
     public static KRUICanvas? UICanvas => KRDirector.SP?.UICanvasObject?.GetComponent<KRUICanvas>();

@@ -6,5 +6,5 @@ namespace Kavri.Game;
 public static class GameActions
 {
     /// <summary>Registers every action of the game assembly, so that state-machine data can name them.</summary>
-    public static void Register(EngineRuntime runtime) => ActionRegistry.For(runtime).Register(typeof(GameActions).Assembly);
+    public static void Register(EngineRuntime runtime) => ActionRegistry.For(runtime).Register(GeneratedBinding.Actions);
 }

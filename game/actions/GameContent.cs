@@ -16,7 +16,7 @@ public static class GameContent
         }
         else
         {
-            components.RegisterAssembly(typeof(GameContent).Assembly);
+            components.Register(GeneratedBinding.Components);
         }
 
         GameActions.Register(runtime);

@@ -27,6 +27,7 @@ public static class GameBoot
     /// content tools call it to read content without starting the game.</summary>
     public static void RegisterTypes(EngineRuntime runtime)
     {
+        GameJsonContext.Register();
         FrameworkBoot.RegisterTypes(runtime);
         GameContent.Register(runtime);
     }
@@ -36,16 +37,21 @@ public static class GameBoot
     /// game tables, the progress and the settings), so a host that runs this on a thread of its own as early as it
     /// can takes the serializer's first-use cost off the start-up. Safe from any thread, before or during the boot.
     /// </summary>
-    public static void Prepare() => FrameworkBoot.Prepare(
-    [
-        typeof(VTConfig), typeof(ChannerlPlatformVo), typeof(ChannelInfoVo), typeof(BagItemVo), typeof(LevelVo),
-        typeof(TipVo), typeof(AnswerVo), typeof(UserData), typeof(PlayerSettings),
-    ]);
+    public static void Prepare()
+    {
+        GameJsonContext.Register();
+        FrameworkBoot.Prepare(
+        [
+            typeof(VTConfig), typeof(ChannerlPlatformVo), typeof(ChannelInfoVo), typeof(BagItemVo), typeof(LevelVo),
+            typeof(TipVo), typeof(AnswerVo), typeof(UserData), typeof(PlayerSettings),
+        ]);
+    }
 
     /// <summary>Boots the game on a host's runtime; throws <see cref="KRStartupException"/> with the director's message
     /// when start-up fails, or naming the first scene and why when the scene the options name cannot be opened.</summary>
     public static void Start(EngineRuntime runtime, GameBootOptions options)
     {
+        GameJsonContext.Register();
         s_options = options;
         if (options.Seed is { } seed)
         {

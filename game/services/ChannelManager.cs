@@ -15,18 +15,14 @@ public sealed class ChannelManager : KRSingleton<ChannelManager>
     /// <summary>The record used when the table has none for the reported channel.</summary>
     public const string DefaultChannel = "default";
 
-    // The channel platforms by class name, plain or namespace-qualified.
-    private static readonly Lazy<Dictionary<string, Type>> s_platforms = new(static () =>
-    {
-        var found = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(ChannelPlatform).Assembly.GetTypes().Where(t => typeof(ChannelPlatform).IsAssignableFrom(t) && !t.IsAbstract))
-        {
-            found[type.Name] = type;
-            found[type.FullName!] = type;
-        }
-
-        return found;
-    });
+    // The channel platforms by class name, plain or namespace-qualified (ChannelTests checks that every
+    // platform class is here).
+    private static readonly Dictionary<string, Func<ChannelPlatform>> s_platforms = Named(
+    [
+        (typeof(ChannelPlatform), static () => new ChannelPlatform()),
+        (typeof(DefualtPlatform), static () => new DefualtPlatform()),
+        (typeof(Oppo), static () => new Oppo()),
+    ]);
 
     private static ChannelPlatform? s_platform;
 
@@ -55,7 +51,7 @@ public sealed class ChannelManager : KRSingleton<ChannelManager>
         }
 
         ChannelInfoVoCfgMgr.SP.Init(Resources.Load<TextAsset>(vo.ChannelCfgPath));
-        s_platform = s_platforms.Value.TryGetValue(vo.ClassName, out var type) ? (ChannelPlatform)Activator.CreateInstance(type)! : null;
+        s_platform = s_platforms.TryGetValue(vo.ClassName, out var create) ? create() : null;
         if (s_platform == null)
         {
             Log.Error($"ChannelManager: the channel \"{vo.Name}\" names the platform class \"{vo.ClassName}\", which does not exist.");
@@ -130,5 +126,20 @@ public sealed class ChannelManager : KRSingleton<ChannelManager>
         // The copy takes the marker's place among its siblings, so it is drawn and laid out where the marker was.
         copy.Transform.SetSiblingIndex(index);
         SceneObject.Destroy(data);
+    }
+
+    /// <summary>The channel platform classes by plain and namespace-qualified name.</summary>
+    internal static IReadOnlyCollection<string> PlatformNames => s_platforms.Keys;
+
+    private static Dictionary<string, Func<ChannelPlatform>> Named((Type Type, Func<ChannelPlatform> Create)[] platforms)
+    {
+        var found = new Dictionary<string, Func<ChannelPlatform>>(StringComparer.Ordinal);
+        foreach (var (type, create) in platforms)
+        {
+            found[type.Name] = create;
+            found[type.FullName!] = create;
+        }
+
+        return found;
     }
 }

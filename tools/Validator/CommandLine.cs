@@ -6,7 +6,7 @@ namespace Kavri.Tools.Validator;
 public sealed class CommandLine
 {
     /// <summary>The usage text printed for "--help" and after a bad argument.</summary>
-    public const string Usage = "usage: Validator [--content DIR] [--json] [--prove [--level ID]... [--max-states N] [--max-seconds S] [--graphs DIR]]   (DIR defaults to the Resources folder next to the program; --json prints the results as JSON; --prove searches each level for its win and its dead ends and draws its state graph in DIR, default preview)";
+    public const string Usage = "usage: Validator [--content DIR] [--json] [--prove [--level ID]... [--max-states N] [--max-seconds S] [--jobs N] [--graphs DIR]]   (DIR defaults to the Resources folder next to the program; --json prints the results as JSON; --prove searches each level for its win and its dead ends and draws its state graph in DIR, default preview; N levels at once, each in a child process)";
 
     private CommandLine(string contentRoot, bool showHelp, bool json = false, ProveOptions? prove = null)
     {
@@ -39,6 +39,7 @@ public sealed class CommandLine
         var maxStates = ProveOptions.DefaultMaxStates;
         var maxSeconds = ProveOptions.DefaultMaxSeconds;
         var graphs = ProveOptions.DefaultGraphFolder;
+        var jobs = ProveOptions.DefaultJobs;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -65,13 +66,17 @@ public sealed class CommandLine
                     maxSeconds = seconds;
                     i++;
                     break;
+                case "--jobs" when i + 1 < args.Count && int.TryParse(args[i + 1], out var n) && n > 0:
+                    jobs = n;
+                    i++;
+                    break;
                 case "--graphs" when i + 1 < args.Count:
                     graphs = args[++i];
                     break;
                 case "--graphs":
                     error = "--graphs needs a folder";
                     return null;
-                case "--level" or "--max-states" or "--max-seconds":
+                case "--level" or "--max-states" or "--max-seconds" or "--jobs":
                     error = $"{args[i]} needs {(args[i] == "--level" ? "a level id" : "a positive number")}";
                     return null;
                 case "--content":
@@ -83,12 +88,12 @@ public sealed class CommandLine
             }
         }
 
-        if (!prove && (levels.Count > 0 || graphs != ProveOptions.DefaultGraphFolder || maxStates != ProveOptions.DefaultMaxStates || maxSeconds != ProveOptions.DefaultMaxSeconds))
+        if (!prove && (levels.Count > 0 || graphs != ProveOptions.DefaultGraphFolder || maxStates != ProveOptions.DefaultMaxStates || maxSeconds != ProveOptions.DefaultMaxSeconds || jobs != ProveOptions.DefaultJobs))
         {
-            error = "--level, --max-states, --max-seconds and --graphs go with --prove";
+            error = "--level, --max-states, --max-seconds, --jobs and --graphs go with --prove";
             return null;
         }
 
-        return new CommandLine(contentRoot, showHelp: false, json, prove ? new ProveOptions(levels, maxStates, maxSeconds, graphs) : null);
+        return new CommandLine(contentRoot, showHelp: false, json, prove ? new ProveOptions(levels, maxStates, maxSeconds, graphs, jobs) : null);
     }
 }

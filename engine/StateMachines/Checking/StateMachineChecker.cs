@@ -1,4 +1,3 @@
-using System.Reflection;
 
 namespace Kavri.Engine;
 
@@ -121,20 +120,20 @@ public static class StateMachineChecker
             _errors.Clear();
             foreach (var field in info.Fields)
             {
-                if (field.GetValue(action) is not FsmParameter parameter)
+                if (field.Get(action) is not FsmParameter parameter)
                 {
                     continue;
                 }
 
                 CheckBinding(state.Name, definition.Type, field, parameter);
-                if (parameter is FsmEvent { IsSet: true } evt && SentToOwnMachine(action, field))
+                if (parameter is FsmEvent { IsSet: true } evt && SentToOwnMachine(action, info, field))
                 {
                     CheckHandled(state, definition.Type, field.Name, evt.Name!);
                 }
             }
         }
 
-        private void CheckBinding(string state, string actionType, FieldInfo field, FsmParameter parameter)
+        private void CheckBinding(string state, string actionType, MemberBinding field, FsmParameter parameter)
         {
             if (parameter.VariableName == null)
             {
@@ -165,16 +164,15 @@ public static class StateMachineChecker
             }
         }
 
-        private static bool SentToOwnMachine(StateAction action, FieldInfo field)
+        private static bool SentToOwnMachine(StateAction action, ActionTypeInfo info, MemberBinding field)
         {
-            var sentTo = field.GetCustomAttribute<SentToAttribute>();
-            if (sentTo == null)
+            if (field.SentTo == null)
             {
                 return true;
             }
 
-            var targetField = action.GetType().GetField(sentTo.TargetField, BindingFlags.Public | BindingFlags.Instance);
-            return targetField?.GetValue(action) is not FsmEventTarget target || target.IsSelf;
+            var targetField = Array.Find(info.Fields, f => f.Name == field.SentTo);
+            return targetField?.Get(action) is not FsmEventTarget target || target.IsSelf;
         }
 
         private void Report(string state, string message) => problems.Add(new StateMachineProblem(sceneFile, _name, state, message));

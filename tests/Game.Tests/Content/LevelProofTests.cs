@@ -88,6 +88,26 @@ public sealed class LevelProofTests
         Assert.Contains("use item 2 (door key) on Door", proof.Solution!);
     }
 
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(8, false)]
+    public void ACountdownRoomIsExploredWithTheClockStoppedAndItsShortestWinTimedWithItRunning(int seconds, bool fits)
+    {
+        // A clock started on entry that loses at zero: stopped, the room proves as level 1 does; running, the five
+        // actions of its win must leave a second a tap and a quarter of the time over.
+        using var content = new ContentCopy();
+        Change(content, Scene, "\"m_Transition\": \"@Level:VTStageTransitionDefault\"},\n        {\"type\": \"VTStageTransitionDefault\"}\n      ],\n      \"children\": [", "\"m_Transition\": \"@Level:VTStageTransitionDefault\"},\n        {\"type\": \"VTStageTransitionDefault\"}\n      ],\n      \"children\": [" + Clock(seconds) + ",");
+
+        var proof = LevelProver.Prove(content.Path, "1");
+
+        Assert.True(proof.Complete, string.Join("\n", ProofReport.Lines(proof)));
+        Assert.Empty(proof.DeadEnds);
+        Assert.Equal(5, proof.Solution!.Count);
+        Assert.Equal(fits, proof.CountdownFits);
+        Assert.Equal(fits, proof.Proved);
+        Assert.Contains($"explored with the countdown stopped; its {seconds} s {(fits ? "fit" : "do not fit")} the shortest win", proof.Countdown);
+    }
+
     [Fact]
     public void ALevelPastItsBudgetIsReportedAsNotProvedWithWhatWasCovered()
     {
@@ -115,12 +135,18 @@ public sealed class LevelProofTests
         // The bag: one more item in an empty cell.
         var cells = new List<RoomBagItem>();
         world.Host.Runtime.FindComponents(cells);
-        var cell = cells.First(c => c.ID == 0);
+        var cell = cells.Where(c => c.ID == 0).OrderBy(c => c.Index).First();
         cell.Init(BagItemVoCfgMgr.SP.GetConfig(2)!);
         var withItem = world.State;
         Assert.NotEqual(start, withItem);
         cell.Clear();
         Assert.Equal(start, world.State);
+
+        // The same item one cell on: where it lies decides where the next one goes.
+        var next = cells.Where(c => c.ID == 0).OrderBy(c => c.Index).ElementAt(1);
+        next.Init(BagItemVoCfgMgr.SP.GetConfig(2)!);
+        Assert.NotEqual(withItem, world.State);
+        next.Clear();
 
         // A machine's state, with nothing else changed.
         var drawer = StateMachine.Find(SceneObject.Find("Drawer")!, "Drawer")!;
@@ -129,10 +155,104 @@ public sealed class LevelProofTests
         SceneObject.Destroy(empty);
     }
 
+    [Fact]
+    public void AKeypadIsPlayedAsWholeCodesAndItsHalfTypedCodesAreNoStates()
+    {
+        // Level 2's cabinet keypad: four digits, ten keys. Typed key by key it is thousands of states; grouped, each
+        // code the level compares with is one macro, and the room proves.
+        var proof = LevelProver.Prove(ResourcesModule.DefaultContentRoot, "2");
+
+        Assert.True(proof.Proved, string.Join("\n", ProofReport.Lines(proof)));
+        Assert.Contains("type 3179 on KeypadView", proof.Solution!);
+        Assert.DoesNotContain(proof.Graph, n => n.Action is { } a && System.Text.RegularExpressions.Regex.IsMatch(a, "^tap Key[0-9]$"));
+    }
+
+    [Fact]
+    public void AGroupedDevicesPositionIsLeftOutOfTheStateButNotItsMachinesStateNorAnythingOutsideIt()
+    {
+        using var world = new ProofWorld(ResourcesModule.DefaultContentRoot, "2");
+        world.Enter();
+        Assert.True(world.Do(new ProofAction(ProofActionKind.Arrow, ProofWorld.NextArrow, 0, ProofWorld.NextArrow)));
+        Assert.True(world.Do(new ProofAction(ProofActionKind.Tap, "Level/Stage2/Cabinet/Keypad", 0, "Keypad")));
+        var open = world.State;
+        var pad = StateMachine.Find(SceneObject.Find("KeypadView")!, "KeypadEntry")!;
+        Assert.Contains(world.Devices, d => d is KeypadDevice k && k.Machine == pad && k.Length == 4 && k.Codes.Contains("3179"));
+
+        // The code typed and what its window shows are the pad's position.
+        pad.Variables.Set("code", "31");
+        pad.Variables.Set("count", 2);
+        SceneObject.Find("Dots")!.GetComponent<TextMesh>()!.Text = "*  *  ";
+        Assert.Equal(open, world.State);
+
+        // The pad's machine state, and a machine outside it, are not.
+        var cabinet = StateMachine.Find(SceneObject.Find("Cabinet")!, "Cabinet")!;
+        var was = cabinet.ActiveStateName!;
+        cabinet.SetState(cabinet.StateNames.First(n => n != was));
+        Assert.NotEqual(open, world.State);
+        cabinet.SetState(was);
+        pad.SetState("Check");
+        Assert.NotEqual(open, world.State);
+    }
+
+    [Fact]
+    public void ADialRowsSettingCountsOnlyAsACodeTheLevelComparesWithOrAnyOther()
+    {
+        // Level 9's till dials: 742 opens the till. Any two other settings are one state; 742 is another, as a
+        // machine may read the dials later (a lid tapped), not only when they turn.
+        using var world = new ProofWorld(ResourcesModule.DefaultContentRoot, "9");
+        world.Enter();
+        var dials = Assert.Single(world.Devices.OfType<DialDevice>());
+        Assert.Contains("742", dials.Compared);
+        var start = world.State;
+        void Set(params int[] faces)
+        {
+            for (var i = 0; i < faces.Length; i++)
+            {
+                dials.Row.objs[i].count = faces[i];
+                dials.Row.objs[i].Picture = dials.Row.sp!.GetSprites(faces[i]);
+            }
+        }
+
+        Set(1, 2, 3);
+        Assert.Equal(start, world.State);
+        Set(7, 4, 2);
+        Assert.NotEqual(start, world.State);
+        Assert.Contains("device TillDials=742", world.State);
+    }
+
     [Theory]
-    [InlineData(new[] { "--level", "1" }, "--level, --max-states, --max-seconds and --graphs go with --prove")]
+    [InlineData(new string[0], 3, "000")]
+    [InlineData(new[] { "0000", "0001" }, 4, "0002")]
+    [InlineData(new[] { "00", "01", "02", "03", "04", "05", "06", "07", "08", "09" }, 2, "10")]
+    public void TheCodeStandingForEveryWrongOneIsTheFirstTheLevelComparesWithNothing(string[] compared, int length, string expected)
+    {
+        Assert.Equal(expected, KeypadDevice.Other(compared, length, "0123456789".ToList()));
+    }
+
+    [Fact]
+    public void LevelsProvedInChildProcessesReportWhatTheyReportInThisOne()
+    {
+        var here = LevelProver.Prove(ResourcesModule.DefaultContentRoot, "1");
+
+        var there = ProofRun.Run(ResourcesModule.DefaultContentRoot, new ProveOptions(["1", "1"], 100, 60, Jobs: 2), out var error);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(2, there!.Count);
+        foreach (var p in there)
+        {
+            Assert.True(p.Proved, string.Join("\n", ProofReport.Lines(p)));
+            Assert.Equal(here.Solution, p.Solution);
+            Assert.Equal(here.States, p.States);
+            Assert.Equal("Level01", p.Scene);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "1" }, "--level, --max-states, --max-seconds, --jobs and --graphs go with --prove")]
+    [InlineData(new[] { "--jobs", "2" }, "--level, --max-states, --max-seconds, --jobs and --graphs go with --prove")]
     [InlineData(new[] { "--prove", "--level" }, "--level needs a level id")]
     [InlineData(new[] { "--prove", "--max-states", "0" }, "--max-states needs a positive number")]
+    [InlineData(new[] { "--prove", "--jobs", "0" }, "--jobs needs a positive number")]
     public void ProofArgumentsItCannotUseAreUsageErrors(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -145,6 +265,12 @@ public sealed class LevelProofTests
         Assert.Null(ProofRun.Run(ResourcesModule.DefaultContentRoot, new ProveOptions(["77"], 10, 10), out var error));
         Assert.StartsWith("the level table has no level 77 (it has 1, 2,", error, StringComparison.Ordinal);
     }
+
+    private static string Clock(int seconds) =>
+        "{\"name\": \"Clock\", \"components\": [{\"type\": \"Countdown\", \"TotalTime\": " + seconds + ", \"Fsm\": \"@Clock:StateMachine\", \"Event\": \"Out\"},"
+        + " {\"type\": \"StateMachine\", \"machineName\": \"Clock\", \"definition\": {\"name\": \"Clock\", \"start\": \"Start\", \"states\": {"
+        + "\"Start\": {\"actions\": [{\"type\": \"CallMethod\", \"target\": \"Clock\", \"method\": \"ClickBomb\"}], \"transitions\": {\"FINISHED\": \"Running\"}},"
+        + " \"Running\": {\"actions\": []}, \"Out\": {\"actions\": [{\"type\": \"VTGameLose\", \"reason\": \"time\"}]}}}}]}";
 
     private static void Change(ContentCopy content, string path, string find, string replace)
     {

@@ -34,6 +34,16 @@ public sealed class ChannelTests : IDisposable
         m_folder.Dispose();
     }
 
+    [Fact]
+    public void EveryChannelPlatformClassCanBeNamedByTheTable()
+    {
+        // The platforms are created from a list written in code, not found by reflection: a class left out of it
+        // would never be created for its channel.
+        var classes = typeof(ChannelPlatform).Assembly.GetTypes().Where(t => typeof(ChannelPlatform).IsAssignableFrom(t) && !t.IsAbstract).ToList();
+        Assert.NotEmpty(classes);
+        Assert.Equal(classes.SelectMany(t => new[] { t.Name, t.FullName! }).Order(StringComparer.Ordinal), ChannelManager.PlatformNames.Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData("oppo", "oppo", typeof(Oppo))]
     [InlineData("default", "default", typeof(DefualtPlatform))]

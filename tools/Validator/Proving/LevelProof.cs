@@ -15,6 +15,9 @@ public sealed class LevelProof
     /// <summary>Actions played, replays included.</summary>
     public int ActionsPlayed { get; set; }
 
+    /// <summary>Times the level was entered afresh to replay a path.</summary>
+    public int Entries { get; set; }
+
     /// <summary>Wall-clock seconds the search took.</summary>
     public double Seconds { get; set; }
 
@@ -42,6 +45,10 @@ public sealed class LevelProof
     /// <summary>How a countdown was treated, or null when the level has none.</summary>
     public string? Countdown { get; set; }
 
+    /// <summary>Whether the shortest win, played with the countdown running, fits its time with the margin; null when
+    /// the level has no countdown or no win.</summary>
+    public bool? CountdownFits { get; set; }
+
     /// <summary>The states and their actions, for the picture.</summary>
     public List<ProofNode> Graph { get; } = new();
 
@@ -49,5 +56,5 @@ public sealed class LevelProof
     public string? Error { get; set; }
 
     /// <summary>Whether the level is proved: searched to the end, the win reachable and no dead end.</summary>
-    public bool Proved => Complete && Error == null && Solution != null && DeadEnds.Count == 0;
+    public bool Proved => Complete && Error == null && Solution != null && DeadEnds.Count == 0 && CountdownFits != false;
 }

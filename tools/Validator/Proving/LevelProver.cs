@@ -1,17 +1,19 @@
 using System.Diagnostics;
+using Kavri.Engine;
 using Kavri.Game;
 
 namespace Kavri.Tools.Validator;
 
 /// <summary>
-/// Explores one level breadth first over what a player can do (<see cref="ProofWorld.Actions"/>), visiting each
-/// distinct <see cref="PlayerState"/> once, then proves it: the win is reached, and every state reached that is not the
-/// lose panel still leads to a win. Each state is reached again by replaying its shortest path from a fresh entry.
+/// Explores one level over what a player can do (<see cref="ProofWorld.Actions"/>), visiting each distinct
+/// <see cref="PlayerState"/> once, then proves it: the win is reached, and every state reached that is not the lose
+/// panel still leads to a win. The search goes on from where the world is, and goes to another state by actions seen
+/// to lead there or by a fresh entry and a replay; paths are reported shortest, breadth first over the graph found.
 /// </summary>
 public static class LevelProver
 {
     /// <summary>Searches a level within a budget of states and seconds; past it the level is reported as not proved.</summary>
-    public static LevelProof Prove(string contentRoot, string levelId, int maxStates = 2000, double maxSeconds = 120)
+    public static LevelProof Prove(string contentRoot, string levelId, int maxStates = ProveOptions.DefaultMaxStates, double maxSeconds = ProveOptions.DefaultMaxSeconds)
     {
         var clock = Stopwatch.StartNew();
         ProofWorld? world = null;
@@ -20,7 +22,11 @@ public static class LevelProver
         {
             world = new ProofWorld(contentRoot, levelId);
             proof = new LevelProof { Level = levelId, Scene = world.Scene };
-            Search(world, proof, maxStates, maxSeconds, clock);
+            var solution = Search(world, proof, maxStates, maxSeconds, clock);
+            if (world.StoppedCountdowns && solution != null)
+            {
+                TimeCountdown(world, proof, solution);
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -35,21 +41,46 @@ public static class LevelProver
         return proof;
     }
 
-    private static void Search(ProofWorld world, LevelProof proof, int maxStates, double maxSeconds, Stopwatch clock)
+    /// <summary>What a countdown must leave over when the shortest win is played with it running: a second a tap for
+    /// the player to find it, and a quarter of the whole time besides.</summary>
+    public const double ThinkSecondsPerTap = 1, SpareShare = 0.25;
+
+    /// <summary>Plays the shortest win afresh with the countdown running and checks it fits the time with the margin.</summary>
+    private static void TimeCountdown(ProofWorld world, LevelProof proof, List<ProofAction> solution)
+    {
+        world.StopCountdowns = false;
+        world.Enter();
+        var taps = world.Taps;
+        var frames = world.Frames;
+        foreach (var action in solution)
+        {
+            if (ProofWorld.Lost || !world.Do(action))
+            {
+                break;
+            }
+        }
+
+        taps = world.Taps - taps;
+        var played = (world.Frames - frames) * (double)HeadlessHost.DefaultStep;
+        var total = world.CountdownTotal;
+        var need = played + (ThinkSecondsPerTap * taps) + (SpareShare * total);
+        proof.CountdownFits = ProofWorld.Won && need <= total;
+        proof.Countdown = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"explored with the countdown stopped; its {total} s {(proof.CountdownFits == true ? "fit" : "do not fit")} the shortest win played with it running: {played:0.0} s of play{(ProofWorld.Won ? string.Empty : " (the win was not reached: " + (ProofWorld.Lost ? "lost" : "stopped") + ")")}, {taps} taps at {ThinkSecondsPerTap:0.#} s each and a quarter spare make {need:0.0} s");
+    }
+
+    private static List<ProofAction>? Search(ProofWorld world, LevelProof proof, int maxStates, double maxSeconds, Stopwatch clock)
     {
         var nodes = new List<Node>();
         var index = new Dictionary<string, int>(StringComparer.Ordinal);
         world.Enter();
-        var startKey = world.State;
-        nodes.Add(new Node(startKey, -1, null, ProofWorld.Won, ProofWorld.Lost));
-        index[startKey] = 0;
+        proof.Entries++;
+        var pending = new SortedSet<(int Depth, int Id)>();
+        var here = Add(world, nodes, index, world.State, -1, null, pending);
         var changedBy = new Dictionary<string, bool>(StringComparer.Ordinal);
         var itemUsed = new Dictionary<int, bool>();
-        var queue = new Queue<int>();
-        queue.Enqueue(0);
-        var here = 0;
         var complete = true;
-        while (queue.Count > 0)
+        while (true)
         {
             if (nodes.Count > maxStates || clock.Elapsed.TotalSeconds > maxSeconds)
             {
@@ -57,65 +88,59 @@ public static class LevelProver
                 break;
             }
 
-            var id = queue.Dequeue();
-            var node = nodes[id];
-            if (node.Won || node.Lost)
+            // Work on where the world is while it has actions left to try; else go to the nearest state that has.
+            if (here < 0 || nodes[here].Pending == 0)
             {
+                var target = Nearest(nodes, here, pending);
+                if (target < 0)
+                {
+                    break;
+                }
+
+                here = GoTo(world, nodes, here, target, proof);
+            }
+
+            var node = nodes[here];
+            var action = node.Actions![node.Tried++];
+            proof.ActionsPlayed++;
+            if (!world.Do(action))
+            {
+                // A macro may have played part of itself before it found an input covered.
+                here = world.State == node.Key ? here : -1;
                 continue;
             }
 
-            if (here != id)
+            // The world is now in the state the action reached, and the search goes on from there. Everything an
+            // action's outcome can depend on is in the state compared: a mark on a spot shows, devices' positions are
+            // grouped (ProofDevice), and a state gone to again that turns out different fails the proof.
+            var key = world.State;
+            var changed = WithoutSelection(key) != WithoutSelection(node.Key);
+            Note(changedBy, action.Kind is ProofActionKind.Tap ? action.Name : null, changed);
+            if (action.Kind is ProofActionKind.Use or ProofActionKind.Drag or ProofActionKind.Select)
             {
-                GoTo(world, nodes, id, proof);
+                itemUsed[action.Item] = itemUsed.GetValueOrDefault(action.Item) || changed;
             }
 
-            here = id;
-            foreach (var action in world.Actions())
+            if (!index.TryGetValue(key, out var to))
             {
-                if (here != id)
-                {
-                    GoTo(world, nodes, id, proof);
-                    here = id;
-                }
-
-                proof.ActionsPlayed++;
-                if (!world.Do(action))
-                {
-                    continue;
-                }
-
-                // Even an action that changes nothing the player sees may change what the next one does (a tile
-                // marked for a swap), so every action starts from the state replayed afresh.
-                var key = world.State;
-                here = -1;
-
-                var changed = WithoutSelection(key) != WithoutSelection(node.Key);
-                Note(changedBy, action.Kind is ProofActionKind.Tap ? action.Name : null, changed);
-                if (action.Kind is ProofActionKind.Use or ProofActionKind.Drag or ProofActionKind.Select)
-                {
-                    itemUsed[action.Item] = itemUsed.GetValueOrDefault(action.Item) || changed;
-                }
-
-                if (!index.TryGetValue(key, out var to))
-                {
-                    to = nodes.Count;
-                    index[key] = to;
-                    nodes.Add(new Node(key, id, action, ProofWorld.Won, ProofWorld.Lost));
-                    queue.Enqueue(to);
-                }
-
-                if (to != id)
-                {
-                    node.Next.Add(to);
-                }
+                to = Add(world, nodes, index, key, here, action, pending);
             }
+
+            if (to != node.Id)
+            {
+                node.Edges.Add((action, to));
+            }
+
+            here = to;
         }
 
+        // Paths are reported shortest: breadth first over the graph found.
+        var (parent, via) = Shortest(nodes);
         proof.States = nodes.Count;
         proof.Complete = complete;
         proof.Traps = nodes.Count(n => n.Lost);
-        var win = nodes.FindIndex(n => n.Won);
-        proof.Solution = win < 0 ? null : Describe(PathTo(nodes, win));
+        var wins = nodes.Where(n => n.Won && parent[n.Id] != -2).OrderBy(n => PathTo(parent, via, n.Id).Count).ToList();
+        proof.Solution = wins.Count == 0 ? null : Describe(PathTo(parent, via, wins[0].Id));
         proof.InertSpots.AddRange(changedBy.Where(p => !p.Value).Select(p => p.Key).Order(StringComparer.Ordinal));
         proof.UnusedItems.AddRange(itemUsed.Where(p => !p.Value).Select(p => ItemName(p.Key)));
         if (world.StoppedCountdowns)
@@ -123,18 +148,107 @@ public static class LevelProver
             proof.Countdown = "explored with the countdown stopped (Countdown.StartReset whenever it runs)";
         }
 
-        var dead = complete ? FindDeadEnds(nodes, proof) : new bool[nodes.Count];
-        proof.Graph.AddRange(nodes.Select((n, i) => new ProofNode(n.Parent, n.Action?.Describe(ItemName), n.Won, n.Lost, dead[i], n.Next.Distinct().ToList())));
+        var dead = complete ? FindDeadEnds(nodes, parent, via, proof) : new bool[nodes.Count];
+        proof.Graph.AddRange(nodes.Select((n, i) => new ProofNode(parent[i] < 0 ? -1 : parent[i], via[i]?.Describe(ItemName), n.Won, n.Lost, dead[i], n.Edges.Select(e => e.To).Distinct().ToList())));
+        return wins.Count == 0 ? null : PathTo(parent, via, wins[0].Id);
+    }
+
+    private static int Add(ProofWorld world, List<Node> nodes, Dictionary<string, int> index, string key, int parent, ProofAction? action, SortedSet<(int Depth, int Id)> pending)
+    {
+        var node = new Node(nodes.Count, key, parent, action, ProofWorld.Won, ProofWorld.Lost) { Depth = parent < 0 ? 0 : nodes[parent].Depth + 1 };
+        node.Actions = node.Won || node.Lost ? [] : world.Actions();
+        nodes.Add(node);
+        index[key] = node.Id;
+        if (node.Pending > 0)
+        {
+            pending.Add((node.Depth, node.Id));
+        }
+
+        return node.Id;
+    }
+
+    /// <summary>The state with actions left to try that is cheapest to go to: the nearest by known actions from where
+    /// the world is, unless entering afresh and replaying the path of the shallowest such state is shorter; -1 when
+    /// none is left.</summary>
+    private static int Nearest(List<Node> nodes, int here, SortedSet<(int Depth, int Id)> pending)
+    {
+        while (pending.Count > 0 && nodes[pending.Min.Id].Pending == 0)
+        {
+            pending.Remove(pending.Min);
+        }
+
+        if (pending.Count == 0)
+        {
+            return -1;
+        }
+
+        var entry = EntryCost + pending.Min.Depth;
+        if (here >= 0)
+        {
+            // Breadth first, so the first state found with actions left is the nearest.
+            var distance = new Dictionary<int, int> { [here] = 0 };
+            var work = new Queue<int>([here]);
+            while (work.Count > 0)
+            {
+                var at = work.Dequeue();
+                if (distance[at] >= entry)
+                {
+                    break;
+                }
+
+                if (nodes[at].Pending > 0)
+                {
+                    return at;
+                }
+
+                foreach (var (_, to) in nodes[at].Edges)
+                {
+                    if (distance.TryAdd(to, distance[at] + 1))
+                    {
+                        work.Enqueue(to);
+                    }
+                }
+            }
+        }
+
+        return pending.Min.Id;
+    }
+
+    /// <summary>What entering afresh costs, in actions.</summary>
+    private const int EntryCost = 2;
+
+    /// <summary>For each state the state before it and the action on a shortest path from the entry (-2 when not reached).</summary>
+    private static (int[] Parent, ProofAction?[] Via) Shortest(List<Node> nodes)
+    {
+        var parent = Enumerable.Repeat(-2, nodes.Count).ToArray();
+        var via = new ProofAction?[nodes.Count];
+        parent[0] = -1;
+        var work = new Queue<int>([0]);
+        while (work.Count > 0)
+        {
+            var at = work.Dequeue();
+            foreach (var (action, to) in nodes[at].Edges)
+            {
+                if (parent[to] == -2)
+                {
+                    parent[to] = at;
+                    via[to] = action;
+                    work.Enqueue(to);
+                }
+            }
+        }
+
+        return (parent, via);
     }
 
     /// <summary>Marks the states that lead to a win; every other state but the lose panel's is dead, and each way
     /// into the dead part from a live state is reported with what it loses.</summary>
-    private static bool[] FindDeadEnds(List<Node> nodes, LevelProof proof)
+    private static bool[] FindDeadEnds(List<Node> nodes, int[] parents, ProofAction?[] via, LevelProof proof)
     {
         var back = nodes.Select(_ => new List<int>()).ToArray();
         for (var i = 0; i < nodes.Count; i++)
         {
-            foreach (var to in nodes[i].Next)
+            foreach (var (_, to) in nodes[i].Edges)
             {
                 back[to].Add(i);
             }
@@ -167,11 +281,11 @@ public static class LevelProver
             }
 
             proof.DeadStates++;
-            var parent = nodes[i].Parent;
+            var parent = parents[i];
             if (parent >= 0 && live[parent])
             {
                 var lost = ItemsAhead(nodes, parent).Except(ItemsAhead(nodes, i)).Order().Select(ItemName).ToList();
-                proof.DeadEnds.Add(new DeadEnd(Describe(PathTo(nodes, i)), lost));
+                proof.DeadEnds.Add(new DeadEnd(Describe(PathTo(parents, via, i)), lost));
             }
         }
 
@@ -188,7 +302,7 @@ public static class LevelProver
         {
             var n = nodes[work.Dequeue()];
             items.UnionWith(Bag(n.Key));
-            foreach (var to in n.Next.Where(seen.Add))
+            foreach (var to in n.Edges.Select(e => e.To).Where(seen.Add))
             {
                 work.Enqueue(to);
             }
@@ -199,7 +313,7 @@ public static class LevelProver
 
     private static IEnumerable<int> Bag(string key) =>
         key.Split('\n').Where(l => l.StartsWith("bag=", StringComparison.Ordinal))
-            .Select(l => int.Parse(l[4..l.IndexOf('x', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture));
+            .Select(l => int.Parse(l[4..l.IndexOf('@', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture));
 
     private static string WithoutSelection(string key) => key.Replace("*\n", "\n", StringComparison.Ordinal);
 
@@ -211,15 +325,41 @@ public static class LevelProver
         }
     }
 
-    private static void GoTo(ProofWorld world, List<Node> nodes, int id, LevelProof proof)
+    /// <summary>Brings the world from state <paramref name="here"/> (-1 when unknown) to state <paramref name="id"/>:
+    /// by known actions when that is shorter, checked after each, else by entering afresh and replaying the path it was
+    /// first reached by. Returns <paramref name="id"/>.</summary>
+    private static int GoTo(ProofWorld world, List<Node> nodes, int here, int id, LevelProof proof)
     {
+        if (here >= 0 && Route(nodes, here, id) is { } route && route.Count < EntryCost + nodes[id].Depth)
+        {
+            var at = here;
+            foreach (var (action, to) in route)
+            {
+                proof.ActionsPlayed++;
+                if (!world.Do(action) || world.State != nodes[to].Key)
+                {
+                    at = -1;
+                    break;
+                }
+
+                at = to;
+            }
+
+            if (at == id)
+            {
+                return id;
+            }
+        }
+
         world.Enter();
-        foreach (var action in PathTo(nodes, id))
+        proof.Entries++;
+        var path = DiscoveryPath(nodes, id);
+        foreach (var action in path)
         {
             proof.ActionsPlayed++;
             if (!world.Do(action))
             {
-                throw new InvalidOperationException($"replaying \"{string.Join(", ", Describe(PathTo(nodes, id)))}\": {action.Describe(ItemName)} found nothing to do");
+                throw new InvalidOperationException($"replaying \"{string.Join(", ", Describe(path))}\": {action.Describe(ItemName)} found nothing to do");
             }
         }
 
@@ -227,17 +367,67 @@ public static class LevelProver
         {
             var was = nodes[id].Key.Split('\n');
             var now = world.State.Split('\n');
-            var differs = $"was {was.Except(now).FirstOrDefault() ?? "-"}, now {now.Except(was).FirstOrDefault() ?? "-"}";
-            throw new InvalidOperationException($"replaying \"{string.Join(", ", Describe(PathTo(nodes, id)))}\" did not reach the same state again ({differs.Trim()}): the level does not play the same way twice");
+            var first = Enumerable.Range(0, Math.Min(was.Length, now.Length)).FirstOrDefault(i => was[i] != now[i], Math.Min(was.Length, now.Length));
+            var differs = $"was {was.ElementAtOrDefault(first) ?? "-"}, now {now.ElementAtOrDefault(first) ?? "-"}";
+            throw new InvalidOperationException($"replaying \"{string.Join(", ", Describe(path))}\" did not reach the same state again ({differs.Trim()}): the level does not play the same way twice");
         }
+
+        return id;
     }
 
-    private static List<ProofAction> PathTo(List<Node> nodes, int id)
+    /// <summary>The fewest known actions from one state to another, or null.</summary>
+    private static List<(ProofAction Action, int To)>? Route(List<Node> nodes, int from, int to)
+    {
+        var back = new Dictionary<int, (int From, ProofAction Action)>();
+        var work = new Queue<int>([from]);
+        var seen = new HashSet<int> { from };
+        while (work.Count > 0)
+        {
+            var at = work.Dequeue();
+            if (at == to)
+            {
+                var route = new List<(ProofAction, int)>();
+                for (var n = to; n != from; n = back[n].From)
+                {
+                    route.Add((back[n].Action, n));
+                }
+
+                route.Reverse();
+                return route;
+            }
+
+            foreach (var (action, next) in nodes[at].Edges)
+            {
+                if (seen.Add(next))
+                {
+                    back[next] = (at, action);
+                    work.Enqueue(next);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The actions by which a state was first reached, from the entry.</summary>
+    private static List<ProofAction> DiscoveryPath(List<Node> nodes, int id)
     {
         var path = new List<ProofAction>();
         for (var n = nodes[id]; n.Action != null; n = nodes[n.Parent])
         {
             path.Add(n.Action);
+        }
+
+        path.Reverse();
+        return path;
+    }
+
+    private static List<ProofAction> PathTo(int[] parent, ProofAction?[] via, int id)
+    {
+        var path = new List<ProofAction>();
+        for (var n = id; parent[n] >= 0; n = parent[n])
+        {
+            path.Add(via[n]!);
         }
 
         path.Reverse();
@@ -254,8 +444,20 @@ public static class LevelProver
         return words.Length == 0 ? $"item {id}" : $"item {id} ({words})";
     }
 
-    private sealed record Node(string Key, int Parent, ProofAction? Action, bool Won, bool Lost)
+    private sealed record Node(int Id, string Key, int Parent, ProofAction? Action, bool Won, bool Lost)
     {
-        public List<int> Next { get; } = new();
+        /// <summary>The actions a player has here, found when the state was first reached.</summary>
+        public List<ProofAction>? Actions { get; set; }
+
+        /// <summary>How many of them have been tried.</summary>
+        public int Tried { get; set; }
+
+        public int Pending => Actions!.Count - Tried;
+
+        /// <summary>The length of the path by which it was first reached.</summary>
+        public int Depth { get; init; }
+
+        /// <summary>Where its actions lead, other than back to itself.</summary>
+        public List<(ProofAction Action, int To)> Edges { get; } = new();
     }
 }

@@ -18,7 +18,14 @@ public static class PlayerState
     private static readonly int[] Panels = [VTUIConfig.GameWinPanel, VTUIConfig.GameLosePanel, VTUIConfig.BagItemPanel];
 
     /// <summary>The state of the running level.</summary>
-    public static string Capture(EngineRuntime runtime)
+    public static string Capture(EngineRuntime runtime) => Capture(runtime, [], new Dictionary<FsmVariable, Func<string, string>>());
+
+    /// <summary>The state of the running level with the positions of grouped devices left out: under each object path
+    /// of <paramref name="grouped"/> only which objects are active and which state each machine is in are written, not
+    /// pictures, texts, marks or machine variables, and each variable of <paramref name="codes"/> (a grouped device's
+    /// code read into a machine elsewhere) is written as the class of codes its value is in (<see cref="ProofDevice"/>
+    /// says why that is sound).</summary>
+    public static string Capture(EngineRuntime runtime, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes)
     {
         var text = new StringBuilder();
         text.Append("stage=").Append(GlobalVariables.Get(VTStageTransitionBase.GlobalCurStageName, 1)).Append('\n');
@@ -30,25 +37,87 @@ public static class PlayerState
             }
         }
 
+        // The stage arrows live in the interface, outside the level's scene; a view that hides them changes what can be done.
+        foreach (var arrow in new[] { ProofWorld.PreviousArrow, ProofWorld.NextArrow })
+        {
+            if (SceneObject.Find(arrow)?.GetComponent<KRButtonScale>() is { IsActiveAndEnabled: true })
+            {
+                text.Append("arrow ").Append(arrow).Append('\n');
+            }
+        }
+
+        // Globals outlive the scene, so a level that reads one is not in the same state when it differs.
+        foreach (var global in GlobalVariables.Store.All.Where(g => g.Name != VTStageTransitionBase.GlobalCurStageName).OrderBy(g => g.Name, StringComparer.Ordinal))
+        {
+            text.Append("global ").Append(global.Name).Append('=').Append(Convert.ToString(global.BoxedValue, CultureInfo.InvariantCulture)).Append('\n');
+        }
+
         var cells = new List<RoomBagItem>();
         runtime.FindComponents(cells);
         foreach (var cell in cells.Where(c => c.ID > 0).OrderBy(c => c.Index))
         {
-            text.Append("bag=").Append(cell.ID).Append('x').Append(cell.PileNum).Append(cell.Select ? "*" : string.Empty).Append('\n');
+            // Where in the bar, as an empty cell between items decides where the next item goes.
+            text.Append("bag=").Append(cell.ID).Append('@').Append(cell.Index).Append('x').Append(cell.PileNum).Append(cell.Select ? "*" : string.Empty).Append('\n');
         }
 
         foreach (var root in runtime.ActiveScene.Roots)
         {
-            Write(root, root.Name, text);
+            Write(root, root.Name, grouped.Contains(root.Name), grouped, codes, text);
         }
 
         return text.ToString();
     }
 
-    private static void Write(SceneObject obj, string path, StringBuilder text)
+    private static string Value(FsmVariable variable, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes)
+    {
+        var value = Convert.ToString(variable.BoxedValue, CultureInfo.InvariantCulture) ?? string.Empty;
+        return codes.TryGetValue(variable, out var sort) ? "code " + sort(value) : value;
+    }
+
+    private static void WriteHidden(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes, StringBuilder text)
+    {
+        foreach (var machine in obj.Components.OfType<StateMachine>().Where(m => m.HasStarted && (!m.RestartOnEnable || (!masked && m.Variables.Count > 0))))
+        {
+            text.Append("hidden fsm ").Append(path).Append(':').Append(machine.MachineName).Append('=').Append(machine.RestartOnEnable ? "(starts over)" : machine.ActiveStateName);
+            foreach (var variable in machine.Variables.All.Where(_ => !masked).OrderBy(v => v.Name, StringComparer.Ordinal))
+            {
+                text.Append(' ').Append(variable.Name).Append('=').Append(Value(variable, codes));
+            }
+
+            text.Append('\n');
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var childPath = path + "/" + child.Owner.Name;
+            WriteHidden(child.Owner, childPath, masked || grouped.Contains(childPath), grouped, codes, text);
+        }
+    }
+
+    private static void Write(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes, StringBuilder text)
     {
         if (!obj.ActiveInHierarchy)
         {
+            // Not shown, but a hidden view's machine keeps its variables for when it is shown again, and its state
+            // too unless it starts over when shown.
+            WriteHidden(obj, path, masked, grouped, codes, text);
+            return;
+        }
+
+        if (masked)
+        {
+            foreach (var machine in obj.Components.OfType<StateMachine>())
+            {
+                text.Append("fsm ").Append(path).Append(':').Append(machine.MachineName).Append('=')
+                    .Append(machine.IsRunning ? machine.ActiveStateName : "(stopped)").Append('\n');
+            }
+
+            text.Append("obj ").Append(path).Append('\n');
+            foreach (var child in obj.Transform.Children)
+            {
+                Write(child.Owner, path + "/" + child.Owner.Name, true, grouped, codes, text);
+            }
+
             return;
         }
 
@@ -58,7 +127,24 @@ public static class PlayerState
                 .Append(machine.IsRunning ? machine.ActiveStateName : "(stopped)");
             foreach (var variable in machine.Variables.All.OrderBy(v => v.Name, StringComparer.Ordinal))
             {
-                text.Append(' ').Append(variable.Name).Append('=').Append(Convert.ToString(variable.BoxedValue, CultureInfo.InvariantCulture));
+                text.Append(' ').Append(variable.Name).Append('=').Append(Value(variable, codes));
+            }
+
+            text.Append('\n');
+        }
+
+        // What a device holds in its fields decides what its next input does: a knob's sum, a token board's grooves.
+        if (obj.GetComponent<L31ButtonSum>() is { } knobs)
+        {
+            text.Append("knobs ").Append(path).Append('=').Append(knobs.GetSumNumber()).Append('\n');
+        }
+
+        if (obj.GetComponent<L20AuthoritiesDevice>() is { } board)
+        {
+            text.Append("board ").Append(path).Append('=').Append(board.GetPassword());
+            foreach (var position in board.aboutID)
+            {
+                text.Append(' ').Append(position.id).Append(':').Append(string.Join(',', position.side_id));
             }
 
             text.Append('\n');
@@ -93,7 +179,8 @@ public static class PlayerState
 
         foreach (var child in obj.Transform.Children)
         {
-            Write(child.Owner, path + "/" + child.Owner.Name, text);
+            var childPath = path + "/" + child.Owner.Name;
+            Write(child.Owner, childPath, grouped.Contains(childPath), grouped, codes, text);
         }
     }
 }

@@ -4,8 +4,9 @@ namespace Kavri.Tools.Validator;
 /// <param name="Kind">What is done.</param>
 /// <param name="Target">The object's path in the scene (a spot or a button), or the arrow's name.</param>
 /// <param name="Item">The bag item used, selected or dragged; 0 for none.</param>
-/// <param name="Name">The object's name, as the report says it.</param>
-public sealed record ProofAction(ProofActionKind Kind, string Target, int Item, string Name)
+/// <param name="Name">The object's name, as the report says it (for a macro, the whole macro: "type 6183 on DoorPlate").</param>
+/// <param name="Code">The code a macro sets; empty otherwise.</param>
+public sealed record ProofAction(ProofActionKind Kind, string Target, int Item, string Name, string Code = "")
 {
     /// <summary>How the report says it: "tap Vase", "use item 1 (small key) on Drawer".</summary>
     public string Describe(Func<int, string> itemName) => Kind switch
@@ -15,6 +16,7 @@ public sealed record ProofAction(ProofActionKind Kind, string Target, int Item, 
         ProofActionKind.Use => $"use {itemName(Item)} on {Name}",
         ProofActionKind.Drag => $"drag {itemName(Item)} onto {Name}",
         ProofActionKind.Button => $"press {Name}",
+        ProofActionKind.Macro => Name,
         _ => $"{(Target == ProofWorld.NextArrow ? "next" : "previous")} stage",
     };
 }

@@ -20,4 +20,7 @@ public enum ProofActionKind
 
     /// <summary>Presses a stage arrow.</summary>
     Arrow,
+
+    /// <summary>Brings a grouped device to one of its outcomes through its inputs (<see cref="ProofDevice"/>).</summary>
+    Macro,
 }

@@ -79,6 +79,7 @@ public static class ProofReport
             ["complete"] = p.Complete,
             ["states"] = p.States,
             ["actionsPlayed"] = p.ActionsPlayed,
+            ["entries"] = p.Entries,
             ["seconds"] = Math.Round(p.Seconds, 2),
             ["solution"] = p.Solution,
             ["traps"] = p.Traps,
@@ -87,7 +88,41 @@ public static class ProofReport
             ["inertSpots"] = p.InertSpots,
             ["unusedItems"] = p.UnusedItems,
             ["countdown"] = p.Countdown,
+            ["countdownFits"] = p.CountdownFits,
             ["error"] = p.Error,
         }).ToList(),
         Indented);
+
+    /// <summary>The proofs of <see cref="Json"/> read back (without their graphs).</summary>
+    public static List<LevelProof> Read(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var proofs = new List<LevelProof>();
+        foreach (var r in doc.RootElement.EnumerateArray())
+        {
+            static List<string> Strings(JsonElement e) => e.ValueKind == JsonValueKind.Array ? e.EnumerateArray().Select(x => x.GetString()!).ToList() : [];
+            var p = new LevelProof
+            {
+                Level = r.GetProperty("level").GetString()!,
+                Scene = r.GetProperty("scene").GetString()!,
+                States = r.GetProperty("states").GetInt32(),
+                ActionsPlayed = r.GetProperty("actionsPlayed").GetInt32(),
+                Entries = r.GetProperty("entries").GetInt32(),
+                Seconds = r.GetProperty("seconds").GetDouble(),
+                Complete = r.GetProperty("complete").GetBoolean(),
+                Solution = r.GetProperty("solution").ValueKind == JsonValueKind.Array ? Strings(r.GetProperty("solution")) : null,
+                Traps = r.GetProperty("traps").GetInt32(),
+                DeadStates = r.GetProperty("deadStates").GetInt32(),
+                Countdown = r.GetProperty("countdown").GetString(),
+                CountdownFits = r.GetProperty("countdownFits").ValueKind == JsonValueKind.Null ? null : r.GetProperty("countdownFits").GetBoolean(),
+                Error = r.GetProperty("error").GetString(),
+            };
+            p.DeadEnds.AddRange(r.GetProperty("deadEnds").EnumerateArray().Select(d => new DeadEnd(Strings(d.GetProperty("path")), Strings(d.GetProperty("lost")))));
+            p.InertSpots.AddRange(Strings(r.GetProperty("inertSpots")));
+            p.UnusedItems.AddRange(Strings(r.GetProperty("unusedItems")));
+            proofs.Add(p);
+        }
+
+        return proofs;
+    }
 }

@@ -22,7 +22,7 @@ public sealed class ProofWorld : IDisposable
     public const string PreviousArrow = "PreStageBtn";
 
     private const int SettleLimit = 900;
-    private const int QuietFrames = 12;
+    private const int QuietFrames = 4;
 
     private readonly string _data = Directory.CreateTempSubdirectory("kavri-prove-").FullName;
     private readonly List<Countdown> _countdowns = new();
@@ -30,6 +30,11 @@ public sealed class ProofWorld : IDisposable
     private readonly List<Collider2D> _spots = new();
     private readonly List<RoomBagItem> _cells = new();
     private readonly LevelVo _level;
+    private readonly HashSet<string> _grouped = new(StringComparer.Ordinal);
+    private readonly HashSet<SceneObject> _inputs = new();
+    private readonly Dictionary<FsmVariable, Func<string, string>> _codes = new();
+    private readonly List<RaycastResult> _hits = new();
+    private List<ProofDevice> _devices = new();
     private bool _entered;
 
     /// <summary>Boots the game over <paramref name="contentRoot"/> for the level <paramref name="levelId"/>.</summary>
@@ -64,11 +69,23 @@ public sealed class ProofWorld : IDisposable
     /// <summary>Whether a countdown was stopped since the start.</summary>
     public bool StoppedCountdowns { get; private set; }
 
+    /// <summary>The longest time of the level's countdowns, in seconds (0 when it has none).</summary>
+    public int CountdownTotal { get; private set; }
+
     /// <summary>Frames run since the start.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>The player's state now (<see cref="PlayerState"/>).</summary>
-    public string State => PlayerState.Capture(Host.Runtime);
+    /// <summary>The player's state now (<see cref="PlayerState"/>), grouped devices' positions left out.</summary>
+    public string State => PlayerState.Capture(Host.Runtime, _grouped, _codes) + string.Concat(_devices.Select(d => $"device {d.Name}={d.Position()}\n"));
+
+    /// <summary>The devices grouped in the level entered (<see cref="ProofDevice"/>).</summary>
+    public IReadOnlyList<ProofDevice> Devices => _devices;
+
+    /// <summary>Whether a countdown is stopped whenever it runs; true unless a run times the level's clock.</summary>
+    public bool StopCountdowns { get; set; } = true;
+
+    /// <summary>Taps and drags played since the start, a macro's taps each counted.</summary>
+    public int Taps { get; private set; }
 
     /// <summary>Whether the win panel is shown.</summary>
     public static bool Won => KRUIMananger.SP.GetUICtrl(VTUIConfig.GameWinPanel)?.IsShow == true;
@@ -109,6 +126,60 @@ public sealed class ProofWorld : IDisposable
             throw new InvalidOperationException($"the scene {_level.Path} did not open");
         }
 
+        // The scene is built anew on each entry, so its devices are found again.
+        _devices = [.. KeypadDevice.Find(Host.Runtime), .. DialDevice.Find(Host.Runtime), .. TileDevice.Find(Host.Runtime)];
+        _grouped.Clear();
+        _inputs.Clear();
+        foreach (var device in _devices)
+        {
+            _grouped.UnionWith(device.Grouped);
+            _inputs.UnionWith(device.Inputs);
+        }
+
+        // A code read from a grouped device into a machine elsewhere is the device's position too.
+        _codes.Clear();
+        _machines.Clear();
+        Host.Runtime.FindComponents(_machines, includeInactive: true);
+        foreach (var machine in _machines)
+        {
+            foreach (var read in machine.StateNames.SelectMany(machine.ActionsOf).OfType<VTGetPassword>())
+            {
+                if (read.gameObject.Resolve(machine) is { } obj && _devices.FirstOrDefault(d => d.Grouped.Contains(PathOf(obj))) is { } device
+                    && read.storeResult.Variable is { } code)
+                {
+                    _codes[code] = device.Sort;
+                }
+            }
+        }
+
+        Settle();
+    }
+
+    /// <summary>Whether a player can tap an object now: it is a spot of the stage shown, and a tap on it lands on it
+    /// (no panel or view lies over it).</summary>
+    /// <remarks>A tile takes the click itself, without the listener room spots have, so only the collider is asked for.</remarks>
+    public bool CanTap(SceneObject obj) =>
+        obj.GetComponent<Collider2D>() is { IsActiveAndEnabled: true } c && Camera.Main is { } camera && c.WorldBounds.Overlaps(camera.WorldView)
+        && TopAt(obj) is { } top && (top == obj || top.Transform.IsChildOf(obj.Transform));
+
+    /// <summary>The front-most object a tap at an object's point lands on, or null.</summary>
+    private SceneObject? TopAt(SceneObject obj)
+    {
+        if (ScreenPoint.Of(obj) is not { } point)
+        {
+            return null;
+        }
+
+        _hits.Clear();
+        EventSystem.For(Host.Runtime).RaycastAt(point, _hits);
+        return _hits.Count > 0 ? _hits[0].Object : null;
+    }
+
+    /// <summary>Taps an object and settles.</summary>
+    public void Tap(SceneObject obj)
+    {
+        Host.Input.Click(obj);
+        Taps++;
         Settle();
     }
 
@@ -132,7 +203,7 @@ public sealed class ProofWorld : IDisposable
 
         _spots.Clear();
         TapSpots.Collect(Host.Runtime, _spots);
-        var spots = _spots.Select(s => s.Owner).Distinct().ToList();
+        var spots = _spots.Select(s => s.Owner).Distinct().Where(s => !_inputs.Contains(s) && !HitsInput(s)).ToList();
         foreach (var spot in spots)
         {
             actions.Add(new ProofAction(ProofActionKind.Tap, PathOf(spot), 0, spot.Name));
@@ -148,6 +219,11 @@ public sealed class ProofWorld : IDisposable
             {
                 actions.Add(new ProofAction(ProofActionKind.Button, b.Owner.Name, 0, b.Owner.Name));
             }
+        }
+
+        foreach (var device in _devices)
+        {
+            actions.AddRange(device.Macros(this));
         }
 
         foreach (var item in Items())
@@ -166,8 +242,16 @@ public sealed class ProofWorld : IDisposable
     /// <summary>Plays an action and settles; false when what it needs is not there to tap.</summary>
     public bool Do(ProofAction action)
     {
+        if (action.Kind is not ProofActionKind.Macro)
+        {
+            Taps++;
+        }
+
+
         switch (action.Kind)
         {
+            case ProofActionKind.Macro:
+                return _devices.FirstOrDefault(d => d.Macros(this).Contains(action)) is { } device && device.Play(this, action);
             case ProofActionKind.Arrow:
             case ProofActionKind.Button:
                 if (SceneObject.Find(action.Target) is not { } button)
@@ -229,14 +313,35 @@ public sealed class ProofWorld : IDisposable
     /// <summary>Runs frames until the world is idle and the player's state has held still a while (bounded).</summary>
     public void Settle()
     {
+        // The state is written when the world goes idle and again some idle frames later, not every frame: it is the
+        // costly part of a frame here. Settled when it held still over them.
         var quiet = 0;
-        var last = State;
-        for (var frame = 0; frame < SettleLimit && quiet < QuietFrames; frame++)
+        string? first = null;
+        for (var frame = 0; frame < SettleLimit; frame++)
         {
             Step();
-            var now = State;
-            quiet = now == last && Idle() ? quiet + 1 : 0;
-            last = now;
+            if (!Idle())
+            {
+                quiet = 0;
+                first = null;
+                continue;
+            }
+
+            if (first == null)
+            {
+                first = State;
+                quiet = 0;
+            }
+            else if (++quiet >= QuietFrames)
+            {
+                var now = State;
+                if (now == first)
+                {
+                    return;
+                }
+
+                (first, quiet) = (now, 0);
+            }
         }
     }
 
@@ -276,6 +381,26 @@ public sealed class ProofWorld : IDisposable
         }
 
         return obj;
+    }
+
+    /// <summary>Whether a tap on a spot lands on a grouped device's input lying over it (a key on its pad's panel):
+    /// such a tap is a key press, which the device's macros cover.</summary>
+    private bool HitsInput(SceneObject spot)
+    {
+        if (_inputs.Count == 0)
+        {
+            return false;
+        }
+
+        for (var t = TopAt(spot)?.Transform; t != null; t = t.Parent)
+        {
+            if (_inputs.Contains(t.Owner))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private IEnumerable<int> Items()
@@ -341,7 +466,12 @@ public sealed class ProofWorld : IDisposable
         Frames++;
         _countdowns.Clear();
         Host.Runtime.FindComponents(_countdowns);
-        foreach (var c in _countdowns.Where(c => c.isFrist))
+        foreach (var c in _countdowns)
+        {
+            CountdownTotal = Math.Max(CountdownTotal, c.TotalTime);
+        }
+
+        foreach (var c in _countdowns.Where(c => c.isFrist && StopCountdowns))
         {
             c.StartReset();
             StoppedCountdowns = true;
