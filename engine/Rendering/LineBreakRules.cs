@@ -4,7 +4,9 @@ namespace Kavri.Engine;
 /// <remarks>Alphabetic scripts (Latin, Hangul, ...) break at spaces: Korean words are space-separated, so a Hangul
 /// syllable is a letter like any other. Ideographs and kana may break before and after themselves, except that no
 /// line starts with closing punctuation, a small kana or a prolonged-sound mark, and none ends with an opening
-/// bracket.</remarks>
+/// bracket. A paragraph's last line should not be a widow: one ideograph or kana with only closing punctuation
+/// after it, or, in Korean, where lines break only between words, one word alone; Latin lines are left as they fall.
+/// </remarks>
 internal static class LineBreakRules
 {
     // Characters that must not start a line (closing punctuation, small kana, iteration and prolonged-sound marks).
@@ -39,6 +41,49 @@ internal static class LineBreakRules
 
         return !NoLineStart.Contains(after) && !NoLineEnd.Contains(before);
     }
+
+    /// <summary>Whether the line <c>text[start..end)</c> would stand alone as a paragraph's last line: a single
+    /// ideograph or kana followed by nothing but punctuation that may not start a line, or a single Korean word.</summary>
+    public static bool IsWidow(string text, int start, int end)
+    {
+        var e = end;
+        while (e > start && (text[e - 1] == ' ' || NoLineStart.Contains(text[e - 1])))
+        {
+            e--;
+        }
+
+        if (e == start)
+        {
+            return false;
+        }
+
+        if (e - start == 1)
+        {
+            return IsIdeographic(text[start]) || IsHangul(text[start]);
+        }
+
+        // The rare ideographs beyond the basic plane (from U+20000) take two UTF-16 units.
+        if (e - start == 2 && char.IsSurrogatePair(text[start], text[start + 1]))
+        {
+            return char.ConvertToUtf32(text[start], text[start + 1]) >= 0x20000;
+        }
+
+        var hangul = false;
+        for (var i = start; i < e; i++)
+        {
+            if (text[i] == ' ' || IsIdeographic(text[i]))
+            {
+                return false;
+            }
+
+            hangul |= IsHangul(text[i]);
+        }
+
+        return hangul;
+    }
+
+    /// <summary>Whether a character is a Hangul syllable or letter.</summary>
+    public static bool IsHangul(char c) => c is (>= '\uAC00' and <= '\uD7A3') or (>= '\u1100' and <= '\u11FF') or (>= '\u3130' and <= '\u318F');
 
     /// <summary>Whether a character belongs to the scripts written without spaces between words (Chinese, Japanese),
     /// with their punctuation and full-width forms.</summary>

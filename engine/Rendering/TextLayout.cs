@@ -2,7 +2,8 @@ namespace Kavri.Engine;
 
 /// <summary>The lines of a text broken to a width at a size, kept until the text, sizes or box change.</summary>
 /// <remarks>Lines break at new lines, where <see cref="LineBreakRules"/> allows (spaces; around ideographs and kana,
-/// keeping punctuation on the right line), and inside a word too long for a line. A text asked at a size above its
+/// keeping punctuation on the right line), and inside a word too long for a line; a paragraph of several lines does
+/// not end on a widow (<see cref="LineBreakRules.IsWidow"/>): its last line takes one more character or word down. A text asked at a size above its
 /// least one that does not fit its box at that size (or must cut a word) takes the largest size between the two that
 /// fits (the least when none does), so an enlarged text re-wraps and shrinks instead of spilling over what lies
 /// around it.</remarks>
@@ -128,6 +129,7 @@ internal sealed class TextLayout
             return;
         }
 
+        var first = _lines.Count;
         var pos = start;
         while (pos < end)
         {
@@ -164,6 +166,44 @@ internal sealed class TextLayout
             {
                 pos++;
             }
+        }
+
+        if (_lines.Count - first >= 2)
+        {
+            AvoidWidow(runtime, text, end);
+        }
+    }
+
+    // A last line left holding one character (or one Korean word) takes the one before it down, breaking where the
+    // rules allow, as long as the line still fits and the line above is not left a widow in its turn.
+    private void AvoidWidow(EngineRuntime runtime, string text, int end)
+    {
+        var last = _lines.Count - 1;
+        var (aboveStart, _) = _lines[last - 1];
+        var (lastStart, lastLength) = _lines[last];
+        if (!LineBreakRules.IsWidow(text, lastStart, lastStart + lastLength))
+        {
+            return;
+        }
+
+        for (var k = lastStart - 1; k > aboveStart; k--)
+        {
+            if (!LineBreakRules.CanBreakBefore(text, k))
+            {
+                continue;
+            }
+
+            var aboveEnd = TrimmedEnd(text, aboveStart, k);
+            var lastEnd = TrimmedEnd(text, k, end);
+            if (aboveEnd == aboveStart || LineBreakRules.IsWidow(text, aboveStart, aboveEnd)
+                || Width(runtime, text, k, lastEnd) > _maxWidth)
+            {
+                return;
+            }
+
+            _lines[last - 1] = (aboveStart, aboveEnd - aboveStart);
+            _lines[last] = (k, lastEnd - k);
+            return;
         }
     }
 

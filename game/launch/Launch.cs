@@ -115,7 +115,8 @@ public class Launch : KRLaunchApp
 
     private static void initSdk()
     {
-        // The host chose the platform SDK (on the desktop a simulated one that shows ads in-game).
+        // The host chose the platform SDK (on the desktop a simulated one that shows ads in-game, in the player's words).
+        SimulatedAdView.Words = SimulatedAdTexts.Current;
         var sdk = GameBoot.Options?.Sdk;
         if (sdk != null)
         {

@@ -9,6 +9,14 @@ public abstract class SimulatedAdView : Component
     private Action<bool>? m_done;
     private float m_seconds;
     private float m_elapsed;
+    private SimulatedAdWords? m_words;
+
+    static SimulatedAdView() => ProcessReset.Register(static () => Words = null);
+
+    /// <summary>Gets or sets where the views' words come from. It is asked on every frame a view is up, so the words
+    /// follow the player's language; the answer should be the same object until the language changes. The game sets
+    /// it at start-up. Null: <see cref="SimulatedAdWords.English"/>.</summary>
+    public static Func<SimulatedAdWords>? Words { get; set; }
 
     /// <summary>Gets the real seconds the ad runs.</summary>
     public float Seconds => m_seconds;
@@ -53,6 +61,7 @@ public abstract class SimulatedAdView : Component
         view.m_seconds = seconds;
         view.m_done = done;
         view.bind();
+        view.relabel();
         view.show(0f);
         return view;
     }
@@ -76,6 +85,29 @@ public abstract class SimulatedAdView : Component
     /// <summary>Shows how far the ad has run, as a fraction from 0 to 1.</summary>
     protected abstract void show(float progress);
 
+    /// <summary>Writes the words into the view's labels.</summary>
+    protected abstract void label(SimulatedAdWords words);
+
+    /// <summary>Writes a text into the label at a path of the view, when there is one.</summary>
+    protected void SetText(string path, string text)
+    {
+        if (Transform.Find(path)?.Owner.GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    // Record equality: a provider that builds its words anew each time still relabels only on a real change.
+    private void relabel()
+    {
+        var words = Words?.Invoke() ?? SimulatedAdWords.English;
+        if (words != m_words)
+        {
+            m_words = words;
+            label(words);
+        }
+    }
+
     /// <summary>A view taken away with its scene ends early.</summary>
     protected override void OnDestroy() => Finish(false);
 
@@ -87,6 +119,7 @@ public abstract class SimulatedAdView : Component
         }
 
         m_elapsed += Time.UnscaledDeltaTime;
+        relabel();
         show(m_seconds <= 0f ? 1f : Math.Min(1f, m_elapsed / m_seconds));
         if (m_elapsed >= m_seconds)
         {

@@ -20,4 +20,10 @@ public sealed class SimulatedInterstitialView : SimulatedAdView
     protected override void show(float progress)
     {
     }
+
+    protected override void label(SimulatedAdWords words)
+    {
+        SetText("Card/Title", words.CardTitle);
+        SetText("Card/Hint", words.CardHint);
+    }
 }

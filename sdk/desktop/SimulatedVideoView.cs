@@ -3,14 +3,11 @@ using Kavri.Engine;
 
 namespace Kavri.Sdk;
 
-/// <summary>The simulated rewarded video: a "Video" panel with a progress bar and a countdown, and a close button that ends it without reward.</summary>
+/// <summary>The simulated rewarded video: a titled panel with a progress bar and a countdown, and a close button that ends it without reward.</summary>
 public sealed class SimulatedVideoView : SimulatedAdView
 {
     /// <summary>The view's template.</summary>
     public const string Template = "Sdk/SimulatedVideo";
-
-    /// <summary>The close button's text.</summary>
-    public const string CloseText = "Close";
 
     private RectTransform? m_fill;
     private Label? m_countdown;
@@ -30,10 +27,12 @@ public sealed class SimulatedVideoView : SimulatedAdView
         m_fill = Transform.Find("Panel/Bar/Fill")?.Owner.RectTransform;
         m_countdown = Transform.Find("Panel/Countdown")?.Owner.GetComponent<Label>();
         CloseOn("Panel/CloseButton");
-        if (Transform.Find("Panel/CloseButton/Label")?.Owner.GetComponent<Label>() is { } close)
-        {
-            close.Text = CloseText;
-        }
+    }
+
+    protected override void label(SimulatedAdWords words)
+    {
+        SetText("Panel/Title", words.VideoTitle);
+        SetText("Panel/CloseButton/Label", words.Close);
     }
 
     protected override void show(float progress)

@@ -412,7 +412,7 @@ internal static class ApothecaryObjects
         if (open)
         {
             // Open: the garden shows through the doorway, and the door's edge stands in the light at the left.
-            WindowKit.GardenView(c, leaf);
+            ApothecaryRooms.HerbGardenView(c, leaf);
             RoomKit.LightShaft(c, 70, new(10, 60), new(226, 60), new(226, 440), new(10, 440));
             var edge = new SKRect(4, 4, 40, 440);
             Surfaces.Planks(c, edge, Palette.Sage, 141, 18);
@@ -427,7 +427,7 @@ internal static class ApothecaryObjects
         }
 
         var window = new SKRect(56, 40, 176, 150);
-        WindowKit.GardenView(c, window);
+        ApothecaryRooms.HerbGardenView(c, window);
         using (SKPaint mullion = Paints.Stroke(Palette.SageDark, 6))
         {
             c.DrawRect(window, mullion);

@@ -12,7 +12,7 @@ internal static class BoathouseRooms
     /// <summary>Stage 1: plank walls, a moonlit window, a pegboard and a workbench; the sea chest stands on the floor.</summary>
     public static void Workshop(SKCanvas c)
     {
-        Shell(c, 151);
+        Shell(c, 151, 440);
         WindowKit.Window(c, new SKRect(60, 170, 230, 360), Palette.WoodDeep, Night, columns: 2, rows: 2);
         var board = new SKRect(300, 170, 590, 400);
         Shadows.Drop(c, board, 3, 4, 6, 8, 110);
@@ -47,7 +47,7 @@ internal static class BoathouseRooms
     /// <summary>Stage 2: the slip: the floor ends at dark water, where the boat is moored; the winch stands on the wall.</summary>
     public static void Slip(SKCanvas c)
     {
-        Shell(c, 161);
+        Shell(c, 161, 330);
 
         // Two crossed oars and a life ring hung on the plank wall.
         foreach ((float x0, float x1) in new[] { (90f, 250f), (250f, 90f) })
@@ -74,7 +74,8 @@ internal static class BoathouseRooms
             }
         }
 
-        Props.CoatHooks(c, 400, 150, 140);
+        Props.CoatHooks(c, 400, 150, 140, scarf: false);
+        Net(c, new SKPoint(423, 182), 104, 200);
         Floor(c, 162);
         Water(c, new SKRect(0, WaterY, RoomKit.Width, RoomKit.Height), 163);
         foreach (float x in new[] { 90f, 550f })
@@ -88,7 +89,7 @@ internal static class BoathouseRooms
     /// <summary>Stage 3: the water gate: two stone piers, the lake and the moon beyond the slatted gate (an object).</summary>
     public static void GateWall(SKCanvas c)
     {
-        Shell(c, 171);
+        Shell(c, 171, 125);
         var opening = new SKRect(150, 300, 490, WaterY);
         Night(c, opening);
         Water(c, new SKRect(0, WaterY - 40, RoomKit.Width, RoomKit.Height), 172);
@@ -103,16 +104,131 @@ internal static class BoathouseRooms
         RoomKit.Vignette(c, 130);
     }
 
-    private static void Shell(SKCanvas c, uint seed)
+    private static void Shell(SKCanvas c, uint seed, float lampX)
     {
         RoomKit.Wall(c, RoomKit.FloorY, Palette.TealNight, Palette.TealDeep);
         Surfaces.Planks(c, new SKRect(0, 60, RoomKit.Width, RoomKit.FloorY), Palette.Mix(Palette.WoodDark, Palette.TealDeep, 0.45f), seed, 44);
-        RoomKit.WarmLight(c, new SKPoint(320, 330), 420, 60);
+        RoomKit.WarmLight(c, new SKPoint(lampX, 330), 420, 60);
         RoomKit.Crown(c, 54, Palette.WoodDeep);
-        Props.HangingLamp(c, 320, 54, 150);
+        WorkLamp(c, lampX, 54, 150);
     }
 
-    private static void Floor(SKCanvas c, uint seed) => RoomKit.Floorboards(c, Palette.Mix(Palette.Wood, Palette.StoneDark, 0.35f), seed, 52);
+    /// <summary>The boathouse's light: an enamel dish shade on a twisted flex from the beam, white inside, a bare bulb under it.</summary>
+    private static void WorkLamp(SKCanvas c, float x, float top, float bottom)
+    {
+        Shadows.Glow(c, new SKPoint(x, bottom + 14), 170, Palette.Glow, 115);
+        Shapes.RoundRect(c, new SKRect(x - 9, top - 2, x + 9, top + 8), 3, Palette.IronLight, Palette.IronDark, 1.5f, Palette.Ink);
+        using (SKPaint flex = Paints.Stroke(Palette.IronDark, 2.2f))
+        {
+            for (float y = top + 8; y < bottom - 30; y += 6)
+            {
+                c.DrawLine(x - 1.5f, y, x + 1.5f, y + 6, flex);
+            }
+        }
+
+        Shapes.RoundRect(c, new SKRect(x - 7, bottom - 34, x + 7, bottom - 20), 2, Palette.IronLight, Palette.IronDark, 1.5f, Palette.Ink);
+        Shapes.Ellipse(c, new SKRect(x - 13, bottom - 6, x + 13, bottom + 24), Palette.FireCore, Palette.Glow, 1.5f, Palette.BrassDark);
+        using var shade = new SKPath();
+        shade.MoveTo(x - 8, bottom - 22);
+        shade.LineTo(x + 8, bottom - 22);
+        shade.QuadTo(x + 40, bottom - 14, x + 56, bottom + 2);
+        shade.LineTo(x - 56, bottom + 2);
+        shade.QuadTo(x - 40, bottom - 14, x - 8, bottom - 22);
+        shade.Close();
+        Shapes.Fill(c, shade, Palette.LeafDark, Palette.Shade(Palette.LeafDark, 0.35f), 2, Palette.Ink);
+        Shapes.Gloss(c, shade, 80);
+        using (var inner = new SKPath())
+        {
+            inner.AddOval(new SKRect(x - 56, bottom - 3, x + 56, bottom + 7));
+            Shapes.Fill(c, inner, Palette.Paper, Palette.CreamDark, 1.5f, Palette.Ink);
+        }
+
+        Shapes.Ellipse(c, new SKRect(x - 12, bottom - 1, x + 12, bottom + 22), SKColors.White, Palette.FireCore, 0);
+    }
+
+    /// <summary>The boathouse floor: a deck of planks laid across the room, parallel to the wall, with dark gaps between
+    /// them, staggered butt joints and the nail heads of the joists underneath, which run towards the middle of the wall.</summary>
+    private static void Floor(SKCanvas c, uint seed)
+    {
+        float top = RoomKit.FloorY;
+        SKColor wood = Palette.Mix(Palette.Wood, Palette.StoneDark, 0.35f);
+        var rng = new Rng(seed);
+        var vanish = new SKPoint(RoomKit.Width / 2f, top - 620);
+        float At(float x, float y) => vanish.X + ((x - vanish.X) * (y - vanish.Y) / (top - vanish.Y));
+        using (SKPaint gap = Paints.Fill(Palette.Ink))
+        {
+            c.DrawRect(0, top, RoomKit.Width, RoomKit.Height - top, gap);
+        }
+
+        const int rows = 9;
+        float Y(int j) => top + ((RoomKit.Height - top) * MathF.Pow(j / (float)rows, 1.3f));
+        float[] joists = [-520, -300, -80, 140, 360, 580, 800, 1020, 1240];
+        for (int j = 0; j < rows; j++)
+        {
+            float y0 = Y(j) + 1;
+            float y1 = Y(j + 1) - MathF.Max(1.5f, (Y(j + 1) - Y(j)) * 0.07f);
+            float x = -rng.Range(0, 260);
+            while (x < RoomKit.Width)
+            {
+                float len = rng.Range(280, 520);
+                var board = new SKRect(x + 1.5f, y0, x + len - 1.5f, y1);
+                SKColor tone = Palette.Mix(Palette.Shade(wood, 0.1f), Palette.Tint(wood, 0.08f), rng.Next());
+                using (SKPath path = Shapes.RoundRectPath(board, 1.5f))
+                {
+                    WoodGrain.Fill(c, path, tone, seed + (uint)((j * 13) + (int)(x + 600)), horizontal: true, spacing: 6);
+                }
+
+                Shapes.Line(c, board.Left, y0 + 1, board.Right, y0 + 1, SKColors.White.WithAlpha(40), 1.2f);
+                x += len;
+            }
+
+            float ym = (y0 + y1) / 2;
+            float r = 1.2f + ((y1 - y0) * 0.05f);
+            foreach (float jx in joists)
+            {
+                float nx = At(jx, ym);
+                Shapes.Circle(c, nx - (r * 1.6f), ym, r, Palette.IronLight, Palette.IronDark, 0);
+                Shapes.Circle(c, nx + (r * 1.6f), ym, r, Palette.IronLight, Palette.IronDark, 0);
+            }
+        }
+
+        using SKPaint depth = Paints.Vertical(new SKRect(0, top, RoomKit.Width, top + 160), Palette.Ink.WithAlpha(110), Palette.Ink.WithAlpha(0));
+        c.DrawRect(0, top, RoomKit.Width, 160, depth);
+        using SKPaint near = Paints.Vertical(new SKRect(0, RoomKit.Height - 220, RoomKit.Width, RoomKit.Height), Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(80));
+        c.DrawRect(0, RoomKit.Height - 220, RoomKit.Width, 220, near);
+    }
+
+    /// <summary>A fishing net hung from a hook at <paramref name="hook"/>, falling in a mesh of diamonds to cork floats.</summary>
+    private static void Net(SKCanvas c, SKPoint hook, float width, float height)
+    {
+        using var bag = new SKPath();
+        bag.MoveTo(hook.X - 4, hook.Y);
+        bag.LineTo(hook.X + 4, hook.Y);
+        bag.QuadTo(hook.X + (width * 0.55f), hook.Y + (height * 0.55f), hook.X + (width * 0.42f), hook.Y + height);
+        bag.QuadTo(hook.X, hook.Y + (height * 1.08f), hook.X - (width * 0.42f), hook.Y + height);
+        bag.QuadTo(hook.X - (width * 0.55f), hook.Y + (height * 0.55f), hook.X - 4, hook.Y);
+        bag.Close();
+        Shadows.Drop(c, bag, 3, 5, 5, 90);
+        c.Save();
+        c.ClipPath(bag, SKClipOperation.Intersect, true);
+        using (SKPaint cord = Paints.Stroke(Palette.CreamDark, 1.6f))
+        {
+            for (float d = -height; d < width + height; d += 13)
+            {
+                c.DrawLine(hook.X - width + d, hook.Y, hook.X - width + d + height, hook.Y + height * 1.1f, cord);
+                c.DrawLine(hook.X + width - d, hook.Y, hook.X + width - d - height, hook.Y + height * 1.1f, cord);
+            }
+        }
+
+        c.Restore();
+        Shapes.Outline(c, bag, Palette.Shade(Palette.CreamDark, 0.4f), 2);
+        for (int i = 0; i < 5; i++)
+        {
+            float fx = hook.X - (width * 0.36f) + (i * width * 0.18f);
+            float fy = hook.Y + height + (MathF.Sin(i * 1.3f) * 4) - 4;
+            Shapes.RoundRect(c, new SKRect(fx - 7, fy - 5, fx + 7, fy + 5), 4, Palette.WoodPale, Palette.WoodLight, 1.5f, Palette.WoodDeep);
+        }
+    }
 
     /// <summary>The lake at night: deep teal with moonlit ripple streaks.</summary>
     public static void Water(SKCanvas c, SKRect r, uint seed)

@@ -24,6 +24,174 @@ internal static class CabinObjects
         yield return new("Art/Objects/Cabinet_Open", CabinetSize.Width, CabinetSize.Height, c => Cabinet(c, true));
         yield return new("Art/Objects/Keypad", 90, 124, Keypad);
         yield return new("Art/Objects/Note_Closeup", 440, 320, NoteCloseup);
+        yield return new("Art/Objects/CabinDoor_Closed", StudyObjects.DoorSize.Width, StudyObjects.DoorSize.Height, c => Door(c, false));
+        yield return new("Art/Objects/CabinDoor_Open", StudyObjects.DoorSize.Width, StudyObjects.DoorSize.Height, c => Door(c, true));
+        yield return new("Art/Objects/CabinDoor_Leaf", (int)StudyObjects.DoorOpening.Width, (int)StudyObjects.DoorOpening.Height,
+            c => DoorLeaf(c, new SKRect(0, 0, StudyObjects.DoorOpening.Width, StudyObjects.DoorOpening.Height)));
+    }
+
+    /// <summary>Heights on the leaf, as fractions from its top, of the two ledges the strap hinges are nailed along.</summary>
+    private static readonly float[] LedgeAt = [0.16f, 0.8f];
+
+    /// <summary>The way out of the cabin: a plank door on iron strap hinges between hewn posts under a lintel log; open,
+    /// it shows the snow and the pines outside. The doorway is the study's, so <c>Room/Door</c> swings the leaf the same.</summary>
+    private static void Door(SKCanvas c, bool open)
+    {
+        SKRect opening = StudyObjects.DoorOpening;
+        Shadows.Drop(c, new SKRect(6, 10, 234, 440), 3, 0, 6, 10, 110);
+        foreach ((SKRect post, uint seed) in new[] { (new SKRect(6, 20, 32, 440), 251u), (new SKRect(208, 20, 234, 440), 252u) })
+        {
+            WoodGrain.Board(c, post, 3, Palette.WoodDark, seed);
+            Shapes.Bevel(c, post, 3, 3, 60, 90);
+        }
+
+        // The lintel is a whole log; its cut ends show on both sides, as the wall's logs do.
+        var lintel = new SKRect(2, 2, 238, 40);
+        using (SKPath log = Shapes.RoundRectPath(lintel, 19))
+        {
+            WoodGrain.Fill(c, log, Palette.Wood, 253, horizontal: true, spacing: 7);
+            c.Save();
+            c.ClipPath(log, SKClipOperation.Intersect, true);
+            using (SKPaint round = Paints.Linear(new SKPoint(0, lintel.Top), new SKPoint(0, lintel.Bottom), SKColors.White.WithAlpha(60), SKColors.White.WithAlpha(0), Palette.Ink.WithAlpha(30), Palette.Ink.WithAlpha(120)))
+            {
+                c.DrawRect(lintel, round);
+            }
+
+            c.Restore();
+            Shapes.Outline(c, log, Palette.Outline(Palette.Wood));
+        }
+
+        Surfaces.EndGrain(c, 19, 21, 15, Palette.Wood);
+        Surfaces.EndGrain(c, 221, 21, 15, Palette.Wood);
+        Shapes.RoundRect(c, Shapes.Inset(opening, -3), 2, Palette.WoodDeep, Palette.Ink, 0);
+        if (!open)
+        {
+            DoorLeaf(c, opening);
+            return;
+        }
+
+        c.Save();
+        c.ClipRect(opening);
+        WindowKit.SnowView(c, opening);
+        Shadows.Glow(c, new SKPoint(opening.MidX, opening.Bottom - 110), 150, SKColors.White, 150);
+
+        // Snow drifted up against the sill, and the trodden path away from the door.
+        using (var drift = new SKPath())
+        {
+            drift.MoveTo(opening.Left, opening.Bottom);
+            drift.LineTo(opening.Left, opening.Bottom - 40);
+            drift.QuadTo(opening.MidX, opening.Bottom - 70, opening.Right, opening.Bottom - 46);
+            drift.LineTo(opening.Right, opening.Bottom);
+            drift.Close();
+            Shapes.Fill(c, drift, SKColors.White, new SKColor(0xDC, 0xE8, 0xEC), 0);
+        }
+
+        Shapes.Polygon(c, new SKColor(0xC9, 0xDA, 0xE0), new SKColor(0xB4, 0xC9, 0xD1), 0, new(opening.MidX - 12, opening.Bottom - 62), new(opening.MidX + 12, opening.Bottom - 62), new(opening.MidX + 44, opening.Bottom), new(opening.MidX - 44, opening.Bottom));
+        c.Restore();
+
+        // The leaf, turned into the room and seen edge-on along the hinge side, the straps' ends wrapped round it.
+        float swing = 44;
+        var leafTop = new SKPoint(opening.Left + swing, opening.Top + 22);
+        var leafBottom = new SKPoint(opening.Left + swing, opening.Bottom - 14);
+        using SKPath leaf = Shapes.PolygonPath(new(opening.Left, opening.Top), leafTop, leafBottom, new(opening.Left, opening.Bottom));
+        WoodGrain.Fill(c, leaf, Palette.Shade(Palette.Wood, 0.2f), 254);
+        Shapes.Outline(c, leaf, Palette.Outline(Palette.WoodDark));
+        foreach (float f in LedgeAt)
+        {
+            float yl = opening.Top + (f * opening.Height);
+            float yr = leafTop.Y + (f * (leafBottom.Y - leafTop.Y));
+            Shapes.Polygon(c, Palette.IronLight, Palette.IronDark, 1.5f, new(opening.Left, yl - 8), new(opening.Left + swing, yr - 7), new(opening.Left + swing, yr + 7), new(opening.Left, yl + 8));
+        }
+
+        Shapes.RoundRect(c, new SKRect(leafTop.X - 6, leafTop.Y - 2, leafTop.X + 2, leafBottom.Y + 2), 2, Palette.WoodLight, Palette.Wood, 1.5f);
+        Shapes.Circle(c, leafTop.X - 12, opening.MidY + 20, 9, Palette.IronLight, Palette.IronDark, 2, Palette.Ink);
+        using SKPaint shadow = Paints.Horizontal(new SKRect(leafTop.X, 0, leafTop.X + 30, 1), Palette.Ink.WithAlpha(70), Palette.Ink.WithAlpha(0));
+        c.DrawRect(leafTop.X, leafTop.Y, 30, leafBottom.Y - leafTop.Y, shadow);
+    }
+
+    /// <summary>The closed leaf in <paramref name="r"/>: five planks of uneven tone held by two ledges and a brace, long iron
+    /// strap hinges nailed along the ledges from the hinge side, an iron ring latch and a keyhole plate.</summary>
+    private static void DoorLeaf(SKCanvas c, SKRect r)
+    {
+        var rng = new Rng(255);
+        const int planks = 5;
+        float pw = r.Width / planks;
+        for (int i = 0; i < planks; i++)
+        {
+            var plank = new SKRect(r.Left + (i * pw), r.Top, r.Left + ((i + 1) * pw), r.Bottom);
+            SKColor tone = Palette.Mix(Palette.Wood, Palette.WoodDark, rng.Range(0.05f, 0.45f));
+            WoodGrain.Board(c, plank, 1.5f, tone, 256 + (uint)i, outline: 1.5f);
+            Shapes.Line(c, plank.Left + 2, plank.Top + 2, plank.Left + 2, plank.Bottom - 2, SKColors.White.WithAlpha(35), 1.5f);
+        }
+
+        // Ledges across and the brace between them, each a board of its own with a shadow under it.
+        float[] ledgeY = [r.Top + (LedgeAt[0] * r.Height), r.Top + (LedgeAt[1] * r.Height)];
+        using (SKPath brace = Shapes.PolygonPath(new(r.Left + 8, ledgeY[1] - 14), new(r.Left + 34, ledgeY[1] - 14), new(r.Right - 8, ledgeY[0] + 14), new(r.Right - 34, ledgeY[0] + 14)))
+        {
+            Shadows.Drop(c, brace, 2, 4, 4, 90);
+            WoodGrain.Fill(c, brace, Palette.WoodLight, 261);
+            Shapes.Outline(c, brace, Palette.Outline(Palette.Wood));
+        }
+
+        for (int i = 0; i < ledgeY.Length; i++)
+        {
+            var ledge = new SKRect(r.Left + 4, ledgeY[i] - 17, r.Right - 4, ledgeY[i] + 17);
+            Shadows.Drop(c, ledge, 2, 0, 5, 5, 100);
+            WoodGrain.Board(c, ledge, 3, Palette.WoodLight, 262 + (uint)i, horizontal: true);
+            Shapes.Bevel(c, ledge, 3, 3, 70, 90);
+        }
+
+        // The strap hinges: a knuckle on the hinge side, a long tapering strap ending in a spade, nail heads along it.
+        foreach (float y in ledgeY)
+        {
+            float end = r.Left + (r.Width * 0.72f);
+            using var strap = new SKPath();
+            strap.MoveTo(r.Left, y - 8);
+            strap.LineTo(end, y - 5);
+            strap.LineTo(end + 6, y - 11);
+            strap.LineTo(end + 22, y);
+            strap.LineTo(end + 6, y + 11);
+            strap.LineTo(end, y + 5);
+            strap.LineTo(r.Left, y + 8);
+            strap.Close();
+            Shadows.Drop(c, strap, 1, 2, 2, 110);
+            Shapes.Fill(c, strap, Palette.IronLight, Palette.IronDark, 2, Palette.Ink);
+            Shapes.Line(c, r.Left + 4, y - 4, end - 4, y - 2.5f, SKColors.White.WithAlpha(45), 2);
+            Shapes.RoundRect(c, new SKRect(r.Left - 1, y - 14, r.Left + 9, y + 14), 3, Palette.IronLight, Palette.IronDark, 1.5f, Palette.Ink);
+            for (float x = r.Left + 26; x < end; x += 34)
+            {
+                Shapes.Circle(c, x, y, 2.8f, Palette.IronLight, Palette.Ink, 1, Palette.Ink);
+            }
+        }
+
+        // The latch: an iron ring on a round plate, the keyhole plate under it where the door key goes.
+        float kx = r.Right - 28;
+        float ky = r.MidY + 16;
+        Shapes.Circle(c, kx, ky - 20, 10, Palette.IronLight, Palette.IronDark, 2, Palette.Ink);
+        using (SKPaint ring = Paints.Stroke(Palette.IronDark, 4.5f))
+        {
+            c.DrawOval(new SKPoint(kx, ky - 2), new SKSize(11, 15), ring);
+        }
+
+        using (SKPaint ringLight = Paints.Stroke(Palette.IronLight, 1.5f))
+        {
+            c.DrawArc(new SKRect(kx - 11, ky - 17, kx + 11, ky + 13), 150, 80, false, ringLight);
+        }
+
+        var plate = new SKRect(kx - 11, ky + 18, kx + 11, ky + 50);
+        using (SKPath platePath = Shapes.RoundRectPath(plate, 4))
+        {
+            Shadows.Drop(c, platePath, 1, 2, 2, 110);
+            Shapes.Fill(c, platePath, Palette.IronLight, Palette.IronDark, 2, Palette.Ink);
+        }
+
+        using var keyhole = new SKPath();
+        keyhole.AddCircle(kx, ky + 29, 3.5f);
+        keyhole.AddPoly([new(kx - 2.5f, ky + 30), new(kx + 2.5f, ky + 30), new(kx + 3.5f, ky + 41), new(kx - 3.5f, ky + 41)]);
+        using SKPaint hole = Paints.Fill(Palette.Ink);
+        c.DrawPath(keyhole, hole);
+        using SKPath edge = Shapes.RoundRectPath(r, 2);
+        Shapes.Outline(c, edge, Palette.Outline(Palette.WoodDark), 2);
     }
 
     private static void Fireplace(SKCanvas c, bool lit)

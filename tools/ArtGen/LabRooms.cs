@@ -89,7 +89,33 @@ internal static class LabRooms
     private static void Finish(SKCanvas c)
     {
         RoomKit.Band(c, RoomKit.FloorY - 8, 8, Palette.SteelDark, Palette.Ink);
-        Surfaces.TileFloor(c, (i, j) => (i + j) % 2 == 0 ? Palette.Mix(Palette.Steel, Palette.Teal, 0.3f) : Palette.Mix(Palette.SteelLight, Palette.Steel, 0.3f));
+        // Steel tread plates bolted down, their raised ribs leaning one way and the other, in place of a tiled floor.
+        SKColor plate = Palette.Mix(Palette.Steel, Palette.Teal, 0.25f);
+        using SKPaint ridge = Paints.Stroke(Palette.Tint(plate, 0.4f).WithAlpha(200), 2.2f);
+        using SKPaint ridgeShade = Paints.Stroke(Palette.Shade(plate, 0.35f).WithAlpha(200), 2.2f);
+        Surfaces.TileFloor(c, (i, j) => (i + j) % 2 == 0 ? plate : Palette.Shade(plate, 0.06f), 128, 4, (i, j, at) =>
+        {
+            const int n = 5;
+            for (int a = 0; a < n; a++)
+            {
+                for (int b = 0; b < n; b++)
+                {
+                    float u = (a + 0.5f) / n;
+                    float v = (b + 0.5f) / n;
+                    float du = (a + b) % 2 == 0 ? 0.05f : -0.05f;
+                    SKPoint p0 = at(u - du, v - 0.06f), p1 = at(u + du, v + 0.06f);
+                    c.DrawLine(p0.X, p0.Y + 1.2f, p1.X, p1.Y + 1.2f, ridgeShade);
+                    c.DrawLine(p0.X, p0.Y, p1.X, p1.Y, ridge);
+                }
+            }
+
+            foreach ((float u, float v) in new[] { (0.04f, 0.06f), (0.96f, 0.06f), (0.04f, 0.94f), (0.96f, 0.94f) })
+            {
+                SKPoint bolt = at(u, v);
+                SKPoint side = at(u + 0.03f, v);
+                Shapes.Circle(c, bolt.X, bolt.Y, MathF.Max(1.5f, side.X - bolt.X), Palette.SteelLight, Palette.SteelDark, 1, Palette.Ink);
+            }
+        });
         RoomKit.Vignette(c, 140);
     }
 

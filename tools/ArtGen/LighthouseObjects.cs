@@ -503,29 +503,50 @@ internal static class LighthouseObjects
         Shadows.Glow(c, new SKPoint(320, 85), 60, Palette.FireCore, 255);
     }
 
+    /// <summary>The way out onto the gallery: a heavy iron storm door painted the tower's red, two raised panels, a narrow
+    /// window of wired glass on the storm, rivets down both edges and the dogs that wedge it shut against the wind.</summary>
     private static void GalleryDoor(SKCanvas c)
     {
         var leaf = new SKRect(4, 4, 146, 400);
-        Shapes.RoundRect(c, leaf, 6, Palette.SteelLight, Palette.SteelDark, 2.5f, Palette.Ink);
-        Shapes.Bevel(c, leaf, 6, 4);
-        var port = new SKRect(35, 40, 115, 120);
-        Shapes.Circle(c, 75, 80, 44, Palette.BrassLight, Palette.BrassDark, 2);
+        Shapes.RoundRect(c, leaf, 4, Palette.Coral, Palette.CoralDark, 2.5f, Palette.Ink);
+        Shapes.Bevel(c, leaf, 4, 4);
+        foreach (var panel in new[] { new SKRect(24, 176, 126, 272), new SKRect(24, 290, 126, 380) })
+        {
+            Shapes.RoundRect(c, panel, 4, Palette.Tint(Palette.Coral, 0.08f), Palette.Shade(Palette.CoralDark, 0.1f), 1.5f, Palette.Shade(Palette.CoralDark, 0.5f));
+            Shapes.Bevel(c, panel, 4, 3, 80, 110);
+        }
+
+        var window = new SKRect(48, 34, 102, 150);
+        Shapes.RoundRect(c, Shapes.Inset(window, -7), 4, Palette.IronLight, Palette.IronDark, 2, Palette.Ink);
         c.Save();
-        using (var hole = new SKPath())
+        c.ClipRect(window);
+        LighthouseRooms.Storm(c, window, 371);
+        using (SKPaint wire = Paints.Stroke(SKColors.White.WithAlpha(45), 1))
         {
-            hole.AddCircle(75, 80, 36);
-            c.ClipPath(hole);
+            for (float d = -window.Height; d < window.Width + window.Height; d += 12)
+            {
+                c.DrawLine(window.Left + d, window.Top, window.Left + d - window.Height, window.Bottom, wire);
+                c.DrawLine(window.Left + d - window.Height, window.Top, window.Left + d, window.Bottom, wire);
+            }
         }
 
-        LighthouseRooms.Storm(c, port, 371);
         c.Restore();
-        foreach (float y in new[] { 30f, 200f, 370f })
+        for (float y = 18; y < 396; y += 30)
         {
-            Shapes.Circle(c, 16, y, 5, Palette.Steel, Palette.SteelDark, 1.5f);
-            Shapes.Circle(c, 134, y, 5, Palette.Steel, Palette.SteelDark, 1.5f);
+            Shapes.Circle(c, 13, y, 3.2f, Palette.CoralLight, Palette.CoralDark, 1, Palette.Shade(Palette.CoralDark, 0.5f));
+            Shapes.Circle(c, 137, y, 3.2f, Palette.CoralLight, Palette.CoralDark, 1, Palette.Shade(Palette.CoralDark, 0.5f));
         }
 
-        Shapes.RoundRect(c, new SKRect(108, 200, 130, 260), 6, Palette.BrassLight, Palette.BrassDark, 2);
+        // The dogs: short iron levers on bosses at the opening edge, turned down to wedge the door shut.
+        foreach (float y in new[] { 62f, 342f })
+        {
+            Shapes.Circle(c, 124, y, 8, Palette.IronLight, Palette.IronDark, 2, Palette.Ink);
+            Shapes.RoundRect(c, new SKRect(120, y, 128, y + 30), 3, Palette.IronLight, Palette.IronDark, 1.5f, Palette.Ink);
+        }
+
+        // The handle: a brass lever on its round rose, where the door is pulled open.
+        Shapes.Circle(c, 119, 230, 11, Palette.BrassLight, Palette.BrassDark, 2);
+        Shapes.RoundRect(c, new SKRect(84, 224, 124, 236), 6, Palette.BrassLight, Palette.BrassDark, 2);
     }
 
     private static void GalleryPlate(SKCanvas c)

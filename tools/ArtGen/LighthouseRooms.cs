@@ -18,7 +18,26 @@ internal static class LighthouseRooms
     {
         Tower(c, 311);
         var (x, y, r) = Porthole;
-        Shapes.Circle(c, x, y, r + 16, Palette.BrassLight, Palette.BrassDark, 2.5f);
+
+        // The window sits deep in the tower's wall: a ring of wedge stones round a shadowed reveal, iron glazing bars.
+        var rng = new Rng(314);
+        const int wedges = 16;
+        for (int i = 0; i < wedges; i++)
+        {
+            float a0 = i * MathF.Tau / wedges, a1 = (i + 1) * MathF.Tau / wedges;
+            using var wedge = new SKPath();
+            wedge.AddArc(new SKRect(x - r - 28, y - r - 28, x + r + 28, y + r + 28), a0 * 180 / MathF.PI, 360f / wedges);
+            wedge.ArcTo(new SKRect(x - r - 6, y - r - 6, x + r + 6, y + r + 6), a1 * 180 / MathF.PI, -360f / wedges, false);
+            wedge.Close();
+            SKColor tone = Palette.Mix(Palette.StoneLight, Palette.Stone, rng.Range(0.1f, 0.6f));
+            Shapes.Fill(c, wedge, Palette.Tint(tone, 0.1f), Palette.Shade(tone, 0.08f), 2, Palette.StoneDark);
+        }
+
+        using (SKPaint reveal = Paints.Radial(new SKPoint(x, y), r + 8, Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(170)))
+        {
+            c.DrawCircle(x, y, r + 7, reveal);
+        }
+
         c.Save();
         using (var hole = new SKPath())
         {
@@ -32,8 +51,20 @@ internal static class LighthouseRooms
         {
             c.Save();
             c.RotateDegrees(a, x, y);
-            Shapes.Line(c, x - r, y, x + r, y, Palette.BrassDark, 5);
+            Shapes.Line(c, x - r, y, x + r, y, Palette.IronDark, 6);
+            Shapes.Line(c, x - r, y - 1.5f, x + r, y - 1.5f, Palette.IronLight, 1.5f);
             c.Restore();
+        }
+
+        using (SKPaint frame = Paints.Stroke(Palette.IronDark, 6))
+        {
+            c.DrawCircle(x, y, r - 2, frame);
+        }
+
+        foreach (float a in new[] { 45f, 135f, 225f, 315f })
+        {
+            float ra = a * MathF.PI / 180;
+            Shapes.Circle(c, x + ((r - 2) * MathF.Cos(ra)), y + ((r - 2) * MathF.Sin(ra)), 3.5f, Palette.IronLight, Palette.IronDark, 1, Palette.Ink);
         }
 
         // The flag line's rope, hooked at both ends, sagging a little.
@@ -233,5 +264,6 @@ internal static class LighthouseRooms
         RoomKit.Crown(c, 50, Palette.Mix(Palette.WoodDeep, Palette.TealNight, 0.3f));
     }
 
-    private static void Floor(SKCanvas c, uint seed) => RoomKit.Floorboards(c, Palette.Mix(Palette.WoodLight, Palette.Wood, 0.6f), seed, 56);
+    /// <summary>The keeper's floor: narrow boards painted a sea grey-blue, as ships' decks and lighthouses are.</summary>
+    private static void Floor(SKCanvas c, uint seed) => RoomKit.Floorboards(c, Palette.Mix(Palette.Steel, Palette.TealDeep, 0.35f), seed, 38, joints: 6);
 }

@@ -43,6 +43,10 @@ internal static class Palette
     public static readonly SKColor Steel = new(0x85, 0x96, 0x9C);
     public static readonly SKColor SteelLight = new(0xC4, 0xD1, 0xD3);
 
+    public static readonly SKColor IronDark = new(0x24, 0x22, 0x22);
+    public static readonly SKColor Iron = new(0x3E, 0x3B, 0x3A);
+    public static readonly SKColor IronLight = new(0x6E, 0x69, 0x66);
+
     public static readonly SKColor Terracotta = new(0xC4, 0x6A, 0x44);
     public static readonly SKColor TerracottaDark = new(0x8E, 0x45, 0x2C);
     public static readonly SKColor TerracottaLight = new(0xE0, 0x93, 0x66);

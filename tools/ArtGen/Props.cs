@@ -85,8 +85,8 @@ internal static class Props
         }
     }
 
-    /// <summary>A rail of coat hooks at <paramref name="y"/> with a scarf hung on one of them.</summary>
-    public static void CoatHooks(SKCanvas c, float x, float y, float width)
+    /// <summary>A rail of coat hooks at <paramref name="y"/>, with a scarf hung on one of them unless <paramref name="scarf"/> is false.</summary>
+    public static void CoatHooks(SKCanvas c, float x, float y, float width, bool scarf = true)
     {
         var rail = new SKRect(x, y, x + width, y + 22);
         Shadows.Drop(c, rail, 2, 2, 4, 5, 100);
@@ -99,38 +99,31 @@ internal static class Props
             Shapes.Circle(c, hx, y + 11, 5, Palette.BrassLight, Palette.Brass, 1);
         }
 
+        if (!scarf)
+        {
+            return;
+        }
+
         float sx = x + (width / 6);
-        using var scarf = new SKPath();
-        scarf.MoveTo(sx - 14, y + 28);
-        scarf.QuadTo(sx, y + 22, sx + 14, y + 28);
-        scarf.LineTo(sx + 18, y + 170);
-        scarf.LineTo(sx + 2, y + 166);
-        scarf.LineTo(sx - 2, y + 60);
-        scarf.LineTo(sx - 12, y + 150);
-        scarf.LineTo(sx - 26, y + 146);
-        scarf.Close();
-        Shapes.Fill(c, scarf, Palette.Coral, Palette.CoralDark);
+        using var cloth = new SKPath();
+        cloth.MoveTo(sx - 14, y + 28);
+        cloth.QuadTo(sx, y + 22, sx + 14, y + 28);
+        cloth.LineTo(sx + 18, y + 170);
+        cloth.LineTo(sx + 2, y + 166);
+        cloth.LineTo(sx - 2, y + 60);
+        cloth.LineTo(sx - 12, y + 150);
+        cloth.LineTo(sx - 26, y + 146);
+        cloth.Close();
+        Shapes.Fill(c, cloth, Palette.Coral, Palette.CoralDark);
         using SKPaint stripe = Paints.Stroke(Palette.Cream.WithAlpha(200), 5);
         c.Save();
-        c.ClipPath(scarf, SKClipOperation.Intersect, true);
+        c.ClipPath(cloth, SKClipOperation.Intersect, true);
         for (float sy = y + 70; sy < y + 170; sy += 30)
         {
             c.DrawLine(sx - 30, sy, sx + 30, sy + 4, stripe);
         }
 
         c.Restore();
-    }
-
-    /// <summary>A rectangular mat lying on the floor in front of a door or hearth.</summary>
-    public static void Mat(SKCanvas c, SKRect r, SKColor color)
-    {
-        float inset = r.Width * 0.08f;
-        SKPoint[] quad = [new(r.Left + inset, r.Top), new(r.Right - inset, r.Top), new(r.Right, r.Bottom), new(r.Left, r.Bottom)];
-        using SKPath path = Shapes.PolygonPath(quad);
-        Shadows.Drop(c, path, 0, 4, 5, 90);
-        Shapes.Fill(c, path, Palette.Tint(color, 0.1f), Palette.Shade(color, 0.15f));
-        using SKPath inner = Shapes.PolygonPath(new(r.Left + inset + 12, r.Top + 8), new(r.Right - inset - 12, r.Top + 8), new(r.Right - 14, r.Bottom - 9), new(r.Left + 14, r.Bottom - 9));
-        Shapes.Outline(c, inner, Palette.Cream.WithAlpha(160), 3);
     }
 
     /// <summary>A round pressure gauge with a needle.</summary>

@@ -85,8 +85,9 @@ internal static class RoomKit
         c.DrawRect(r, edge);
     }
 
-    /// <summary>A plank floor from the wall line down, the boards converging towards the middle of the wall.</summary>
-    public static void Floorboards(SKCanvas c, SKColor wood, uint seed, float boardWidth = 46)
+    /// <summary>A plank floor from the wall line down, the boards converging towards the middle of the wall;
+    /// <paramref name="joints"/> butt joints per board, each with a pair of wooden pegs either side when <paramref name="pegs"/>.</summary>
+    public static void Floorboards(SKCanvas c, SKColor wood, uint seed, float boardWidth = 46, int joints = 4, bool pegs = false)
     {
         float top = FloorY;
         var rng = new Rng(seed);
@@ -108,14 +109,26 @@ internal static class RoomKit
 
             // Butt joints between boards, spaced in perspective and staggered per board.
             float phase = rng.Range(0, 1);
-            for (int j = 0; j < 4; j++)
+            for (int j = 0; j < joints; j++)
             {
-                float t = (j + phase) / 4f;
+                float t = (j + phase) / joints;
                 float y = top + ((Height - top) * t * t);
                 float s = (y - vanish.Y) / (top - vanish.Y);
                 float xa = vanish.X + ((x0 - vanish.X) * s);
                 float xb = vanish.X + ((x1 - vanish.X) * s);
                 c.DrawLine(xa, y, xb, y, seam);
+                if (pegs)
+                {
+                    float w = xb - xa;
+                    float r = MathF.Max(1.5f, w * 0.035f);
+                    foreach (float u in new[] { 0.25f, 0.75f })
+                    {
+                        foreach (float dy in new[] { -2.4f * r, 2.4f * r })
+                        {
+                            Shapes.Circle(c, xa + (w * u), y + dy, r, Palette.Shade(wood, 0.35f), Palette.Shade(wood, 0.55f), 1, Palette.Shade(wood, 0.7f));
+                        }
+                    }
+                }
             }
         }
 

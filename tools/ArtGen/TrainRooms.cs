@@ -47,7 +47,7 @@ internal static class TrainRooms
             Shapes.Circle(c, x, 685, 4, Palette.BrassLight, Palette.BrassDark, 1);
         }
 
-        Floor(c, 215);
+        Floor(c);
         Shadows.Floor(c, 170, 862, 175, 14, 110);
         var box = new SKRect(10, 740, 330, 856);
         WoodGrain.Board(c, box, 6, Palette.WoodDark, 214, horizontal: true);
@@ -70,7 +70,7 @@ internal static class TrainRooms
         // A hand rail along the windows and the runner down the corridor.
         Shapes.Line(c, 0, 672, RoomKit.Width, 672, Palette.BrassDark, 10);
         Shapes.Line(c, 0, 670, RoomKit.Width, 670, Palette.BrassLight, 3);
-        Floor(c, 223);
+        Floor(c);
         using (SKPath runner = Shapes.PolygonPath(new(230, 780), new(410, 780), new(560, RoomKit.Height), new(80, RoomKit.Height)))
         {
             Shapes.Fill(c, runner, Palette.Mix(Palette.CoralDark, Palette.WoodDeep, 0.2f), Palette.Shade(Palette.CoralDark, 0.35f), 0);
@@ -119,7 +119,7 @@ internal static class TrainRooms
             Shapes.RoundRect(c, fold, 6, Palette.Mix(Palette.Stone, Palette.Ink, 0.25f), Palette.Mix(Palette.StoneDark, Palette.Ink, 0.45f), 1.5f);
         }
 
-        Floor(c, 232);
+        Floor(c);
         using (SKPaint plate = Paints.Vertical(new SKRect(0, 800, RoomKit.Width, 860), Palette.SteelLight, Palette.SteelDark))
         {
             c.DrawRect(0, 800, RoomKit.Width, 40, plate);
@@ -199,5 +199,21 @@ internal static class TrainRooms
         }
     }
 
-    private static void Floor(SKCanvas c, uint seed) => RoomKit.Floorboards(c, Palette.Mix(Palette.WoodDark, Palette.SteelDark, 0.3f), seed, 40);
+    /// <summary>The carriage's fitted carpet: a deep green moquette woven in squares, a small brass-coloured lozenge in each.</summary>
+    private static void Floor(SKCanvas c)
+    {
+        SKColor pile = Palette.Mix(Palette.LeafDark, Palette.TealNight, 0.45f);
+        Surfaces.TileFloor(c, (i, j) => (i + j) % 2 == 0 ? pile : Palette.Shade(pile, 0.06f), 64, 7, (i, j, at) =>
+        {
+            SKPoint n = at(0.5f, 0.3f), e = at(0.7f, 0.5f), s = at(0.5f, 0.7f), w = at(0.3f, 0.5f);
+            Shapes.Polygon(c, Palette.Mix(Palette.Brass, pile, 0.35f), Palette.Mix(Palette.BrassDark, pile, 0.35f), 0, n, e, s, w);
+            SKPoint m = at(0.5f, 0.5f);
+            float r = MathF.Max(0.8f, (e.X - w.X) * 0.08f);
+            Shapes.Circle(c, m.X, m.Y, r, Palette.CoralDark, Palette.CoralDark, 0);
+        });
+
+        // The pile is worn paler down the middle, where passengers walk.
+        using SKPaint worn = Paints.Radial(new SKPoint(RoomKit.Width / 2f, RoomKit.Height), 380, SKColors.White.WithAlpha(28), SKColors.White.WithAlpha(0));
+        c.DrawRect(0, RoomKit.FloorY, RoomKit.Width, RoomKit.Height - RoomKit.FloorY, worn);
+    }
 }

@@ -192,40 +192,64 @@ public sealed class CanvasRenderingTests
 
     [Theory]
     [InlineData("abcdefghijklmnop", 55f, new[] { "abcde", "fghij", "klmno", "p" })]
-    [InlineData("点一下花瓶看看", 60f, new[] { "点一下", "花瓶看", "看" })]
+    [InlineData("点一下花瓶看看吧", 60f, new[] { "点一下", "花瓶看", "看吧" })]
     [InlineData("one\ntwo three", 1000f, new[] { "one", "two three" })]
     [InlineData("open the door", 100f, new[] { "open the", "door" })]
     // Korean breaks at spaces only: each Hangul syllable is a full em (20 units) wide, so "있" would still fit.
     [InlineData("문이 잠겨 있습니다", 130f, new[] { "문이 잠겨", "있습니다" })]
     // No line starts with closing punctuation or a small kana: the character before comes along.
-    [InlineData("鍵を見つけた。", 120f, new[] { "鍵を見つけ", "た。" })]
+    [InlineData("鍵を見つけた。扉へ", 120f, new[] { "鍵を見つけ", "た。扉へ" })]
     [InlineData("あいうえおちゃん", 120f, new[] { "あいうえお", "ちゃん" })]
-    [InlineData("あいうえおかー", 120f, new[] { "あいうえお", "かー" })]
+    [InlineData("あいうえおかード", 120f, new[] { "あいうえお", "かード" })]
     [InlineData("你找到了一把钥匙，打开门", 160f, new[] { "你找到了一把钥", "匙，打开门" })]
-    [InlineData("你找到了钥匙！", 120f, new[] { "你找到了钥", "匙！" })]
+    [InlineData("你找到了钥匙！快走", 120f, new[] { "你找到了钥", "匙！快走" })]
     // No line ends with an opening bracket: it goes down with what it opens.
     [InlineData("あいうえお「かぎ」", 120f, new[] { "あいうえお", "「かぎ」" })]
     [InlineData("扉の番（四桁）", 80f, new[] { "扉の番", "（四桁）" })]
     public void LinesBreakByEachScriptsRules(string text, float width, string[] expected)
     {
         using var scene = new RenderScene();
-        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
-        var label = RenderScene.Ui<Label>(canvas.Transform, "label", new Vector2(width, 400));
-        label.Text = text;
-        label.FontSize = 20;
 
-        scene.Host.RunFrame();
+        Assert.Equal(expected, WrappedLines(scene, text, width));
+    }
 
-        var lines = new List<string>();
-        foreach (var r in scene.Backend.Records)
-        {
-            if (r.Kind == DrawCommandKind.Text)
-            {
-                lines.Add(r.Text.Line.ToString());
-            }
-        }
+    /// <summary>A paragraph does not end on a lone character: the line before gives one more down, breaking only where
+    /// the rules allow, and only when it still fits. <paramref name="before"/> are the lines of plain greedy breaking.</summary>
+    [Theory]
+    // zh-cn: the lose panel's message at eleven characters a line
+    [InlineData("再试一次，或者看看提示。", 220f, new[] { "再试一次，或者看看提", "示。" }, new[] { "再试一次，或者看看", "提示。" })]
+    [InlineData("点一下花瓶看看", 60f, new[] { "点一下", "花瓶看", "看" }, new[] { "点一下", "花瓶", "看看" })]
+    [InlineData("你找到了钥匙！", 120f, new[] { "你找到了钥", "匙！" }, new[] { "你找到了", "钥匙！" })]
+    // the comma may not start the last line, so "五" comes along with it
+    [InlineData("一二三四五，六", 120f, new[] { "一二三四五，", "六" }, new[] { "一二三四", "五，六" })]
+    // the bracket may not end the line above, so it goes down with what it opens
+    [InlineData("一二三四「五六。", 120f, new[] { "一二三四「五", "六。" }, new[] { "一二三四", "「五六。" })]
+    // one more character would overflow the last line: it stays
+    [InlineData("一二三四五六七。！？！？", 120f, new[] { "一二三四五六", "七。！？！？" }, new[] { "一二三四五六", "七。！？！？" })]
+    // each paragraph is on one line: nothing to balance
+    [InlineData("再试一次\n示。", 220f, new[] { "再试一次", "示。" }, new[] { "再试一次", "示。" })]
+    // jp: a small kana and a prolonged-sound mark stay off the start of a line
+    [InlineData("鍵を見つけた。", 120f, new[] { "鍵を見つけ", "た。" }, new[] { "鍵を見つ", "けた。" })]
+    [InlineData("あいうえおかー", 120f, new[] { "あいうえお", "かー" }, new[] { "あいうえ", "おかー" })]
+    [InlineData("あいうえっか。", 120f, new[] { "あいうえっ", "か。" }, new[] { "あいう", "えっか。" })]
+    // ko: lines break between words only, so the widow is a word alone; the word before comes down when it fits
+    [InlineData("문을 열려면 열쇠가 필요합니다", 200f, new[] { "문을 열려면 열쇠가", "필요합니다" }, new[] { "문을 열려면", "열쇠가 필요합니다" })]
+    [InlineData("문이 잠겨 있습니다", 130f, new[] { "문이 잠겨", "있습니다" }, new[] { "문이 잠겨", "있습니다" })]
+    // taking "열쇠" down would leave the line above empty
+    [InlineData("열쇠 필요", 60f, new[] { "열쇠", "필요" }, new[] { "열쇠", "필요" })]
+    // Latin lines are left as they fall
+    [InlineData("open the door", 100f, new[] { "open the", "door" }, new[] { "open the", "door" })]
+    public void AParagraphDoesNotEndOnALoneCharacter(string text, float width, string[] before, string[] after)
+    {
+        using var scene = new RenderScene();
 
-        Assert.Equal(expected, lines.ToArray());
+        var lines = WrappedLines(scene, text, width);
+
+        Assert.Equal(after, lines);
+        Assert.Equal(before.Length, lines.Length);
+        static string letters(string[] ls) => string.Concat(ls).Replace(" ", string.Empty, StringComparison.Ordinal);
+        Assert.Equal(letters(before), letters(lines));
+        Assert.All(lines, line => Assert.True(TextMetrics.Measure(scene.Host.Runtime, line, 20).X <= width, $"\"{line}\" is wider than {width}"));
     }
 
     /// <summary>A screen label under a text scale of 1.5 in rectangles from roomy to too tight, and one on a world
@@ -265,6 +289,28 @@ public sealed class CanvasRenderingTests
         // The world canvas is one world unit per canvas unit: the camera's 100 pixels per unit scale its text.
         var pixels = mode == CanvasRenderMode.WorldSpace ? 100f : 1f;
         Assert.All(sizes, s => Assert.Equal(size * pixels, s, 0.05f * pixels));
+    }
+
+    // The lines a label of size 20 draws for a text in a rectangle of a width.
+    private static string[] WrappedLines(RenderScene scene, string text, float width)
+    {
+        var canvas = scene.Canvas("canvas", CanvasRenderMode.ScreenSpaceOverlay);
+        var label = RenderScene.Ui<Label>(canvas.Transform, "label", new Vector2(width, 400));
+        label.Text = text;
+        label.FontSize = 20;
+
+        scene.Host.RunFrame();
+
+        var lines = new List<string>();
+        foreach (var r in scene.Backend.Records)
+        {
+            if (r.Kind == DrawCommandKind.Text)
+            {
+                lines.Add(r.Text.Line.ToString());
+            }
+        }
+
+        return lines.ToArray();
     }
 
     private static RectF Rounded(RectF r) =>

@@ -105,6 +105,7 @@ public sealed class LevelProofTests
         Assert.Equal(5, proof.Solution!.Count);
         Assert.Equal(fits, proof.CountdownFits);
         Assert.Equal(fits, proof.Proved);
+        Assert.StartsWith("Level 1 (Level01): " + (fits ? "proved (" : "not proved: the shortest win does not fit in the countdown"), ProofReport.Lines(proof).First());
         Assert.Contains($"explored with the countdown stopped; its {seconds} s {(fits ? "fit" : "do not fit")} the shortest win", proof.Countdown);
     }
 

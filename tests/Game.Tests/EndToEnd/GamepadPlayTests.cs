@@ -5,7 +5,7 @@ using Kavri.Game;
 
 namespace Kavri.Tests.Game.EndToEnd;
 
-/// <summary>The gamepad through the input seam: its mapping over the keyboard focus, and level 1 finished with it alone.</summary>
+/// <summary>The gamepad through the input seam: its mapping over the keyboard focus, and level 1 entered from the title and finished with it alone.</summary>
 [Collection(GameCollection.Name)]
 public sealed class GamepadPlayTests
 {
@@ -154,17 +154,24 @@ public sealed class GamepadPlayTests
     }
 
     [Fact]
-    public void Level1IsFinishedByTheGamepadAlone()
+    public void Level1IsEnteredFromTheTitleAndFinishedByTheGamepadAlone()
     {
-        using var run = new LevelRun(1, play: false);
+        using var run = new LevelRun(1, play: false, enter: false);
         var host = run.Host;
         var focus = KRDirector.SP!.UICanvasObject!.GetComponent<KeyboardFocus>()!;
-        host.Input.ConnectPad().PressPad(PadButton.A);
+        host.Input.ConnectPad();
         host.RunUntilIdle();
-        Assert.NotNull(focus.Focused);
 
         void TapByPad(string what, Func<SceneObject, bool> match, float wait)
         {
+            // A new scene starts with nothing focused: the first A press only shows the focus.
+            if (focus.Focused == null)
+            {
+                host.Input.PressPad(PadButton.A);
+                host.RunUntilIdle();
+                Assert.True(focus.Focused != null, $"A shows no focus on {host.Runtime.ActiveScene.Name}");
+            }
+
             var visited = new List<string>();
             for (var i = 0; i < 30 && !(focus.Focused is { } f && match(f)); i++)
             {
@@ -183,6 +190,12 @@ public sealed class GamepadPlayTests
             host.RunFrames((int)(wait * 60));
         }
 
+        TapByPad("the title's start button", o => Named(o, "StartBtn"), 0.2f);
+        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == Welcome.StartScene, 600), "the start button never opened the level select");
+        host.RunFrames(3);
+        TapByPad("level 1's entry", o => Entry(o, "1"), 0.2f);
+        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene.Name == LevelVoCfgMgr.SP.GetConfig("1")!.Path, 600), "level 1's entry never opened the level");
+        host.RunFrames(3);
         TapByPad("the vase", o => Named(o, "Vase"), 0.8f);
         TapByPad("the small key", o => Named(o, "SmallKey"), 0.3f);
         TapByPad("the small key's bag cell", o => Cell(o, 1), 0.2f);
@@ -272,6 +285,8 @@ public sealed class GamepadPlayTests
 
         return false;
     }
+
+    private static bool Entry(SceneObject o, string level) => o.GetComponentInParent<StageItem>() is { } entry && entry.LevelID == level;
 
     private static bool Cell(SceneObject o, int id) => o.GetComponent<RoomBagItem>() is { } cell && cell.ID == id;
 }

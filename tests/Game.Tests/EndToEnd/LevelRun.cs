@@ -12,7 +12,8 @@ internal sealed class LevelRun : IDisposable
     /// <param name="level">The level to open.</param>
     /// <param name="play">False opens the level without a player: the test drives it.</param>
     /// <param name="contentRoot">The content to play (the built-in resources when null).</param>
-    public LevelRun(int level, bool play = true, string? contentRoot = null)
+    /// <param name="enter">False, with <paramref name="play"/> false, leaves the game on its title: the test enters the level.</param>
+    public LevelRun(int level, bool play = true, string? contentRoot = null, bool enter = true)
     {
         Directory.CreateDirectory(_data);
         Host = new HeadlessHost(_data);
@@ -32,6 +33,12 @@ internal sealed class LevelRun : IDisposable
         }
 
         Assert.True(Host.RunUntil(() => Host.Runtime.ActiveScene.Name == GameBoot.FirstScene, 600));
+        if (!enter)
+        {
+            Host.RunFrames(3);
+            return;
+        }
+
         LevelManager.SP.CreateLevel(id);
         Assert.True(Host.RunUntil(() => Host.Runtime.ActiveScene.Name == LevelVoCfgMgr.SP.GetConfig(id)!.Path, 600));
         Host.RunFrames(3);

@@ -62,6 +62,34 @@ public sealed class SimulatedSdkTests
         Assert.True(VTADSManager.AdsIsReady(VTADSManager.RewardedvideoAdsID));
     }
 
+    [Fact]
+    public void TheAdViewsSpeakThePlayersLanguageAndFollowAChangeWhileUp()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        host.Platform.SystemLanguage = "ko";
+        TestBoot.Start(host);
+        Assert.True(host.RunUntil(() => VTADSManager.AdsIsReady(VTADSManager.RewardedvideoAdsID), 2 * FramesPerSecond));
+        var ads = ((DesktopSimulatedSdk)GameBoot.Options!.Sdk).Ads!;
+        static string text(SimulatedAdView view, string path) => view.Transform.Find(path)!.Owner.GetComponent<Label>()!.Text;
+
+        AdsUtils.SP.ShowRewardedVideo((_, _) => { });
+        host.RunFrame();
+        var video = Assert.IsType<SimulatedVideoView>(ads.Showing);
+        Assert.Equal(("동영상", "닫기"), (text(video, "Panel/Title"), text(video, "Panel/CloseButton/Label")));
+
+        GameSettings.Change(static s => s.Language = "jp");
+        host.RunFrame();
+        Assert.Equal(("動画", "閉じる"), (text(video, "Panel/Title"), text(video, "Panel/CloseButton/Label")));
+        Assert.False(video.IsOver);
+
+        video.Finish(false);
+        Assert.True(host.RunUntil(() => VTADSManager.AdsIsReady(VTADSManager.InterstitialAdsID), FramesPerSecond));
+        VTADSManager.ShowInterstitial();
+        var card = Assert.IsType<SimulatedInterstitialView>(ads.Showing);
+        Assert.Equal(("広告", "タップして閉じる"), (text(card, "Card/Title"), text(card, "Card/Hint")));
+    }
+
     [Theory]
     [InlineData(true, "Analytics: onCompleted 观看视频")]
     [InlineData(false, "Analytics: onFaild 观看视频 ")]

@@ -25,6 +25,7 @@ public static class ProofReport
         var verdict = !p.Complete ? "not proved (budget): explored " + size + " before the budget ran out"
             : p.Solution == null ? "not proved: the win cannot be reached (" + size + ")"
             : p.DeadEnds.Count > 0 ? $"not proved: {p.DeadEnds.Count} dead end(s) ({size})"
+            : p.CountdownFits == false ? "not proved: the shortest win does not fit in the countdown (" + size + ")"
             : "proved (" + size + ")";
         yield return $"{name}: {verdict}";
         if (p.Solution != null)
