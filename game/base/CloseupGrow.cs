@@ -4,7 +4,7 @@ using Kavri.Engine;
 namespace Kavri.Game;
 
 /// <summary>The picture of a close-up opening out of the spot that opened it and closing back into it: it grows from
-/// <see cref="From"/> at that spot to <see cref="To"/> at its rest place, its parent's centre, and shrinks back the same
+/// <see cref="From"/> at that spot to <see cref="To"/> at its rest place (<see cref="RestAt"/> in its parent), and shrinks back the same
 /// way. With motion reduced it stays at its rest place and size and fades in and out.</summary>
 /// <remarks>The spot is the screen point handed to <see cref="OpenFrom"/> before the view opens (a bag cell for an
 /// item's close-up); without one it grows from the view's holder with <see cref="FromHolder"/>, else in place. The state machine drives it with <see cref="VtCloseupGrow"/>.</remarks>
@@ -19,6 +19,9 @@ public class CloseupGrow : Component
     /// <summary>Whether, with no spot noted, the picture grows from the object that holds its view (a spot in the room
     /// whose tap opens the view below it) rather than in place.</summary>
     public bool FromHolder;
+
+    /// <summary>Where in its parent the picture rests when open (its parent's centre unless set).</summary>
+    public Vector2 RestAt = Vector2.Zero;
 
     /// <summary>Seconds the opening takes.</summary>
     public float OpenDuration = 0.25f;
@@ -90,7 +93,7 @@ public class CloseupGrow : Component
     {
         m_opening = opening;
         m_still = MotionSettings.For(Owner.Runtime).Reduced;
-        m_rest = new Vector3(0f, 0f, Transform.LocalPosition.Z);
+        m_rest = new Vector3(RestAt.X, RestAt.Y, Transform.LocalPosition.Z);
         m_start = m_rest;
         if (m_spot is { } spot && Camera.Main is { } camera && Transform.Parent is { } parent)
         {

@@ -13,7 +13,8 @@ internal static class GreenhouseRooms
         Finish(c);
     }
 
-    /// <summary>Stage 2: three tall panes over the brick, a jar shelf on the right and a drain in the floor by the tank.</summary>
+    /// <summary>Stage 2: three tall panes over the brick, a jar shelf on the right and a drain in the floor under the tank's
+    /// tap (clear of the wheelbarrow's handles).</summary>
     public static void WaterCorner(SKCanvas c)
     {
         Shell(c, 3);
@@ -22,13 +23,13 @@ internal static class GreenhouseRooms
         Finish(c);
         using (SKPaint grate = Paints.Fill(Palette.Ink.WithAlpha(150)))
         {
-            c.DrawOval(new SKRect(270, 856, 350, 876), grate);
+            c.DrawOval(new SKRect(362, 862, 442, 882), grate);
         }
 
         using SKPaint bars = Paints.Stroke(Palette.SteelDark, 2);
-        for (float x = 282; x < 344; x += 10)
+        for (float x = 374; x < 436; x += 10)
         {
-            c.DrawLine(x, 859, x, 873, bars);
+            c.DrawLine(x, 865, x, 879, bars);
         }
     }
 

@@ -182,12 +182,12 @@ internal static class LibraryObjects
         {
             // Grooves only catch the light: too faint to read, plain enough to wonder about. Drawn crossed by
             // scratches of the pen and blurred, so no digit stands out.
-            using (var layer = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(1.6f, 1.6f) })
+            using (var layer = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(2.4f, 2.4f) })
             {
                 c.SaveLayer(layer);
                 for (int i = 0; i < CardCode.Length; i++)
                 {
-                    Symbols.SegmentDigit(c, 54 + (i * 22), 44, 13, 30, CardCode[i] - '0', Palette.CreamDark.WithAlpha(50), 2.5f);
+                    Symbols.SegmentDigit(c, 54 + (i * 22), 44, 13, 30, CardCode[i] - '0', Palette.CreamDark.WithAlpha(26), 2.5f);
                 }
 
                 var rng = new Rng(705);

@@ -45,15 +45,28 @@ internal static class RadioItemDrawings
     /// <summary>The generator's starting crank: a steel Z with a wooden grip and a notched dog at its end.</summary>
     public static void StarterCrank(SKCanvas c)
     {
-        Shadows.Drop(c, new SKRect(40, 40, 216, 216), 10, 6, 8, 8, 90);
+        using var z = new SKPath();
+        z.MoveTo(64, 210);
+        z.LineTo(64, 140);
+        z.LineTo(192, 116);
+        z.LineTo(192, 60);
+
+        // The shadow follows the bent rod and its grip, not a box around them.
+        using (SKPaint shadow = Paints.Blurred(Palette.Ink.WithAlpha(90), 8))
+        {
+            shadow.Style = SKPaintStyle.Stroke;
+            shadow.StrokeWidth = 24;
+            shadow.StrokeJoin = SKStrokeJoin.Round;
+            c.Save();
+            c.Translate(6, 8);
+            c.DrawPath(z, shadow);
+            c.Restore();
+            Shadows.Drop(c, new SKRect(46, 170, 82, 238), 14, 6, 8, 8, 90);
+        }
+
         using (SKPaint steel = Paints.Stroke(Palette.SteelDark, 24))
         {
             steel.StrokeJoin = SKStrokeJoin.Round;
-            using var z = new SKPath();
-            z.MoveTo(64, 210);
-            z.LineTo(64, 140);
-            z.LineTo(192, 116);
-            z.LineTo(192, 60);
             c.DrawPath(z, steel);
             using SKPaint shine = Paints.Stroke(Palette.SteelLight, 7);
             c.DrawPath(z, shine);

@@ -38,7 +38,7 @@ internal static class TowerObjects
         yield return new("Art/Objects/CountdownPanel", 280, 100, CountdownPanel);
         yield return new("Art/Objects/TokenArrow", 64, 40, TokenArrow);
         yield return new("Art/Objects/RuleCard", 120, 96, RuleCard);
-        yield return new("Art/Objects/Rule_Closeup", 440, 320, RuleCloseup);
+        yield return new("Art/Objects/Rule_Closeup", 440, 440, RuleCloseup);
         yield return new("Art/Objects/BoardCover", 520, 360, BoardCover);
         yield return new("Art/Objects/PendulumCase", 120, 440, PendulumCase);
         yield return new("Art/Objects/Pendulum", 60, 300, Pendulum);
@@ -457,10 +457,11 @@ internal static class TowerObjects
     }
 
     /// <summary>The board's rule drawn without words: point at a token and a faint copy shows the hole it slides into
-    /// along its groove; the clock starts with the first token moved.</summary>
+    /// along its groove; the clock starts with the first token moved; the face's marks, read clockwise from twelve, go
+    /// on the brass holes from the left.</summary>
     private static void RuleCloseup(SKCanvas c)
     {
-        var paper = new SKRect(10, 10, 430, 310);
+        var paper = new SKRect(10, 10, 430, 430);
         Shadows.Drop(c, paper, 6, 6, 8, 10, 120);
         Shapes.RoundRect(c, paper, 8, Palette.Paper, Palette.Cream, 3, Palette.WoodDark);
         Shapes.Line(c, 40, 172, 400, 172, Palette.CreamDark, 2);
@@ -499,6 +500,34 @@ internal static class TowerObjects
         Shapes.Circle(c, 296, 248, 3, lit, lit, 0);
         Symbols.SegmentDigit(c, 320, 240, 20, 34, 0, lit, 5);
         Symbols.SegmentDigit(c, 350, 240, 20, 34, 0, lit, 5);
+
+        // Last: the face's marks numbered clockwise from twelve, and the brass holes numbered the same from the left.
+        Shapes.Line(c, 40, 300, 400, 300, Palette.CreamDark, 2);
+        const float fy = 366, fx = 104;
+        Shapes.Circle(c, fx, fy, 52, Palette.Paper, Palette.CreamDark, 4, Palette.Brass);
+        (float Dx, float Dy)[] marks = [(0, -1), (1, 0), (0, 1), (-1, 0)];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            (float dx, float dy) = marks[i];
+            Shapes.Circle(c, fx + (dx * 40), fy + (dy * 40), 7, Palette.Ink, Palette.Ink, 0);
+            Symbols.SegmentDigit(c, fx + (dx * 20), fy + (dy * 20), 9, 15, i + 1, Palette.WoodDeep, 3);
+        }
+
+        using (SKPaint turn = Paints.Stroke(Palette.BrassDark, 3))
+        {
+            c.DrawArc(new SKRect(fx - 64, fy - 64, fx + 64, fy + 64), -80, 60, false, turn);
+        }
+
+        Shapes.Polygon(c, Palette.BrassDark, Palette.BrassDark, 1, new(fx + 58, fy - 34), new(fx + 62, fy - 20), new(fx + 50, fy - 26));
+        Shapes.Line(c, 176, fy, 212, fy, Palette.WoodDark, 6);
+        Shapes.Polygon(c, Palette.WoodDark, Palette.WoodDark, 1, new(212, fy - 12), new(230, fy), new(212, fy + 12));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = 266 + (i * 46);
+            Shapes.Circle(c, x, fy, 20, Palette.BrassLight, Palette.BrassDark, 2);
+            Shapes.Circle(c, x, fy, 14, Palette.Ink, Palette.WoodDeep, 1.5f);
+            Symbols.SegmentDigit(c, x, fy, 8, 14, i + 1, Palette.BrassLight, 2.5f);
+        }
     }
 
     /// <summary>A token drawn 64 px wide at (x, y), at <paramref name="alpha"/> opacity.</summary>

@@ -8,6 +8,9 @@ internal static class UiArt
     /// <summary>Canvas size shared by both keypad key states.</summary>
     public static readonly SKSizeI KeySize = new(112, 112);
 
+    /// <summary>Canvas size of a code lock's display window and of its glow.</summary>
+    public static readonly SKSizeI CodeWindowSize = new(340, 92);
+
     /// <summary>Every UI sprite except the title screen's.</summary>
     public static IEnumerable<SpriteSpec> All()
     {
@@ -35,6 +38,8 @@ internal static class UiArt
         yield return new("Art/UI/PageDot", 24, 24, c => PageDot(c, false));
         yield return new("Art/UI/PageDot_Selected", 24, 24, c => PageDot(c, true));
         yield return new("Art/UI/Cover", RoomKit.Width, RoomKit.Height, Cover);
+        yield return new("Art/UI/CodeWindow", CodeWindowSize.Width, CodeWindowSize.Height, c => CodeWindow(c, false));
+        yield return new("Art/UI/CodeWindow_Glow", CodeWindowSize.Width, CodeWindowSize.Height, c => CodeWindow(c, true));
         yield return new("Art/UI/KeyButton", KeySize.Width, KeySize.Height, c => KeyButton(c, false));
         yield return new("Art/UI/KeyButton_Pressed", KeySize.Width, KeySize.Height, c => KeyButton(c, true));
     }
@@ -309,5 +314,27 @@ internal static class UiArt
         {
             Shapes.Gloss(c, Shapes.RoundRectPath(face, 12), 110);
         }
+    }
+
+    /// <summary>A code lock's display: a dark glass in a brass bezel, where the digits typed show; or, for the wrong and
+    /// right flashes tinted over it, the glass's shape in plain white.</summary>
+    private static void CodeWindow(SKCanvas c, bool glow)
+    {
+        var bezel = new SKRect(2, 2, CodeWindowSize.Width - 2, CodeWindowSize.Height - 2);
+        SKRect glass = Shapes.Inset(bezel, 7);
+        if (glow)
+        {
+            using SKPaint white = Paints.Fill(SKColors.White);
+            c.DrawRoundRect(glass, 9, 9, white);
+            return;
+        }
+
+        Shapes.RoundRect(c, bezel, 14, Palette.BrassLight, Palette.BrassDark, 2.5f);
+        Shapes.RoundRect(c, glass, 9, Palette.Ink, Palette.Shade(Palette.Ink, 0.35f), 2, Palette.BrassDark);
+
+        // The glass sits below the bezel: a shade along its top edge, a faint sheen along its bottom.
+        using SKPaint shade = Paints.Vertical(new SKRect(glass.Left, glass.Top, glass.Right, glass.Top + 14), SKColors.Black.WithAlpha(110), SKColors.Black.WithAlpha(0));
+        c.DrawRoundRect(new SKRect(glass.Left + 2, glass.Top + 2, glass.Right - 2, glass.Top + 14), 7, 7, shade);
+        Shapes.Line(c, glass.Left + 14, glass.Bottom - 5, glass.Right - 14, glass.Bottom - 5, Palette.Paper.WithAlpha(28), 2);
     }
 }

@@ -63,35 +63,46 @@ public sealed class CloseupGrowTests
         Assert.Equal(1f, Now().Alpha, 3);
     }
 
-    /// <summary>A clue on the wall (level 3's clipboard, a Room/Clue) opening out of the spot tapped and closing back
-    /// into it; with less motion it fades in and out where it rests.</summary>
+    /// <summary>A clue on the wall (level 3's clipboard, a Room/Clue) and a code lock (level 6's strongbox plate, a
+    /// Room/CodeLock) opening out of the spot tapped and closing back into it; with less motion they fade in and out
+    /// where they rest.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AClueOpensFromItsSpotAndClosesBackIntoIt(bool lessMotion)
+    [InlineData(3, "Clipboard", "View/Paper", "Open", false)]
+    [InlineData(3, "Clipboard", "View/Paper", "Open", true)]
+    [InlineData(6, "StrongboxPlate", "View/Panel", "Wait", false)]
+    [InlineData(6, "StrongboxPlate", "View/Panel", "Wait", true)]
+    public void ASpotsViewOpensFromTheSpotAndClosesBackIntoIt(int level, string spotName, string picturePath, string openState, bool lessMotion)
     {
-        using var run = new LevelRun(3, play: false);
+        using var run = new LevelRun(level, play: false);
         MotionSettings.For(run.Host.Runtime).Reduced = lessMotion;
-        var clipboard = SceneObject.Find("Clipboard")!;
-        var machine = StateMachine.Find(clipboard, "Clipboard")!;
-        var view = clipboard.Transform.Find("View")!.Owner;
-        var paper = view.Transform.Find("Paper")!.Owner;
+        var spot = SceneObject.Find(spotName)!;
+        var stage = spot.Transform.Position.X;
+        while (Camera.Main!.Transform.Position.X < stage - 1f)
+        {
+            run.Host.Click(SceneObject.Find("NextStageBtn")!);
+            run.Host.RunFrames(60);
+        }
+
+        var machine = StateMachine.Find(spot, spotName)!;
+        var paper = spot.Transform.Find(picturePath)!.Owner;
+        var grow = paper.GetComponent<CloseupGrow>()!;
         var sprite = paper.GetComponent<SpriteRenderer>()!;
         Look Now() => new(Camera.Main!.WorldToScreen(paper.Transform.Position), paper.Transform.LocalScale.X, sprite.Color.A);
-        var spotAt = Camera.Main!.WorldToScreen(clipboard.Transform.Position);
+        var spotAt = Camera.Main!.WorldToScreen(spot.Transform.Position);
 
-        run.Host.Click(clipboard);
+        run.Host.Click(spot);
         var opening = new List<Look>();
         for (var f = 0; f < 40; f++)
         {
             run.Host.RunFrame();
-            if (machine.ActiveStateName == "Open")
+            if (machine.ActiveStateName != "Idle")
             {
                 opening.Add(Now());
             }
         }
 
-        var restAt = Camera.Main!.WorldToScreen(view.Transform.Position);
+        Assert.Equal(openState, machine.ActiveStateName);
+        var restAt = Camera.Main!.WorldToScreen(paper.Transform.Parent!.TransformPoint(new Vector3(grow.RestAt, 0f)));
         machine.SendEvent("CLOSE");
         var closing = new List<Look>();
         for (var f = 0; f < 60 && machine.ActiveStateName == "Closing"; f++)
@@ -101,7 +112,7 @@ public sealed class CloseupGrowTests
         }
 
         Assert.Equal("Idle", machine.ActiveStateName);
-        AssertGrewFromAndBackInto(spotAt, restAt, 1f, opening, closing, lessMotion);
+        AssertGrewFromAndBackInto(spotAt, restAt, grow.To.X, opening, closing, lessMotion);
     }
 
     /// <summary>Without less motion: a few frames after the tap the picture is still small, on the way from the spot
@@ -109,7 +120,7 @@ public sealed class CloseupGrowTests
     /// With less motion: never away from its place or its size, only its opacity changes, in and out.</summary>
     private static void AssertGrewFromAndBackInto(Vector2 spotAt, Vector2 restAt, float restScale, List<Look> opening, List<Look> closing, bool lessMotion)
     {
-        Assert.True(Vector2.Distance(restAt, spotAt) > 200, "the spot and the picture's place are too close to tell apart");
+        Assert.True(Vector2.Distance(restAt, spotAt) > 120, "the spot and the picture's place are too close to tell apart");
         Assert.Equal(restAt.X, opening[^1].At.X, 1f);
         Assert.Equal(restAt.Y, opening[^1].At.Y, 1f);
         Assert.Equal(restScale, opening[^1].Scale, 3);

@@ -115,4 +115,28 @@ public sealed class Level03EndToEndTests
         Assert.Equal("Full", FuseBox());
         Assert.Null(CellOf(5));
     }
+
+    /// <summary>The card slot is drawn as a faint key card above the console drawer; the card dropped or used on that
+    /// picture, where a player aims, opens the drawer, and a tap there without the card leaves it shut.</summary>
+    [Fact]
+    public void TheKeyCardOnTheSlotsPictureOpensTheConsoleDrawer()
+    {
+        using var run = new LevelRun(3, play: false);
+        var play = new ScriptedPointer(run.Host);
+        const int KeyCard = 31;
+        play.Tap(SceneObject.Find("Console")!);
+        run.Host.RunFrames(40);
+        var drawer = StateMachine.Find(SceneObject.Find("ConsoleDrawer")!, "ConsoleDrawer")!;
+
+        play.Tap(SceneObject.Find("CardSlot")!);
+        run.Host.RunFrames(20);
+        Assert.Equal("Shut", drawer.ActiveStateName);
+
+        KREventManager.SP.ExecuteEvent(RoomEvent.RoomAddItem, [KeyCard]);
+        run.Host.RunFrames(30);
+        play.Drag(play.Cell(KeyCard), SceneObject.Find("CardSlot")!);
+        run.Host.RunFrames(40);
+        Assert.Equal("Opened", drawer.ActiveStateName);
+        Assert.True(SceneObject.Find("Fuse") != null, "the fuse did not show in the opened drawer");
+    }
 }

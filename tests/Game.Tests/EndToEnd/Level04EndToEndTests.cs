@@ -5,7 +5,7 @@ using Kavri.Game;
 namespace Kavri.Tests.Game.EndToEnd;
 
 /// <summary>Level 4, the Greenhouse, on the shipped content: the walkthrough wins; the seed box refuses a wrong code
-/// visibly and opens on the pots' count; the locked tiles rattle the gate; items used out of order stay in the bag, so no
+/// visibly, and the right one until the wilted pot has bloomed, and opens on the pots' count; the locked tiles rattle the gate; items used out of order stay in the bag, so no
 /// order locks the win away.</summary>
 [Collection(GameCollection.Name)]
 public sealed class Level04EndToEndTests
@@ -46,8 +46,20 @@ public sealed class Level04EndToEndTests
         Assert.Equal("Locked", box.ActiveStateName);
         Assert.Null(SceneObject.Find("Gear"));
 
+        // 352 before the wilted pot has bloomed: the box counts living blooms, so it refuses even the right code.
         Turn(play, "Dial3", 2);
         Assert.Equal("Locked", box.ActiveStateName);
+        play.Tap(Named("SeedBox"));
+        run.Host.RunFrames(8);
+        Assert.Equal("Refuse", box.ActiveStateName);
+        run.Host.RunFrames(40);
+        Assert.Equal("Locked", box.ActiveStateName);
+        Assert.Null(SceneObject.Find("Gear"));
+
+        // Watered, the pot blooms and the same dials open the box.
+        Give(run, FullCan);
+        play.Drag(play.Cell(FullCan), Named("BudPot"));
+        Assert.True(run.Host.RunUntil(() => StateMachine.Find(Named("BudPot"), "BudPot")!.ActiveStateName == "Bloomed", 180), "the pot did not bloom");
         play.Tap(Named("SeedBox"));
         Assert.True(run.Host.RunUntil(() => box.ActiveStateName == "Open", 120), $"the box is {box.ActiveStateName} on 352");
         play.Tap(Named("Gear"));

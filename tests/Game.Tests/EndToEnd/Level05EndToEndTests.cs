@@ -51,10 +51,13 @@ public sealed class Level05EndToEndTests
         run.Host.RunFrames(30);
         Assert.Equal(shuffled, face.objs.Select(p => p.sr_id));
 
-        // Wound but without its weight the clock stays stopped and the shutters shut.
+        // Wound but without its weight the clock stays stopped and the shutters shut; tapped, they rattle.
         play.Drag(play.Cell(WindingKey), Named("WindingArbor"));
         run.Host.RunFrames(90);
         Assert.Equal("Stopped", clock.ActiveStateName);
+        Assert.Equal("Shut", Machine("FaceShutters").ActiveStateName);
+        play.Tap(Named("FaceShutters"));
+        run.Host.RunFrames(60);
         Assert.Equal("Shut", Machine("FaceShutters").ActiveStateName);
 
         ToStage(run, play, 1);
@@ -65,12 +68,16 @@ public sealed class Level05EndToEndTests
         // The hand has no arbor to go on until the face is whole.
         ToStage(run, play, 2);
         Assert.True(run.Host.RunUntil(() => Machine("FaceShutters").ActiveStateName == "Open", 120));
+        var leaf = Named("FaceShutters").GetComponent<SpriteRenderer>()!.Color;
+        Assert.True(leaf.A < 0.05f, $"the opened shutter, rattled before, still hides the face: {leaf}");
         Assert.Null(SceneObject.Find("FaceHub"));
         SolvePicture(run, play, face);
         Assert.True(run.Host.RunUntil(() => Machine("ClockFace").ActiveStateName == "Done", 60));
 
         play.Drag(play.Cell(MinuteHand), Named("FaceHub"));
         Assert.True(run.Host.RunUntil(() => Machine("BoardCover").ActiveStateName == "Open", 300), "the board's cover did not lift");
+        var glass = Named("BoardCover").GetComponent<SpriteRenderer>()!.Color;
+        Assert.True(glass.A < 0.05f, $"the lifted glass, rattled before, still hides the board: {glass}");
         Assert.Equal(1, Stage());
         Assert.True(Named("Countdown").GetComponent<SpriteRenderer>()!.Enabled);
         Assert.Equal("Calm", tower.ActiveStateName);
@@ -79,6 +86,27 @@ public sealed class Level05EndToEndTests
         play.Tap(Named("Slot3"));
         Assert.True(run.Host.RunUntil(() => tower.ActiveStateName == "Running", 30), "the first move did not start the countdown");
         Assert.NotSame(token, slot3.Sprite);
+    }
+
+    [Fact]
+    public void EverySpotOfEachRoomIsDrawnWholeInsideTheScreen()
+    {
+        using var run = new LevelRun(5, play: false);
+        var play = new ScriptedPointer(run.Host);
+        var sprites = new List<SpriteRenderer>();
+        for (var stage = 1; stage <= 3; stage++)
+        {
+            ToStage(run, play, stage);
+            var view = Camera.Main!.WorldView;
+            sprites.Clear();
+            run.Host.Runtime.FindComponents(sprites);
+            var cut = sprites
+                .Where(s => s.Owner.ActiveInHierarchy && s.Sprite != null && s.Owner.GetComponent<BoxCollider2D>() is { Enabled: true })
+                .Where(s => s.WorldBounds.X < view.X - 0.01f || s.WorldBounds.XMax > view.XMax + 0.01f)
+                .Where(s => s.WorldBounds.XMax > view.X && s.WorldBounds.X < view.XMax)
+                .Select(s => s.Owner.Name);
+            Assert.Empty(cut);
+        }
     }
 
     [Fact]

@@ -43,6 +43,16 @@ public sealed class Level07EndToEndTests
         Tap(run, play, "LedgerClose", 8);
         Assert.False(SceneObject.FindIncludingInactive("LedgerView")!.ActiveSelf);
         Assert.True(SceneObject.FindIncludingInactive("StageBtnBox")!.ActiveSelf, "the stage arrows did not come back");
+
+        // The back key takes one layer a press: the page, then the ledger.
+        Tap(run, play, "Ledger", 8);
+        Tap(run, play, "RulesLink", 8);
+        run.Host.PressKey(Key.Escape);
+        run.Host.RunFrames(8);
+        Assert.Equal((false, true), (Shown("RulesPage"), SceneObject.FindIncludingInactive("LedgerView")!.ActiveSelf));
+        run.Host.PressKey(Key.Escape);
+        run.Host.RunFrames(8);
+        Assert.False(SceneObject.FindIncludingInactive("LedgerView")!.ActiveSelf);
     }
 
     [Fact]

@@ -112,7 +112,8 @@ public sealed class Level08EndToEndTests
         }
 
         Assert.True(run.Host.RunUntil(() => telescope.ActiveStateName == "Aimed", 240), "the telescope did not aim");
-        Assert.Equal(40f, Named("Telescope").Transform.LocalRotation, 1f);
+        Assert.InRange(Named("Telescope").Transform.LocalRotation, 20f, 30f);
+        AssertClearOfTheDials(Named("EyeSocket"));
         Assert.True(run.Host.RunUntil(() => dome.ActiveStateName == "Open", 240), "the dome did not open");
         play.Tap(Named("Coin"));
         run.Host.RunFrames(10);
@@ -156,6 +157,19 @@ public sealed class Level08EndToEndTests
 
         Assert.True(run.Host.RunUntil(() => LevelRun.WinShown, 240), "the lift never arrived");
         Assert.Equal(0f, distance(), 3);
+    }
+
+    /// <summary>The aimed tube's eyepiece end keeps off the finder box: the three dials and the star row above them,
+    /// which say which star each dial takes, stay in sight.</summary>
+    private static void AssertClearOfTheDials(SceneObject eyepiece)
+    {
+        var first = Named("Dial1").GetComponent<SpriteRenderer>()!.WorldBounds;
+        var last = Named("Dial3").GetComponent<SpriteRenderer>()!.WorldBounds;
+        const float StarRow = 0.3f, Collar = 0.3f;
+        var p = eyepiece.Transform.Position;
+        var dx = MathF.Max(0, MathF.Max(first.X - p.X, p.X - last.XMax));
+        var dy = MathF.Max(0, MathF.Max(first.Y - p.Y, p.Y - (first.YMax + StarRow)));
+        Assert.True(MathF.Sqrt((dx * dx) + (dy * dy)) > Collar, $"the eyepiece at ({p.X:F2}, {p.Y:F2}) lies over the finder box");
     }
 
     private static SceneObject Named(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"no active \"{name}\"");
