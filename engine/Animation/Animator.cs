@@ -76,6 +76,13 @@ public class Animator : Component, IHoldsAssets
 
             var previous = layer.Time;
             layer.Time += deltaTime * Speed * layer.State.Speed;
+            if (!clip.Loop && !layer.Fresh && previous >= clip.Length && layer.Time >= clip.Length)
+            {
+                // A one-shot clip that has ended holds its last pose by leaving it in place: writing it again every
+                // frame would undo whatever changes those properties afterwards (a fade, a tint, a tween).
+                continue;
+            }
+
             Apply(clip, ClipTime(clip, layer.Time), still);
             if (deltaTime > 0)
             {

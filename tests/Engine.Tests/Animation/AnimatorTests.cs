@@ -57,6 +57,30 @@ public sealed class AnimatorTests : IDisposable
 
     public static TheoryData<bool> Sources => new() { false, true };
 
+    [Fact]
+    public void AOneShotClipThatHasEndedKeepsItsLastPoseButNoLongerOverwritesWhatChangesItAfterwards()
+    {
+        var (animator, lid, _) = Chest(Controller(loop: false));
+        var sprite = lid.GetComponent<SpriteRenderer>()!;
+        animator.Play("open");
+        animator.Update(0.6f);
+        animator.Update(0.6f);
+        Assert.Equal(0.25f, sprite.Color.A, 3);
+        Assert.Equal(new Vector3(2, 4, 0), animator.Transform.LocalPosition);
+
+        // A fade and a move after the clip's end (a tween, another machine) are not undone by the ended clip.
+        sprite.Color = sprite.Color.WithAlpha(0.9f);
+        animator.Transform.LocalPosition = new Vector3(5, 5, 0);
+        animator.Update(0.5f);
+        Assert.Equal(0.9f, sprite.Color.A, 3);
+        Assert.Equal(new Vector3(5, 5, 0), animator.Transform.LocalPosition);
+
+        // Played again, it animates again.
+        animator.Play("open");
+        animator.Update(0f);
+        Assert.Equal(1f, sprite.Color.A, 3);
+    }
+
     [Theory]
     [MemberData(nameof(Sources))]
     public void AStateEvaluatedAtNormalisedTimeOneShowsItsLastPoseAtOnce(bool fromJson)
