@@ -88,6 +88,44 @@ public sealed class LevelProofTests
         Assert.Contains("use item 2 (door key) on Door", proof.Solution!);
     }
 
+    /// <summary>The drawer keeps the small key, so both keys are held at once and either may be selected.</summary>
+    private const string KeptKey = "{\"type\": \"VTUseItem\", \"ItemID\": 1, \"PickUpEvent\": \"UNLOCKED\", \"IsVisible\": true}";
+
+    /// <summary>The door key used on the tipped vase is lost in it: a dead end reached only with the door key selected.</summary>
+    private const string JammingVase = "\"Tipped\": {\"actions\": [{\"type\": \"VTUseItem\", \"ItemID\": 2, \"PickUpEvent\": \"JAM\", \"IsVisible\": true}], \"transitions\": {\"JAM\": \"Jammed\"}},"
+        + " \"Jammed\": {\"actions\": [{\"type\": \"DelItem\", \"ItemID\": 2}]}";
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void WhichPlainItemIsSelectedIsOneStateAndTheVerdictIsTheSameAsWithEverySelectionApart(bool jam, bool knock)
+    {
+        // Both keys held: with the selection told apart each of them selected is a state; merged they are one, and the
+        // search must still find what only one of them selected does (the door key lost in the vase).
+        using var content = new ContentCopy();
+        Change(content, Scene, "{\"type\": \"VTUseItem\", \"ItemID\": 1, \"PickUpEvent\": \"UNLOCKED\", \"IsVisible\": false}", KeptKey);
+        if (jam || knock)
+        {
+            Change(content, Scene, TippedVase, knock ? KnockingVase : JammingVase);
+        }
+
+        var apart = LevelProver.Prove(content.Path, "1", mergeSelection: false);
+        var merged = LevelProver.Prove(content.Path, "1");
+
+        Assert.True(apart.Complete && merged.Complete);
+        Assert.Equal(!(jam || knock), apart.Proved);
+        Assert.Equal(apart.Proved, merged.Proved);
+        Assert.Equal(apart.Solution!.Count, merged.Solution!.Count);
+        Assert.Equal(apart.DeadEnds.Count > 0, merged.DeadEnds.Count > 0);
+        Assert.Equal(apart.DeadEnds.SelectMany(d => d.Lost).Distinct().Order(), merged.DeadEnds.SelectMany(d => d.Lost).Distinct().Order());
+        Assert.True(merged.States < apart.States, $"{merged.States} states merged, {apart.States} apart");
+        if (jam)
+        {
+            Assert.Contains(merged.DeadEnds, d => d.Path[^1] == "use item 2 (door key) on Vase" && d.Lost.SequenceEqual(["item 2 (door key)"]));
+        }
+    }
+
     [Theory]
     [InlineData(60, true)]
     [InlineData(8, false)]

@@ -12,15 +12,16 @@ namespace Kavri.Tools.Validator;
 /// </summary>
 public static class LevelProver
 {
-    /// <summary>Searches a level within a budget of states and seconds; past it the level is reported as not proved.</summary>
-    public static LevelProof Prove(string contentRoot, string levelId, int maxStates = ProveOptions.DefaultMaxStates, double maxSeconds = ProveOptions.DefaultMaxSeconds)
+    /// <summary>Searches a level within a budget of states and seconds; past it the level is reported as not proved.
+    /// Without <paramref name="mergeSelection"/> every selection is a state of its own (<see cref="PlainSelection"/>).</summary>
+    public static LevelProof Prove(string contentRoot, string levelId, int maxStates = ProveOptions.DefaultMaxStates, double maxSeconds = ProveOptions.DefaultMaxSeconds, bool mergeSelection = true)
     {
         var clock = Stopwatch.StartNew();
         ProofWorld? world = null;
         LevelProof proof;
         try
         {
-            world = new ProofWorld(contentRoot, levelId);
+            world = new ProofWorld(contentRoot, levelId) { MergeSelection = mergeSelection };
             proof = new LevelProof { Level = levelId, Scene = world.Scene };
             var solution = Search(world, proof, maxStates, maxSeconds, clock);
             if (world.StoppedCountdowns && solution != null)
@@ -79,6 +80,7 @@ public static class LevelProver
         var here = Add(world, nodes, index, world.State, -1, null, pending);
         var changedBy = new Dictionary<string, bool>(StringComparer.Ordinal);
         var itemUsed = new Dictionary<int, bool>();
+        var ownOutcome = new HashSet<ProofAction>();
         var complete = true;
         while (true)
         {
@@ -103,6 +105,11 @@ public static class LevelProver
             var node = nodes[here];
             var action = node.Actions![node.Tried++];
             proof.ActionsPlayed++;
+            var member = Unread(node, action) && !ownOutcome.Contains(action) ? world.PlainSelected : 0;
+            // Where a plain item's selection is left out, a tap is the use of that item (PlainSelection).
+            var tap = action.Kind is ProofActionKind.Tap
+                || (action.Kind is ProofActionKind.Use && Merged(node) && world.PlainHeld().Contains(action.Item));
+            var others = member != 0 ? world.PlainHeld().Where(i => i != member && !(action.Kind is ProofActionKind.Drag && i == action.Item)).ToList() : [];
             if (!world.Do(action))
             {
                 // A macro may have played part of itself before it found an input covered.
@@ -114,9 +121,24 @@ public static class LevelProver
             // action's outcome can depend on is in the state compared: a mark on a spot shows, devices' positions are
             // grouped (ProofDevice), and a state gone to again that turns out different fails the proof.
             var key = world.State;
+
+            // An action that reads nothing of the selection but whose outcome shows it moved, or a plain item gone, has
+            // an outcome of its own from each of the states this one stands for: it is played from each (PlainSelection).
+            if (member != 0 && (world.PlainSelected != (action.First != 0 ? action.First : member) || others.Except(world.PlainHeld()).Any()))
+            {
+                foreach (var other in others.Where(o => o != action.First))
+                {
+                    var each = action with { First = other };
+                    ownOutcome.Add(each);
+                    node.Actions.Add(each);
+                }
+
+                pending.Add((node.Depth, node.Id));
+            }
+
             var changed = WithoutSelection(key) != WithoutSelection(node.Key);
-            Note(changedBy, action.Kind is ProofActionKind.Tap ? action.Name : null, changed);
-            if (action.Kind is ProofActionKind.Use or ProofActionKind.Drag or ProofActionKind.Select)
+            Note(changedBy, tap ? action.Name : null, changed);
+            if (action.Kind is ProofActionKind.Use or ProofActionKind.Drag or ProofActionKind.Select or ProofActionKind.Open)
             {
                 itemUsed[action.Item] = itemUsed.GetValueOrDefault(action.Item) || changed;
             }
@@ -315,7 +337,19 @@ public static class LevelProver
         key.Split('\n').Where(l => l.StartsWith("bag=", StringComparison.Ordinal))
             .Select(l => int.Parse(l[4..l.IndexOf('@', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture));
 
-    private static string WithoutSelection(string key) => key.Replace("*\n", "\n", StringComparison.Ordinal);
+    private static string WithoutSelection(string key) =>
+        System.Text.RegularExpressions.Regex.Replace(key.Replace("*\n", "\n", StringComparison.Ordinal), "^sel=.*\n", string.Empty, System.Text.RegularExpressions.RegexOptions.Multiline);
+
+    /// <summary>Whether the action is played from a state that leaves out which plain item is selected and reads nothing
+    /// of it, so that its outcome stands for its outcome from each of them only when the selection and the plain items
+    /// held come through it (<see cref="PlainSelection"/>).</summary>
+    private static bool Unread(Node node, ProofAction action) =>
+        Merged(node)
+        && ((action.Kind is ProofActionKind.Arrow or ProofActionKind.Button or ProofActionKind.Macro && action.First == 0)
+            || (action.Kind is ProofActionKind.Drag && action.First != action.Item));
+
+    /// <summary>Whether the state leaves out which plain item is selected.</summary>
+    private static bool Merged(Node node) => node.Key.Contains(PlayerState.PlainSelected + "\n", StringComparison.Ordinal);
 
     private static void Note(Dictionary<string, bool> changedBy, string? name, bool changed)
     {

@@ -20,12 +20,16 @@ public static class PlayerState
     /// <summary>The state of the running level.</summary>
     public static string Capture(EngineRuntime runtime) => Capture(runtime, [], new Dictionary<FsmVariable, Func<string, string>>());
 
+    /// <summary>The line that says which plain item is selected, or that one is (<see cref="PlainSelection"/>).</summary>
+    public const string PlainSelected = "sel=plain";
+
     /// <summary>The state of the running level with the positions of grouped devices left out: under each object path
     /// of <paramref name="grouped"/> only which objects are active and which state each machine is in are written, not
     /// pictures, texts, marks or machine variables, and each variable of <paramref name="codes"/> (a grouped device's
     /// code read into a machine elsewhere) is written as the class of codes its value is in (<see cref="ProofDevice"/>
     /// says why that is sound).</summary>
-    public static string Capture(EngineRuntime runtime, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes)
+    /// <remarks>With <paramref name="mergeSelection"/>, which plain item is selected is left out (<see cref="PlainSelection"/>).</remarks>
+    public static string Capture(EngineRuntime runtime, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes, bool mergeSelection = false)
     {
         var text = new StringBuilder();
         text.Append("stage=").Append(GlobalVariables.Get(VTStageTransitionBase.GlobalCurStageName, 1)).Append('\n');
@@ -54,10 +58,21 @@ public static class PlayerState
 
         var cells = new List<RoomBagItem>();
         runtime.FindComponents(cells);
+        // The bag's own record of the selection too: an item removed by a machine drops it while another cell keeps its mark.
+        var plain = mergeSelection ? PlainSelection.Selected(cells) : 0;
+        if (plain != 0)
+        {
+            text.Append(PlainSelected).Append('\n');
+        }
+        else if (KRUIMananger.SP.GetUICtrl(VTUIConfig.BagPanel) is BagPanelCtrl bag)
+        {
+            text.Append("sel=").Append(bag.SelectIndex).Append(':').Append(bag.SelectItemID).Append('\n');
+        }
+
         foreach (var cell in cells.Where(c => c.ID > 0).OrderBy(c => c.Index))
         {
             // Where in the bar, as an empty cell between items decides where the next item goes.
-            text.Append("bag=").Append(cell.ID).Append('@').Append(cell.Index).Append('x').Append(cell.PileNum).Append(cell.Select ? "*" : string.Empty).Append('\n');
+            text.Append("bag=").Append(cell.ID).Append('@').Append(cell.Index).Append('x').Append(cell.PileNum).Append(cell.Select && plain == 0 ? "*" : string.Empty).Append('\n');
         }
 
         foreach (var root in runtime.ActiveScene.Roots)

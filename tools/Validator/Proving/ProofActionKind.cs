@@ -9,6 +9,9 @@ public enum ProofActionKind
     /// <summary>Taps an item's cell in the bag.</summary>
     Select,
 
+    /// <summary>Selects an item (unless it is selected) and taps its cell again, which opens the item panel.</summary>
+    Open,
+
     /// <summary>Selects an item (unless it is selected) and taps a spot.</summary>
     Use,
 

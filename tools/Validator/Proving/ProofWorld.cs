@@ -36,6 +36,7 @@ public sealed class ProofWorld : IDisposable
     private readonly List<RaycastResult> _hits = new();
     private List<ProofDevice> _devices = new();
     private bool _entered;
+    private bool _merge;
 
     /// <summary>Boots the game over <paramref name="contentRoot"/> for the level <paramref name="levelId"/>.</summary>
     public ProofWorld(string contentRoot, string levelId)
@@ -76,13 +77,41 @@ public sealed class ProofWorld : IDisposable
     public long Frames { get; private set; }
 
     /// <summary>The player's state now (<see cref="PlayerState"/>), grouped devices' positions left out.</summary>
-    public string State => PlayerState.Capture(Host.Runtime, _grouped, _codes) + string.Concat(_devices.Select(d => $"device {d.Name}={d.Position()}\n"));
+    public string State => PlayerState.Capture(Host.Runtime, _grouped, _codes, _merge) + string.Concat(_devices.Select(d => $"device {d.Name}={d.Position()}\n"));
 
     /// <summary>The devices grouped in the level entered (<see cref="ProofDevice"/>).</summary>
     public IReadOnlyList<ProofDevice> Devices => _devices;
 
     /// <summary>Whether a countdown is stopped whenever it runs; true unless a run times the level's clock.</summary>
     public bool StopCountdowns { get; set; } = true;
+
+    /// <summary>Whether states that differ only in which plain item is selected are one (<see cref="PlainSelection"/>);
+    /// not in a level where a grouped device's input takes an item, as a macro's taps would then read the selection.</summary>
+    public bool MergeSelection { get; set; } = true;
+
+    /// <summary>The plain item selected when the state leaves out which one it is, else 0.</summary>
+    public int PlainSelected
+    {
+        get
+        {
+            if (!_merge)
+            {
+                return 0;
+            }
+
+            _cells.Clear();
+            Host.Runtime.FindComponents(_cells);
+            return PlainSelection.Selected(_cells);
+        }
+    }
+
+    /// <summary>The plain items held.</summary>
+    public List<int> PlainHeld()
+    {
+        _cells.Clear();
+        Host.Runtime.FindComponents(_cells);
+        return PlainSelection.Held(_cells);
+    }
 
     /// <summary>Taps and drags played since the start, a macro's taps each counted.</summary>
     public int Taps { get; private set; }
@@ -135,6 +164,8 @@ public sealed class ProofWorld : IDisposable
             _grouped.UnionWith(device.Grouped);
             _inputs.UnionWith(device.Inputs);
         }
+
+        _merge = MergeSelection && !_devices.SelectMany(d => d.Inputs).Any(TakesItem);
 
         // A code read from a grouped device into a machine elsewhere is the device's position too.
         _codes.Clear();
@@ -204,7 +235,11 @@ public sealed class ProofWorld : IDisposable
         _spots.Clear();
         TapSpots.Collect(Host.Runtime, _spots);
         var spots = _spots.Select(s => s.Owner).Distinct().Where(s => !_inputs.Contains(s) && !HitsInput(s)).ToList();
-        foreach (var spot in spots)
+
+        // With a plain item selected a tap is that item's use, which the uses below cover.
+        var selected = PlainSelected;
+        var plain = selected != 0 ? PlainHeld() : [];
+        foreach (var spot in selected == 0 ? spots : [])
         {
             actions.Add(new ProofAction(ProofActionKind.Tap, PathOf(spot), 0, spot.Name));
         }
@@ -228,11 +263,24 @@ public sealed class ProofWorld : IDisposable
 
         foreach (var item in Items())
         {
-            actions.Add(new ProofAction(ProofActionKind.Select, string.Empty, item, string.Empty));
+            // Which plain item is selected is not known here (PlainSelection): what reads it sets it first.
+            var set = plain.Contains(item);
+            var other = plain.FirstOrDefault(p => p != item);
+            actions.Add(new ProofAction(set ? ProofActionKind.Open : ProofActionKind.Select, string.Empty, item, string.Empty));
             foreach (var spot in spots)
             {
                 actions.Add(new ProofAction(ProofActionKind.Use, PathOf(spot), item, spot.Name));
-                actions.Add(new ProofAction(ProofActionKind.Drag, PathOf(spot), item, spot.Name));
+                if (!set)
+                {
+                    actions.Add(new ProofAction(ProofActionKind.Drag, PathOf(spot), item, spot.Name));
+                    continue;
+                }
+
+                actions.Add(new ProofAction(ProofActionKind.Drag, PathOf(spot), item, spot.Name, First: item));
+                if (other != 0)
+                {
+                    actions.Add(new ProofAction(ProofActionKind.Drag, PathOf(spot), item, spot.Name, First: other));
+                }
             }
         }
 
@@ -247,11 +295,26 @@ public sealed class ProofWorld : IDisposable
             Taps++;
         }
 
+        if (action.First != 0)
+        {
+            if (Cell(action.First) is not { } first)
+            {
+                return false;
+            }
+
+            if (!first.Select)
+            {
+                Taps++;
+                Host.Input.Click(first.Owner);
+                Settle();
+            }
+        }
 
         switch (action.Kind)
         {
             case ProofActionKind.Macro:
-                return _devices.FirstOrDefault(d => d.Macros(this).Contains(action)) is { } device && device.Play(this, action);
+                var macro = action with { First = 0 };
+                return _devices.FirstOrDefault(d => d.Macros(this).Contains(macro)) is { } device && device.Play(this, macro);
             case ProofActionKind.Arrow:
             case ProofActionKind.Button:
                 if (SceneObject.Find(action.Target) is not { } button)
@@ -276,6 +339,21 @@ public sealed class ProofWorld : IDisposable
                 }
 
                 Host.Input.Click(cell.Owner);
+                break;
+            case ProofActionKind.Open:
+                if (Cell(action.Item) is not { } opened)
+                {
+                    return false;
+                }
+
+                if (!opened.Select)
+                {
+                    Taps++;
+                    Host.Input.Click(opened.Owner);
+                    Settle();
+                }
+
+                Host.Input.Click(opened.Owner);
                 break;
             case ProofActionKind.Use:
                 if (Cell(action.Item) is not { } used || Find(action.Target) == null)
@@ -402,6 +480,10 @@ public sealed class ProofWorld : IDisposable
 
         return false;
     }
+
+    /// <summary>Whether an object's machines use an item on it.</summary>
+    private static bool TakesItem(SceneObject obj) =>
+        obj.Components.OfType<StateMachine>().Any(m => m.StateNames.SelectMany(m.ActionsOf).Any(a => a is VTUseItem));
 
     private IEnumerable<int> Items()
     {
