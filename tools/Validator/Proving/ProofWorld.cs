@@ -518,7 +518,9 @@ public sealed class ProofWorld : IDisposable
                 return false;
             }
 
-            if (m.IsRunning && m.ActiveStateName is { } state && m.ActionsOf(state).Any(a => a is Wait { IsActive: true, IsFinished: false }))
+            // A timed wait, or a close-up still growing open or shrinking shut, finishes by itself.
+            if (m.IsRunning && m.ActiveStateName is { } state
+                && m.ActionsOf(state).Any(a => a is Wait or VtCloseupGrow && a is { IsActive: true, IsFinished: false }))
             {
                 return false;
             }
