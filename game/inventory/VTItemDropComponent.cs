@@ -35,8 +35,7 @@ public class VTItemDropComponent : DropComponent, IKRRaycastFilter
     /// so the player sees it is not enough yet.</summary>
     public override bool DropJudge(DragDataInfo dragDataInfo)
     {
-        if (dragDataInfo.Data is not VTItemDragDataObject { Vo: { } vo } payload
-            || (HandlerFor(vo.ID) == null && (vo.UseTarget is not { } targets || Array.IndexOf(targets, Owner.Name) < 0)))
+        if (dragDataInfo.Data is not VTItemDragDataObject { Vo: { } vo } payload || !Takes(vo))
         {
             return false;
         }
@@ -49,6 +48,11 @@ public class VTItemDropComponent : DropComponent, IKRRaycastFilter
 
         return true;
     }
+
+    /// <summary>Whether a drop of the item here is taken (a pile still has to be full): a use-item action here waits
+    /// for it, or its drop targets name this object.</summary>
+    public bool Takes(BagItemVo vo) =>
+        HandlerFor(vo.ID) != null || (vo.UseTarget is { } targets && Array.IndexOf(targets, Owner.Name) >= 0);
 
     public override void OnDrop(DragDataInfo dragDataInfo)
     {

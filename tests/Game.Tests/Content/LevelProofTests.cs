@@ -127,6 +127,21 @@ public sealed class LevelProofTests
     }
 
     [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    public void TheUsesAndDropsLeftOutLeadToNoStateTheOthersDoNotReach(string level)
+    {
+        // An item used where nothing waits for it is its selection and a tap; a drop nothing takes changes nothing.
+        var every = LevelProver.Prove(ResourcesModule.DefaultContentRoot, level, everyUse: true);
+        var pruned = LevelProver.Prove(ResourcesModule.DefaultContentRoot, level);
+
+        Assert.True(every.Proved && pruned.Proved);
+        Assert.Equal(every.States, pruned.States);
+        Assert.Equal(every.Solution!.Count, pruned.Solution!.Count);
+        Assert.True(pruned.ActionsPlayed < every.ActionsPlayed, $"{pruned.ActionsPlayed} actions played pruned, {every.ActionsPlayed} with every use");
+    }
+
+    [Theory]
     [InlineData(60, true)]
     [InlineData(8, false)]
     public void ACountdownRoomIsExploredWithTheClockStoppedAndItsShortestWinTimedWithItRunning(int seconds, bool fits)
@@ -181,10 +196,13 @@ public sealed class LevelProofTests
         cell.Clear();
         Assert.Equal(start, world.State);
 
-        // The same item one cell on: where it lies decides where the next one goes.
+        // The same item one cell on: the cells are alike, so where it lies is no state of its own; two of it are.
         var next = cells.Where(c => c.ID == 0).OrderBy(c => c.Index).ElementAt(1);
         next.Init(BagItemVoCfgMgr.SP.GetConfig(2)!);
+        Assert.Equal(withItem, world.State);
+        cell.Init(BagItemVoCfgMgr.SP.GetConfig(2)!);
         Assert.NotEqual(withItem, world.State);
+        cell.Clear();
         next.Clear();
 
         // A machine's state, with nothing else changed.

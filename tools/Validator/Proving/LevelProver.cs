@@ -13,15 +13,16 @@ namespace Kavri.Tools.Validator;
 public static class LevelProver
 {
     /// <summary>Searches a level within a budget of states and seconds; past it the level is reported as not proved.
-    /// Without <paramref name="mergeSelection"/> every selection is a state of its own (<see cref="PlainSelection"/>).</summary>
-    public static LevelProof Prove(string contentRoot, string levelId, int maxStates = ProveOptions.DefaultMaxStates, double maxSeconds = ProveOptions.DefaultMaxSeconds, bool mergeSelection = true)
+    /// Without <paramref name="mergeSelection"/> every selection is a state of its own (<see cref="PlainSelection"/>);
+    /// with <paramref name="everyUse"/> every item is used and dragged on every spot (<see cref="ProofWorld.EveryUse"/>).</summary>
+    public static LevelProof Prove(string contentRoot, string levelId, int maxStates = ProveOptions.DefaultMaxStates, double maxSeconds = ProveOptions.DefaultMaxSeconds, bool mergeSelection = true, bool everyUse = false)
     {
         var clock = Stopwatch.StartNew();
         ProofWorld? world = null;
         LevelProof proof;
         try
         {
-            world = new ProofWorld(contentRoot, levelId) { MergeSelection = mergeSelection };
+            world = new ProofWorld(contentRoot, levelId) { MergeSelection = mergeSelection, EveryUse = everyUse };
             proof = new LevelProof { Level = levelId, Scene = world.Scene };
             var solution = Search(world, proof, maxStates, maxSeconds, clock);
             if (world.StoppedCountdowns && solution != null)
@@ -134,6 +135,9 @@ public static class LevelProver
                 }
 
                 pending.Add((node.Depth, node.Id));
+
+                // And what was played is the action from the state with this item selected, which a replay sets first.
+                action = action.First == 0 ? action with { First = member } : action;
             }
 
             var changed = WithoutSelection(key) != WithoutSelection(node.Key);
@@ -335,7 +339,7 @@ public static class LevelProver
 
     private static IEnumerable<int> Bag(string key) =>
         key.Split('\n').Where(l => l.StartsWith("bag=", StringComparison.Ordinal))
-            .Select(l => int.Parse(l[4..l.IndexOf('@', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture));
+            .Select(l => int.Parse(l[4..l.IndexOf('x', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture));
 
     private static string WithoutSelection(string key) =>
         System.Text.RegularExpressions.Regex.Replace(key.Replace("*\n", "\n", StringComparison.Ordinal), "^sel=.*\n", string.Empty, System.Text.RegularExpressions.RegexOptions.Multiline);
@@ -345,7 +349,7 @@ public static class LevelProver
     /// held come through it (<see cref="PlainSelection"/>).</summary>
     private static bool Unread(Node node, ProofAction action) =>
         Merged(node)
-        && ((action.Kind is ProofActionKind.Arrow or ProofActionKind.Button or ProofActionKind.Macro && action.First == 0)
+        && ((action.Kind is ProofActionKind.Arrow or ProofActionKind.Button or ProofActionKind.Macro or ProofActionKind.Tap && action.First == 0)
             || (action.Kind is ProofActionKind.Drag && action.First != action.Item));
 
     /// <summary>Whether the state leaves out which plain item is selected.</summary>

@@ -66,13 +66,18 @@ public static class PlayerState
         }
         else if (KRUIMananger.SP.GetUICtrl(VTUIConfig.BagPanel) is BagPanelCtrl bag)
         {
-            text.Append("sel=").Append(bag.SelectIndex).Append(':').Append(bag.SelectItemID).Append('\n');
+            // The item selected, and what the cell the selection points at holds (they can part when a machine takes an item).
+            var at = bag.SelectIndex < 0 ? "none" : (cells.FirstOrDefault(c => c.Index == bag.SelectIndex)?.ID ?? 0).ToString(CultureInfo.InvariantCulture);
+            text.Append("sel=").Append(bag.SelectItemID).Append(" in ").Append(at).Append('\n');
         }
 
-        foreach (var cell in cells.Where(c => c.ID > 0).OrderBy(c => c.Index))
+        // What the bag holds, not which cell holds what: the cells are alike (an item goes into the first empty one, and
+        // only how many are empty decides whether the next fits), and every action names its item, not its cell, so two
+        // bags that hold the same in other cells play the same way. Leaving the cells out spares the search a state for
+        // every order the items were picked up in.
+        foreach (var cell in cells.Where(c => c.ID > 0).OrderBy(c => c.ID).ThenBy(c => c.PileNum).ThenBy(c => c.Select))
         {
-            // Where in the bar, as an empty cell between items decides where the next item goes.
-            text.Append("bag=").Append(cell.ID).Append('@').Append(cell.Index).Append('x').Append(cell.PileNum).Append(cell.Select && plain == 0 ? "*" : string.Empty).Append('\n');
+            text.Append("bag=").Append(cell.ID).Append('x').Append(cell.PileNum).Append(cell.Select && plain == 0 ? "*" : string.Empty).Append('\n');
         }
 
         foreach (var root in runtime.ActiveScene.Roots)

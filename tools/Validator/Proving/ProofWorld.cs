@@ -89,6 +89,10 @@ public sealed class ProofWorld : IDisposable
     /// not in a level where a grouped device's input takes an item, as a macro's taps would then read the selection.</summary>
     public bool MergeSelection { get; set; } = true;
 
+    /// <summary>Whether every item is used and dragged on every spot, where a use none waits for (its selection and a
+    /// tap) and a drop none takes (nothing) are left out unless told.</summary>
+    public bool EveryUse { get; set; }
+
     /// <summary>The plain item selected when the state leaves out which one it is, else 0.</summary>
     public int PlainSelected
     {
@@ -236,10 +240,15 @@ public sealed class ProofWorld : IDisposable
         TapSpots.Collect(Host.Runtime, _spots);
         var spots = _spots.Select(s => s.Owner).Distinct().Where(s => !_inputs.Contains(s) && !HitsInput(s)).ToList();
 
-        // With a plain item selected a tap is that item's use, which the uses below cover.
+        // What a tap or a drop at each spot reaches, and the items a tap there uses now.
+        var reached = spots.ToDictionary(s => s, Reached);
+        var uses = spots.ToDictionary(s => s, s => UsedOn(reached[s]));
+
+        // With a plain item selected a tap is that item's use: where a plain item is used the uses below cover it, and
+        // elsewhere it is a tap that reads nothing of which plain item is selected.
         var selected = PlainSelected;
         var plain = selected != 0 ? PlainHeld() : [];
-        foreach (var spot in selected == 0 ? spots : [])
+        foreach (var spot in spots.Where(s => selected == 0 || (!EveryUse && !uses[s].Overlaps(plain))))
         {
             actions.Add(new ProofAction(ProofActionKind.Tap, PathOf(spot), 0, spot.Name));
         }
@@ -266,10 +275,24 @@ public sealed class ProofWorld : IDisposable
             // Which plain item is selected is not known here (PlainSelection): what reads it sets it first.
             var set = plain.Contains(item);
             var other = plain.FirstOrDefault(p => p != item);
+            var vo = BagItemVoCfgMgr.SP.GetConfig(item);
             actions.Add(new ProofAction(set ? ProofActionKind.Open : ProofActionKind.Select, string.Empty, item, string.Empty));
             foreach (var spot in spots)
             {
-                actions.Add(new ProofAction(ProofActionKind.Use, PathOf(spot), item, spot.Name));
+                // Only a use-item action reads the selection, so an item used where none waits for it is its selection
+                // and then a tap, each offered by itself; in a state that leaves out which plain item is selected, a
+                // spot that uses one is tried with each.
+                if (EveryUse || uses[spot].Contains(item) || (set && uses[spot].Overlaps(plain)))
+                {
+                    actions.Add(new ProofAction(ProofActionKind.Use, PathOf(spot), item, spot.Name));
+                }
+
+                // A drop nothing there takes changes nothing: the item goes back to its cell.
+                if (!EveryUse && (vo == null || !TakesDrop(reached[spot], vo)))
+                {
+                    continue;
+                }
+
                 if (!set)
                 {
                     actions.Add(new ProofAction(ProofActionKind.Drag, PathOf(spot), item, spot.Name));
@@ -480,6 +503,45 @@ public sealed class ProofWorld : IDisposable
 
         return false;
     }
+
+    /// <summary>What a tap or a drop at a spot can reach: the front-most object at its point and the spot, each with
+    /// its parents (a click goes up to the first that takes it).</summary>
+    private List<SceneObject> Reached(SceneObject spot)
+    {
+        var reached = new List<SceneObject>();
+        foreach (var start in new[] { TopAt(spot), spot })
+        {
+            for (var t = start?.Transform; t != null; t = t.Parent)
+            {
+                if (!reached.Contains(t.Owner))
+                {
+                    reached.Add(t.Owner);
+                }
+            }
+        }
+
+        return reached;
+    }
+
+    /// <summary>The items the use-item actions of the active states of what a tap reaches wait for.</summary>
+    private static HashSet<int> UsedOn(List<SceneObject> reached)
+    {
+        var items = new HashSet<int>();
+        foreach (var machine in reached.SelectMany(o => o.Components.OfType<StateMachine>()))
+        {
+            if (machine.IsRunning && machine.ActiveStateName is { } state)
+            {
+                items.UnionWith(machine.ActionsOf(state).OfType<VTUseItem>().Select(u => u.ItemID.Value));
+            }
+        }
+
+        return items;
+    }
+
+    /// <summary>Whether a drop of the item can be taken by what it reaches: an item drop target that takes it, or any
+    /// other drop handler.</summary>
+    private static bool TakesDrop(List<SceneObject> reached, BagItemVo vo) =>
+        reached.Any(o => o.Components.Any(c => c is VTItemDropComponent drop ? drop.Takes(vo) : c is DropComponent or IDropHandler));
 
     /// <summary>Whether an object's machines use an item on it.</summary>
     private static bool TakesItem(SceneObject obj) =>
