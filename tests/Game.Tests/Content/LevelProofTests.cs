@@ -323,8 +323,8 @@ public sealed class LevelProofTests
     [InlineData("\"Judge\": {", "\"Peek\": {\"actions\": [{\"type\": \"IntCompare\", \"integer1\": {\"var\": \"n1\"}, \"integer2\": 14, \"equal\": \"RIGHT\"}], \"transitions\": {\"RIGHT\": \"Solved\"}}, \"Judge\": {")]
     public void ALetterLockThatDoesMoreThanTurnItsWheelsOrIsReadOtherwiseStaysUngrouped(string find, string replace)
     {
-        // A wheel that skips letters (still round, as 26 is even it is not: half the letters are never shown), a wrap
-        // that switches an object, one that sends an event elsewhere, and a state that reads a wheel's number.
+        // A wheel that turns two letters a tap (its button, one back, no longer undoes it), a wrap that switches an
+        // object, one that sends an event elsewhere, and a state that reads a wheel's number.
         using var content = new ContentCopy();
         Change(content, "Scenes/Level07.scene.json", find, replace);
         using var world = new ProofWorld(content.Path, "7");
