@@ -277,6 +277,62 @@ public sealed class LevelProofTests
         Assert.Contains("device TillDials=742", world.State);
     }
 
+    [Fact]
+    public void ALetterLocksWheelsArePlayedAsWholeWordsAndTheirLettersAreNoState()
+    {
+        // Level 7's letter lock: three wheels of 26 letters, OWL opens it. Grouped, the letters shown and the machine's
+        // numbers are one state until the word is one the level compares with.
+        using var world = new ProofWorld(ResourcesModule.DefaultContentRoot, "7");
+        world.Enter();
+        var wheels = Assert.Single(world.Devices.OfType<LetterWheelDevice>());
+        Assert.Equal(3, wheels.Wheels.Count);
+        Assert.All(wheels.Wheels, w => Assert.Equal(26, w.Letters.Count));
+        Assert.Contains("OWL", wheels.Compared);
+        Assert.Contains("OWL", wheels.Words);
+
+        var start = world.State;
+        var letters = wheels.Wheels[1];
+        letters.Number.Value = 5;
+        letters.Letter.Value = "F";
+        letters.Text.Text = "F";
+        Assert.Equal(start, world.State);
+        letters.Number.Value = 0;
+        letters.Letter.Value = "A";
+        letters.Text.Text = "A";
+
+        // Up the stairs to the bookcase, where the wheels can be tapped.
+        Assert.True(world.Do(new ProofAction(ProofActionKind.Arrow, ProofWorld.NextArrow, 0, ProofWorld.NextArrow)));
+        Assert.True(world.Do(new ProofAction(ProofActionKind.Arrow, ProofWorld.NextArrow, 0, ProofWorld.NextArrow)));
+        Assert.DoesNotContain(world.Actions(), a => a.Name is "Wheel1" or "WheelBack3");
+        Assert.Contains(world.Actions(), a => a.Name == "LockHandle");
+        var owl = Assert.Single(world.Actions(), a => a.Name == "set LetterLock to OWL");
+        Assert.True(world.Do(owl));
+        Assert.Equal("OWL", wheels.Word());
+        Assert.Equal(["O", "W", "L"], wheels.Wheels.Select(w => w.Text.Text));
+        Assert.Contains("device LetterLock=OWL", world.State);
+        Assert.DoesNotContain(world.Actions(), a => a.Name == "set LetterLock to OWL");
+        var other = Assert.Single(world.Actions(), a => a.Kind == ProofActionKind.Macro && a.Name.StartsWith("set LetterLock to ", StringComparison.Ordinal));
+        Assert.True(world.Do(other));
+        Assert.Contains("device LetterLock=other", world.State);
+    }
+
+    [Theory]
+    [InlineData("{\"type\": \"IntAdd\", \"variable\": {\"var\": \"n2\"}, \"add\": 1}", "{\"type\": \"IntAdd\", \"variable\": {\"var\": \"n2\"}, \"add\": 2}")]
+    [InlineData("\"Wrap1\": {\"actions\": [", "\"Wrap1\": {\"actions\": [{\"type\": \"ActivateObject\", \"target\": \"RedBook\", \"active\": false}, ")]
+    [InlineData("\"Under3\": {\"actions\": [", "\"Under3\": {\"actions\": [{\"type\": \"VTClickEvent\", \"EventTarget\": {\"object\": \"RedBook\", \"machine\": \"RedBook\"}, \"Event\": \"PULL\"}, ")]
+    [InlineData("\"Judge\": {", "\"Peek\": {\"actions\": [{\"type\": \"IntCompare\", \"integer1\": {\"var\": \"n1\"}, \"integer2\": 14, \"equal\": \"RIGHT\"}], \"transitions\": {\"RIGHT\": \"Solved\"}}, \"Judge\": {")]
+    public void ALetterLockThatDoesMoreThanTurnItsWheelsOrIsReadOtherwiseStaysUngrouped(string find, string replace)
+    {
+        // A wheel that turns two letters a tap (its button, one back, no longer undoes it), a wrap that switches an
+        // object, one that sends an event elsewhere, and a state that reads a wheel's number.
+        using var content = new ContentCopy();
+        Change(content, "Scenes/Level07.scene.json", find, replace);
+        using var world = new ProofWorld(content.Path, "7");
+        world.Enter();
+
+        Assert.Empty(world.Devices.OfType<LetterWheelDevice>());
+    }
+
     [Theory]
     [InlineData(new string[0], 3, "000")]
     [InlineData(new[] { "0000", "0001" }, 4, "0002")]

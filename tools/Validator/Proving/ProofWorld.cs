@@ -160,7 +160,7 @@ public sealed class ProofWorld : IDisposable
         }
 
         // The scene is built anew on each entry, so its devices are found again.
-        _devices = [.. KeypadDevice.Find(Host.Runtime), .. DialDevice.Find(Host.Runtime), .. TileDevice.Find(Host.Runtime), .. TokenBoardDevice.Find(Host.Runtime), .. KnobDevice.Find(Host.Runtime)];
+        _devices = [.. KeypadDevice.Find(Host.Runtime), .. DialDevice.Find(Host.Runtime), .. TileDevice.Find(Host.Runtime), .. TokenBoardDevice.Find(Host.Runtime), .. KnobDevice.Find(Host.Runtime), .. LetterWheelDevice.Find(Host.Runtime)];
         _grouped.Clear();
         _inputs.Clear();
         foreach (var device in _devices)
