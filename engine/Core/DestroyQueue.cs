@@ -47,6 +47,9 @@ public sealed class DestroyQueue
         Compact();
     }
 
+    /// <summary>How many objects wait for a delayed destroy.</summary>
+    public int Delayed => _delayed.Count;
+
     internal void DestroyObject(SceneObject obj, float delay)
     {
         if (obj.IsDestroyed)

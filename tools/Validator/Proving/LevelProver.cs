@@ -51,6 +51,7 @@ public static class LevelProver
     private static void TimeCountdown(ProofWorld world, LevelProof proof, List<ProofAction> solution)
     {
         world.StopCountdowns = false;
+        world.Host.Step = HeadlessHost.DefaultStep;
         world.Enter();
         var taps = world.Taps;
         var frames = world.Frames;
@@ -63,7 +64,7 @@ public static class LevelProver
         }
 
         taps = world.Taps - taps;
-        var played = (world.Frames - frames) * (double)HeadlessHost.DefaultStep;
+        var played = (world.Frames - frames) * (double)world.Host.Step;
         var total = world.CountdownTotal;
         var need = played + (ThinkSecondsPerTap * taps) + (SpareShare * total);
         proof.CountdownFits = ProofWorld.Won && need <= total;

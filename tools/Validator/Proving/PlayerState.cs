@@ -88,6 +88,10 @@ public static class PlayerState
         return text.ToString();
     }
 
+    /// <summary>Whether an object is part of an interface the level itself brings (a page view), not of the game's
+    /// panels (the bag bar), which the level's scene holds as well.</summary>
+    public static bool IsLevelInterface(SceneObject obj) => obj.RectTransform != null && obj.GetComponentInParent<KRUIBaseView>() == null;
+
     private static string Value(FsmVariable variable, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes)
     {
         var value = Convert.ToString(variable.BoxedValue, CultureInfo.InvariantCulture) ?? string.Empty;
@@ -96,6 +100,12 @@ public static class PlayerState
 
     private static void WriteHidden(SceneObject obj, string path, bool masked, IReadOnlyCollection<string> grouped, IReadOnlyDictionary<FsmVariable, Func<string, string>> codes, StringBuilder text)
     {
+        // A page left open in a closed view shows again when the view opens.
+        if (!masked && obj.ActiveSelf && IsLevelInterface(obj))
+        {
+            text.Append("hidden ui ").Append(path).Append('\n');
+        }
+
         foreach (var machine in obj.Components.OfType<StateMachine>().Where(m => m.HasStarted && (!m.RestartOnEnable || (!masked && m.Variables.Count > 0))))
         {
             text.Append("hidden fsm ").Append(path).Append(':').Append(machine.MachineName).Append('=').Append(machine.RestartOnEnable ? "(starts over)" : machine.ActiveStateName);
@@ -173,9 +183,17 @@ public static class PlayerState
         var sprite = obj.GetComponent<SpriteRenderer>();
         var mesh = obj.GetComponent<TextMesh>();
         var spot = obj.GetComponent<Collider2D>();
-        if (sprite != null || mesh != null || spot is { IsActiveAndEnabled: true })
+
+        // A page of the level's own interface shows by being active, and by its picture.
+        var image = IsLevelInterface(obj) ? obj.GetComponent<Image>() : null;
+        if (sprite != null || mesh != null || spot is { IsActiveAndEnabled: true } || image != null)
         {
             text.Append("obj ").Append(path);
+            if (image is { IsActiveAndEnabled: true })
+            {
+                text.Append(" image=").Append(image.Sprite?.Name ?? "-");
+            }
+
             if (sprite is { IsActiveAndEnabled: true })
             {
                 text.Append(" sprite=").Append(sprite.Sprite?.Name ?? "-");

@@ -21,6 +21,10 @@ public sealed class ProofWorld : IDisposable
     /// <summary>The previous stage arrow's object name.</summary>
     public const string PreviousArrow = "PreStageBtn";
 
+    /// <summary>The time a frame runs while exploring: long frames, so fades and tweens end in a few; a level plays the
+    /// same at any frame length (what it times, it times in seconds), and the countdown's check plays at the usual one.</summary>
+    public const float ExploreStep = 0.1f;
+
     private const int SettleLimit = 900;
     private const int QuietFrames = 4;
 
@@ -41,7 +45,7 @@ public sealed class ProofWorld : IDisposable
     /// <summary>Boots the game over <paramref name="contentRoot"/> for the level <paramref name="levelId"/>.</summary>
     public ProofWorld(string contentRoot, string levelId)
     {
-        Host = new HeadlessHost(_data);
+        Host = new HeadlessHost(_data, step: ExploreStep);
         var levels = string.Join(", ", new[] { "1", levelId }.Distinct().Select(id =>
             $"\"{id}\": {{\"ID\": \"{id}\", \"Type\": 1, \"IsTip\": false, \"IsAnswer\": false}}"));
         File.WriteAllBytes(
@@ -238,7 +242,7 @@ public sealed class ProofWorld : IDisposable
 
         _spots.Clear();
         TapSpots.Collect(Host.Runtime, _spots);
-        var spots = _spots.Select(s => s.Owner).Distinct().Where(s => !_inputs.Contains(s) && !HitsInput(s)).ToList();
+        var spots = _spots.Select(s => s.Owner).Concat(SceneUiSpots()).Distinct().Where(s => !_inputs.Contains(s) && !HitsInput(s)).ToList();
 
         // What a tap or a drop at each spot reaches, and the items a tap there uses now.
         var reached = spots.ToDictionary(s => s, Reached);
@@ -504,6 +508,29 @@ public sealed class ProofWorld : IDisposable
         return false;
     }
 
+    /// <summary>The interface objects of the level's own canvases that take a tap now (a page's links, its backdrop), not
+    /// the game's panels:
+    /// active, listening, and the front-most thing at their point.</summary>
+    private IEnumerable<SceneObject> SceneUiSpots()
+    {
+        var listeners = new List<KREventTriggerListener>();
+        Host.Runtime.FindComponents(listeners);
+        var roots = Host.Runtime.ActiveScene.Roots;
+        foreach (var listener in listeners)
+        {
+            var obj = listener.Owner;
+            if (!PlayerState.IsLevelInterface(obj) || !listener.IsActiveAndEnabled || !listener.RaycasetValid || !roots.Any(r => obj.Transform.IsChildOf(r.Transform)))
+            {
+                continue;
+            }
+
+            if (TopAt(obj) is { } top && (top == obj || top.Transform.IsChildOf(obj.Transform)))
+            {
+                yield return obj;
+            }
+        }
+    }
+
     /// <summary>What a tap or a drop at a spot can reach: the front-most object at its point and the spot, each with
     /// its parents (a click goes up to the first that takes it).</summary>
     private List<SceneObject> Reached(SceneObject spot)
@@ -566,7 +593,7 @@ public sealed class ProofWorld : IDisposable
 
     private bool Idle()
     {
-        if (!Host.Input.IsIdle || TweenRunner.Of(Host.Runtime).Count > 0)
+        if (!Host.Input.IsIdle || TweenRunner.Of(Host.Runtime).Count > 0 || Host.Runtime.Destroys.Delayed > 0)
         {
             return false;
         }
