@@ -129,16 +129,33 @@ public sealed class LevelProofTests
     [Theory]
     [InlineData("1")]
     [InlineData("2")]
+    [InlineData("10")]
     public void TheUsesAndDropsLeftOutLeadToNoStateTheOthersDoNotReach(string level)
     {
         // An item used where nothing waits for it is its selection and a tap; a drop nothing takes changes nothing.
-        var every = LevelProver.Prove(ResourcesModule.DefaultContentRoot, level, everyUse: true);
-        var pruned = LevelProver.Prove(ResourcesModule.DefaultContentRoot, level);
+        var every = LevelProver.Prove(ResourcesModule.DefaultContentRoot, level, everyUse: true, everyPanel: true);
+        var pruned = LevelProver.Prove(ResourcesModule.DefaultContentRoot, level, everyPanel: true);
 
         Assert.True(every.Proved && pruned.Proved);
         Assert.Equal(every.States, pruned.States);
         Assert.Equal(every.Solution!.Count, pruned.Solution!.Count);
         Assert.True(pruned.ActionsPlayed < every.ActionsPlayed, $"{pruned.ActionsPlayed} actions played pruned, {every.ActionsPlayed} with every use");
+    }
+
+    [Theory]
+    [InlineData("2")]
+    [InlineData("10")]
+    public void AnItemPanelThatCanNeitherCombineNorSplitIsNotOpenedAndTheVerdictStays(string level)
+    {
+        // Such a panel only closes again, onto the state it was opened from; level 10's tool roll comes apart, and the
+        // win needs that panel.
+        var every = LevelProver.Prove(ResourcesModule.DefaultContentRoot, level, everyPanel: true);
+        var pruned = LevelProver.Prove(ResourcesModule.DefaultContentRoot, level);
+
+        Assert.True(every.Proved && pruned.Proved);
+        Assert.Equal(every.Solution!.Count, pruned.Solution!.Count);
+        Assert.Equal(every.Traps > 0, pruned.Traps > 0);
+        Assert.True(pruned.States < every.States, $"{pruned.States} states pruned, {every.States} with every panel");
     }
 
     [Theory]

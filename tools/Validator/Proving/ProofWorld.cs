@@ -97,6 +97,10 @@ public sealed class ProofWorld : IDisposable
     /// tap) and a drop none takes (nothing) are left out unless told.</summary>
     public bool EveryUse { get; set; }
 
+    /// <summary>Whether every item's panel is opened, where one that can neither combine nor split the item (it only
+    /// closes again) is left out unless told.</summary>
+    public bool EveryPanel { get; set; }
+
     /// <summary>The plain item selected when the state leaves out which one it is, else 0.</summary>
     public int PlainSelected
     {
@@ -280,7 +284,15 @@ public sealed class ProofWorld : IDisposable
             var set = plain.Contains(item);
             var other = plain.FirstOrDefault(p => p != item);
             var vo = BagItemVoCfgMgr.SP.GetConfig(item);
-            actions.Add(new ProofAction(set ? ProofActionKind.Open : ProofActionKind.Select, string.Empty, item, string.Empty));
+
+            // A tap on the selected item opens its panel, which does nothing but close again unless it can combine or
+            // split the item (its button shakes when the rest of the row is missing).
+            var opens = set || Cell(item)?.Select == true;
+            if (EveryPanel || !opens || (vo != null && PanelDoesSomething(vo)))
+            {
+                actions.Add(new ProofAction(set ? ProofActionKind.Open : ProofActionKind.Select, string.Empty, item, string.Empty));
+            }
+
             foreach (var spot in spots)
             {
                 // Only a use-item action reads the selection, so an item used where none waits for it is its selection
@@ -569,6 +581,12 @@ public sealed class ProofWorld : IDisposable
     /// other drop handler.</summary>
     private static bool TakesDrop(List<SceneObject> reached, BagItemVo vo) =>
         reached.Any(o => o.Components.Any(c => c is VTItemDropComponent drop ? drop.Takes(vo) : c is DropComponent or IDropHandler));
+
+    /// <summary>Whether the item panel can change anything for an item: the rest of its combination row is held, or it
+    /// comes apart.</summary>
+    private static bool PanelDoesSomething(BagItemVo vo) =>
+        (BagRules.CombineRow(vo) is { } row && KRUIMananger.SP.GetUICtrl(VTUIConfig.BagPanel) is BagPanelCtrl bag && bag.CanCombine(row))
+        || BagRules.SplitRow(vo) != null;
 
     /// <summary>Whether an object's machines use an item on it.</summary>
     private static bool TakesItem(SceneObject obj) =>

@@ -15,8 +15,8 @@ public sealed record ProveOptions(IReadOnlyList<string> Levels, int MaxStates, d
     public const string DefaultGraphFolder = "preview";
 
     /// <summary>The states a level may reach unless told.</summary>
-    public const int DefaultMaxStates = 20000;
+    public const int DefaultMaxStates = 60000;
 
     /// <summary>The seconds a level may take unless told.</summary>
-    public const double DefaultMaxSeconds = 120;
+    public const double DefaultMaxSeconds = 600;
 }
