@@ -246,7 +246,7 @@ public sealed class ProofWorld : IDisposable
 
         _spots.Clear();
         TapSpots.Collect(Host.Runtime, _spots);
-        var spots = _spots.Select(s => s.Owner).Concat(SceneUiSpots()).Distinct().Where(s => !_inputs.Contains(s) && !HitsInput(s)).ToList();
+        var spots = _spots.Select(s => s.Owner).Concat(SceneUiSpots()).Distinct().Where(s => !_inputs.Contains(s) && !HitsInput(s) && (EveryPanel || !OnlyShowsAView(s))).ToList();
 
         // What a tap or a drop at each spot reaches, and the items a tap there uses now.
         var reached = spots.ToDictionary(s => s, Reached);
@@ -581,6 +581,64 @@ public sealed class ProofWorld : IDisposable
     /// other drop handler.</summary>
     private static bool TakesDrop(List<SceneObject> reached, BagItemVo vo) =>
         reached.Any(o => o.Components.Any(c => c is VTItemDropComponent drop ? drop.Takes(vo) : c is DropComponent or IDropHandler));
+
+    /// <summary>Whether a tap on a spot only shows a view of its own that only closes again (a clue's close-up, built
+    /// on the template or by hand): the spot's one machine shows and hides objects of its own, plays sounds, grows the
+    /// view and hides the stage arrows, has no variables, and from every state it can reach comes back to the one it is
+    /// in; and every input below it only sends that machine an event. The state such a tap leads to has no way out but
+    /// back to the state it was tapped from, so the two win or are dead together, and the tap is left out.</summary>
+    private static bool OnlyShowsAView(SceneObject spot)
+    {
+        if (spot.Components.OfType<StateMachine>().ToList() is not [{ Definition: { } definition, ActiveStateName: { } at } machine]
+            || machine.Variables.Count > 0 || definition.GlobalTransitions.Count > 0)
+        {
+            return false;
+        }
+
+        var harmless = machine.StateNames.SelectMany(machine.ActionsOf).All(a => a switch
+        {
+            ActivateObject show => show.Target.Resolve(machine) is { } target && target != spot && target.Transform.IsChildOf(spot.Transform),
+            VTClickEvent click => !click.EventTarget.IsSet,
+            VTCameraVisbleStageBox or VTAudioIDPlay or VtCloseupGrow => true,
+            _ => false,
+        });
+        if (!harmless)
+        {
+            return false;
+        }
+
+        // Every state reachable from this one leads back to it.
+        var next = definition.States.ToDictionary(d => d.Name, d => d.Transitions.Select(t => t.Target).ToList(), StringComparer.Ordinal);
+        HashSet<string> Reach(string from)
+        {
+            var seen = new HashSet<string>(StringComparer.Ordinal) { from };
+            var work = new Queue<string>([from]);
+            while (work.Count > 0)
+            {
+                foreach (var to in next.GetValueOrDefault(work.Dequeue()) ?? [])
+                {
+                    if (seen.Add(to))
+                    {
+                        work.Enqueue(to);
+                    }
+                }
+            }
+
+            return seen;
+        }
+
+        if (!Reach(at).All(state => Reach(state).Contains(at)))
+        {
+            return false;
+        }
+
+        var inputs = new List<KREventTriggerListener>();
+        spot.GetComponentsInChildren(inputs, includeInactive: true);
+        return inputs.Where(l => l.Owner != spot).All(l =>
+            l.Owner.Components.OfType<StateMachine>().ToList() is [{ } view] && view.StateNames.SelectMany(view.ActionsOf).All(a =>
+                a is VTClickEvent { EventTarget.IsSet: true } send && send.EventTarget.MachineName == machine.MachineName
+                && send.EventTarget.ObjectReference is { } reference && (reference == spot.Name || ProofWorld.PathOf(spot).EndsWith("/" + reference, StringComparison.Ordinal))));
+    }
 
     /// <summary>Whether the item panel can change anything for an item: the rest of its combination row is held, or it
     /// comes apart.</summary>
