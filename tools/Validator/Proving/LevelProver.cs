@@ -15,7 +15,7 @@ public static class LevelProver
     /// <summary>Searches a level within a budget of states and seconds; past it the level is reported as not proved.
     /// Without <paramref name="mergeSelection"/> every selection is a state of its own (<see cref="PlainSelection"/>);
     /// with <paramref name="everyUse"/> every item is used and dragged on every spot (<see cref="ProofWorld.EveryUse"/>),
-    /// with <paramref name="everyPanel"/> every item's panel is opened (<see cref="ProofWorld.EveryPanel"/>).</summary>
+    /// with <paramref name="everyPanel"/> every item's panel is opened and every view shown (<see cref="ProofWorld.EveryPanel"/>).</summary>
     public static LevelProof Prove(string contentRoot, string levelId, int maxStates = ProveOptions.DefaultMaxStates, double maxSeconds = ProveOptions.DefaultMaxSeconds, bool mergeSelection = true, bool everyUse = false, bool everyPanel = false)
     {
         var clock = Stopwatch.StartNew();

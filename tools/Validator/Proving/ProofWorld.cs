@@ -97,8 +97,8 @@ public sealed class ProofWorld : IDisposable
     /// tap) and a drop none takes (nothing) are left out unless told.</summary>
     public bool EveryUse { get; set; }
 
-    /// <summary>Whether every item's panel is opened, where one that can neither combine nor split the item (it only
-    /// closes again) is left out unless told.</summary>
+    /// <summary>Whether every item's panel is opened and every spot tapped, where a panel that can neither combine nor
+    /// split the item and a spot that only shows a view of its own (each only closes again) are left out unless told.</summary>
     public bool EveryPanel { get; set; }
 
     /// <summary>The plain item selected when the state leaves out which one it is, else 0.</summary>
