@@ -520,9 +520,8 @@ public sealed class ProofWorld : IDisposable
         return false;
     }
 
-    /// <summary>The interface objects of the level's own canvases that take a tap now (a page's links, its backdrop), not
-    /// the game's panels:
-    /// active, listening, and the front-most thing at their point.</summary>
+    /// <summary>The interface objects of the level's own canvases, not the game's panels, that take a tap now (a page's
+    /// links, its backdrop): active, listening, and the front-most thing at their point.</summary>
     private IEnumerable<SceneObject> SceneUiSpots()
     {
         var listeners = new List<KREventTriggerListener>();
