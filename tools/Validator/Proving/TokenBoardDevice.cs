@@ -40,7 +40,7 @@ public sealed class TokenBoardDevice : ProofDevice
                 .SelectMany(c => new[] { c.String1.ValueOr(string.Empty), c.String2.ValueOr(string.Empty) })
                 .Where(s => s.Length is > 0 and <= L20AuthoritiesDevice.CodePositions && s.All(c => c >= '0' && c < '0' + size))
                 .Distinct().Order(StringComparer.Ordinal).ToList();
-            if (solutions.Count == 0 || board.chessmans.Select(c => c.sr_id).Order().SequenceEqual(Enumerable.Range(0, size)) is false)
+            if (solutions.Count == 0 || !board.chessmans.Select(c => c.sr_id).Order().SequenceEqual(Enumerable.Range(0, size)))
             {
                 continue;
             }
@@ -92,9 +92,11 @@ public sealed class TokenBoardDevice : ProofDevice
     public override bool Play(ProofWorld world, ProofAction macro)
     {
         var now = Now();
+        var after = new long[Model.Size];
+        Model.Next(now, after);
         var taps = macro.Code == "solve"
             ? Model.Taps(now, Solved, Solved)
-            : Enumerable.Range(0, Model.Size).Where(p => !Solved(Model.Tap(now, p))).OrderBy(p => Model.Tap(now, p) == now ? 1 : 0).Take(1).ToList();
+            : Enumerable.Range(0, Model.Size).Where(p => !Solved(after[p])).OrderBy(p => after[p] == now ? 1 : 0).Take(1).ToList();
         if (taps is not { Count: > 0 })
         {
             return false;
